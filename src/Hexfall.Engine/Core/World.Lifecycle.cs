@@ -1,0 +1,308 @@
+using System.Reflection;
+using Hexfall.Engine.Interface;
+using Hexfall.Engine.Rendering;
+using Hexfall.Engine.Scenes;
+
+namespace Hexfall.Engine;
+
+// Object and component lifecycle: registration, waking, enabling, destruction, persistence.
+public sealed partial class World
+{
+    private static readonly Dictionary<Type, bool> s_hasGui = new();
+
+    internal void Register(GameObject go)
+    {
+        if (go.IsTemplate) return;
+        Scenes.Active.Roots.Add(go);
+    }
+
+    /// <summary>Creates an object directly under a parent (a template's children stay templates).</summary>
+    internal void RegisterChild(GameObject child, Transform parent)
+    {
+        parent.AttachChildDirect(child.Transform);
+    }
+
+    internal void SuspendWake() => _wakeSuspended++;
+
+    internal void ResumeWake()
+    {
+        if (--_wakeSuspended > 0) return;
+        // Wake in creation order; a wake-up may create more components, which join the list.
+        for (var i = 0; i < _awaitingWake.Count; i++)
+        {
+            var c = _awaitingWake[i];
+            if (c.IsDestroyed || c.State != LifecycleState.Created) continue;
+            if (c.GameObject.ActiveInHierarchy) Wake(c);
+        }
+        _awaitingWake.Clear();
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        c.Sequence = ++_sequence;
+        _newComponents.Add(c);
+        if (HasGui(c.GetType())) _guiComponents.Add(c);
+        if (_wakeSuspended > 0)
+        {
+            _awaitingWake.Add(c);
+            return;
+        }
+        if (c.GameObject.ActiveInHierarchy) Wake(c);
+    }
+
+    private void Wake(Component c)
+    {
+        c.State = LifecycleState.Awake;
+        Call(c, static x => x.Awake());
+        if (c.IsDestroyed) return;
+        if (c.Enabled && c.GameObject.ActiveInHierarchy && !c.IsActiveAndEnabled)
+        {
+            c.IsActiveAndEnabled = true;
+            Call(c, static x => x.OnEnable());
+        }
+    }
+
+    internal void OnObjectActivated(GameObject go)
+    {
+        if (_wakeSuspended > 0) return;
+        var list = go.ComponentList;
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c.IsDestroyed || !go.ActiveInHierarchy) continue;
+            if (c.State == LifecycleState.Created)
+            {
+                Wake(c);
+            }
+            else if (c.Enabled && !c.IsActiveAndEnabled)
+            {
+                c.IsActiveAndEnabled = true;
+                Call(c, static x => x.OnEnable());
+            }
+        }
+    }
+
+    internal void OnObjectDeactivated(GameObject go)
+    {
+        var list = go.ComponentList;
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (!c.IsActiveAndEnabled) continue;
+            c.IsActiveAndEnabled = false;
+            Scheduler.StopRoutines(c);
+            Call(c, static x => x.OnDisable());
+        }
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (c.State == LifecycleState.Created || c.IsDestroyed) return;
+        if (c.Enabled && c.GameObject.ActiveInHierarchy && !c.IsActiveAndEnabled)
+        {
+            c.IsActiveAndEnabled = true;
+            Call(c, static x => x.OnEnable());
+        }
+        else if (!c.Enabled && c.IsActiveAndEnabled)
+        {
+            c.IsActiveAndEnabled = false;
+            Call(c, static x => x.OnDisable());
+        }
+    }
+
+    private void Call(Component c, Action<Component> step)
+    {
+        try
+        {
+            step(c);
+        }
+        catch (Exception ex) when (!_throwOnException)
+        {
+            ReportException(ex, c);
+        }
+    }
+
+    private static bool HasGui(Type t)
+    {
+        lock (s_hasGui)
+        {
+            if (s_hasGui.TryGetValue(t, out var has)) return has;
+            var m = t.GetMethod("OnGUI", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+            has = m is not null && m.DeclaringType != typeof(Component);
+            s_hasGui[t] = has;
+            return has;
+        }
+    }
+
+    // ---- Destruction ----------------------------------------------------------------------------
+
+    internal void RequestDestroy(EngineObject obj, float delay)
+    {
+        if (delay > 0f)
+        {
+            Scheduler.AfterGameSeconds(delay, () => RequestDestroy(obj, 0f));
+            return;
+        }
+        if (obj.IsDestroyPending || obj.IsDestroyed) return;
+        obj.IsDestroyPending = true;
+        if (obj is GameObject go) MarkSubtreePending(go);
+        _destroyQueue.Add(obj);
+    }
+
+    private static void MarkSubtreePending(GameObject go)
+    {
+        go.IsDestroyPending = true;
+        foreach (var child in go.Transform.ChildList) MarkSubtreePending(child.GameObject);
+    }
+
+    /// <summary>True while an object or one of its parents waits for destruction: it still exists but takes no part in physics.</summary>
+    public static bool IsGoingAway(GameObject go) => go.IsDestroyPending || go.IsDestroyed;
+
+    internal void DestroyNow(EngineObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        switch (obj)
+        {
+            case Component c:
+                DestroyComponent(c);
+                _compactQueue.Add(c.GameObject);
+                break;
+            case GameObject go:
+                DisableSubtree(go);
+                DestroySubtree(go);
+                go.Transform.DetachFromParentForDestroy();
+                RemoveRoot(go);
+                if (_pressedObject == go) _pressedObject = null;
+                break;
+        }
+    }
+
+    private void DisableSubtree(GameObject go)
+    {
+        if (go.ActiveInHierarchy) OnObjectDeactivated(go);
+        foreach (var child in go.Transform.ChildList.ToArray()) DisableSubtree(child.GameObject);
+    }
+
+    private void DestroySubtree(GameObject go)
+    {
+        var list = go.ComponentList;
+        for (var i = 0; i < list.Count; i++) DestroyComponent(list[i]);
+        go.IsDestroyed = true;
+        go.SetActiveInHierarchyRaw(false);
+        foreach (var child in go.Transform.ChildList.ToArray()) DestroySubtree(child.GameObject);
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.IsActiveAndEnabled)
+        {
+            c.IsActiveAndEnabled = false;
+            Call(c, static x => x.OnDisable());
+        }
+        Scheduler.CancelAllOf(c);
+        var wasAwake = c.State != LifecycleState.Created;
+        c.State = LifecycleState.Destroyed;
+        if (wasAwake) Call(c, static x => x.OnDestroy());
+        c.IsDestroyed = true;
+    }
+
+    private void RemoveRoot(GameObject go)
+    {
+        if (Scenes.Active.Roots.Remove(go)) return;
+        Scenes.Persistent.Roots.Remove(go);
+    }
+
+    internal void MakePersistent(GameObject go)
+    {
+        var root = go.Transform.Root.GameObject;
+        if (root.IsTemplate || root.IsPersistent) return;
+        if (Scenes.Active.Roots.Remove(root)) Scenes.Persistent.Roots.Add(root);
+        MarkPersistent(root, true);
+    }
+
+    private static void MarkPersistent(GameObject go, bool value)
+    {
+        go.IsPersistent = value;
+        foreach (var child in go.Transform.ChildList) MarkPersistent(child.GameObject, value);
+    }
+
+    internal void Reparent(GameObject go, Transform? oldParent, Transform? newParent)
+    {
+        if (oldParent is null && !go.IsTemplate) RemoveRoot(go);
+        if (newParent is null && !go.IsTemplate)
+        {
+            (go.IsPersistent ? Scenes.Persistent : Scenes.Active).Roots.Add(go);
+        }
+        if (newParent is not null) MarkPersistent(go, newParent.GameObject.IsPersistent);
+    }
+
+    internal int SiblingIndexOfRoot(GameObject go)
+    {
+        var i = Scenes.Active.Roots.IndexOf(go);
+        return i >= 0 ? i : Scenes.Persistent.Roots.IndexOf(go);
+    }
+
+    // ---- Registration of drawables ------------------------------------------------------------
+
+    internal void RegisterSprite(SpriteRenderer s)
+    {
+        if (!_sprites.Contains(s)) _sprites.Add(s);
+    }
+
+    internal void UnregisterSprite(SpriteRenderer s) => _sprites.Remove(s);
+
+    internal void RegisterCamera(Camera c)
+    {
+        if (!_cameras.Contains(c)) _cameras.Add(c);
+    }
+
+    internal void UnregisterCamera(Camera c) => _cameras.Remove(c);
+
+    public void AddInterfaceLayer(IInterfaceLayer layer)
+    {
+        if (_layers.Contains(layer)) return;
+        _layers.Add(layer);
+        _layers.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+    }
+
+    public void RemoveInterfaceLayer(IInterfaceLayer layer) => _layers.Remove(layer);
+
+    public IReadOnlyList<IInterfaceLayer> InterfaceLayers => _layers;
+
+    // ---- Scenes ---------------------------------------------------------------------------------
+
+    /// <summary>Loads a scene at once, outside the frame (start-up, tests). In a frame use Scenes.LoadScene.</summary>
+    public void LoadSceneNow(string name)
+    {
+        var builder = Scenes.Get(name) ?? throw new UnknownSceneException(name, Scenes.Names);
+        Current = this;
+        // Everything that is not persistent goes, together with its timed calls and routines.
+        foreach (var root in Scenes.Active.Roots.ToArray())
+        {
+            DisableSubtree(root);
+            DestroySubtree(root);
+        }
+        Scenes.Active.Roots.Clear();
+        FlushDestroyQueue();
+        Compact();
+        _components.RemoveAll(static c => c.IsDestroyed);
+        _newComponents.RemoveAll(static c => c.IsDestroyed);
+        _pressedObject = null;
+
+        Scenes.Active = new Scene(name);
+        Scenes.LoadCount++;
+        SuspendWake();
+        try
+        {
+            builder.Build(this);
+        }
+        finally
+        {
+            ResumeWake();
+        }
+        MergeNewComponents();
+    }
+}

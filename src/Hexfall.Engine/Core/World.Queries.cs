@@ -1,0 +1,107 @@
+namespace Hexfall.Engine;
+
+// Scene searches. They walk the loaded scenes (the active one, then the persistent one) in
+// hierarchy order, so results are stable from run to run.
+public sealed partial class World
+{
+    /// <summary>
+    /// An active object by name, or by a path of names from a root ("a/b/c").
+    /// </summary>
+    public GameObject? Find(string nameOrPath)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            var slash = nameOrPath.IndexOf('/');
+            var rootName = nameOrPath[..slash];
+            foreach (var root in LoadedRoots())
+            {
+                if (root.Name != rootName || !root.ActiveInHierarchy) continue;
+                var t = root.Transform.Find(nameOrPath[(slash + 1)..]);
+                if (t is not null && t.GameObject.ActiveInHierarchy) return t.GameObject;
+            }
+            return null;
+        }
+        return FindFirst(go => go.Name == nameOrPath, includeInactive: false);
+    }
+
+    /// <summary>An object by name, active or not.</summary>
+    public GameObject? FindIncludingInactive(string name) => FindFirst(go => go.Name == name, includeInactive: true);
+
+    public GameObject? FindWithTag(string tag) => FindFirst(go => go.Tag == tag, includeInactive: false);
+
+    public List<GameObject> FindGameObjectsWithTag(string tag, bool includeInactive = false)
+    {
+        var list = new List<GameObject>();
+        foreach (var root in LoadedRoots()) Collect(root, go => go.Tag == tag, includeInactive, list);
+        return list;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
+        (T?)(object?)FindObjectOfType(typeof(T), includeInactive);
+
+    public Component? FindObjectOfType(Type type, bool includeInactive = false)
+    {
+        foreach (var root in LoadedRoots())
+        {
+            var c = root.GetComponentInChildren(type, includeInactive);
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var root in LoadedRoots()) list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+        return list;
+    }
+
+    public List<Component> FindObjectsOfType(Type type, bool includeInactive = false)
+    {
+        var list = new List<Component>();
+        foreach (var root in LoadedRoots())
+        {
+            foreach (var c in root.GetComponentsInChildren<Component>(includeInactive))
+                if (type.IsInstanceOfType(c)) list.Add(c);
+        }
+        return list;
+    }
+
+    /// <summary>Every root of the loaded scenes, persistent ones last.</summary>
+    public IEnumerable<GameObject> LoadedRoots()
+    {
+        foreach (var r in Scenes.Active.Roots.ToArray())
+            if (!r.IsDestroyed) yield return r;
+        foreach (var r in Scenes.Persistent.Roots.ToArray())
+            if (!r.IsDestroyed) yield return r;
+    }
+
+    private GameObject? FindFirst(Func<GameObject, bool> match, bool includeInactive)
+    {
+        foreach (var root in LoadedRoots())
+        {
+            var found = FindIn(root, match, includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static GameObject? FindIn(GameObject go, Func<GameObject, bool> match, bool includeInactive)
+    {
+        if (go.IsDestroyed) return null;
+        if ((includeInactive || go.ActiveInHierarchy) && match(go)) return go;
+        foreach (var child in go.Transform.ChildList)
+        {
+            var found = FindIn(child.GameObject, match, includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static void Collect(GameObject go, Func<GameObject, bool> match, bool includeInactive, List<GameObject> into)
+    {
+        if (go.IsDestroyed) return;
+        if ((includeInactive || go.ActiveInHierarchy) && match(go)) into.Add(go);
+        foreach (var child in go.Transform.ChildList) Collect(child.GameObject, match, includeInactive, into);
+    }
+}

@@ -1,0 +1,385 @@
+using System.Numerics;
+using Hexfall.Engine.Audio;
+using Hexfall.Engine.Diagnostics;
+using Hexfall.Engine.Hosting;
+using Hexfall.Engine.Input;
+using Hexfall.Engine.Interface;
+using Hexfall.Engine.Physics;
+using Hexfall.Engine.Rendering;
+using Hexfall.Engine.Resources;
+using Hexfall.Engine.Scenes;
+using Hexfall.Engine.Storage;
+using Hexfall.Engine.Templates;
+using Hexfall.Engine.Timing;
+using Hexfall.Engine.Tweening;
+
+namespace Hexfall.Engine;
+
+/// <summary>
+/// One running game: its scenes, objects, time, input, physics, tweens, settings and drawing.
+/// <see cref="Step"/> runs one frame in a fixed order; anything added, removed, destroyed or
+/// loaded during a step joins or leaves the lists only at the fixed points of the frame.
+/// </summary>
+public sealed partial class World : IDisposable
+{
+    private readonly List<Component> _components = new();
+    private readonly List<Component> _newComponents = new();
+    private readonly List<Component> _awaitingWake = new();
+    private readonly List<EngineObject> _destroyQueue = new();
+    private readonly List<GameObject> _compactQueue = new();
+    private readonly List<SpriteRenderer> _sprites = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<IInterfaceLayer> _layers = new();
+    private readonly List<Component> _guiComponents = new();
+    private readonly List<Collider2D> _pointerHits = new();
+    private readonly SpriteOrder _spriteOrder = new();
+    private readonly IRenderer _renderer;
+    private readonly bool _throwOnException;
+    private readonly double? _fixedStep;
+    private double _lastClock;
+    private double _physicsAccumulator;
+    private int _wakeSuspended;
+    private long _sequence;
+    private GameObject? _pressedObject;
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        Clock = options.Clock;
+        _fixedStep = options.FixedStep;
+        _lastClock = Clock.Now;
+        Log = options.Log ?? new Log();
+        Settings = options.Settings ?? new MemorySettingsStore();
+        Resources = new ResourceLoader(options.ResourcesRoot, Log);
+        Random = new GameRandom(options.Seed);
+        Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
+        _renderer = options.Renderer;
+        Audio = options.Audio;
+        _throwOnException = options.ThrowOnComponentException;
+        Time = new Time();
+        Input = new InputState();
+        Scheduler = new Scheduler(this);
+        Scenes = new SceneManager();
+        Templates = new TemplateRegistry(this);
+        Application = new Application(this);
+        Physics = new Physics2D(this);
+        Tweens = new TweenRunner(this);
+        Gui = new Gui();
+        DrawList = new DrawList();
+        Current = this;
+    }
+
+    /// <summary>The world that ambient calls (new GameObject(name), Debug.Log, finds) go to.</summary>
+    public static World? Current { get; set; }
+
+    public IClock Clock { get; }
+    public Time Time { get; }
+    public InputState Input { get; }
+    public Screen Screen { get; }
+    public Log Log { get; }
+    public ISettingsStore Settings { get; }
+    public ResourceLoader Resources { get; }
+    public GameRandom Random { get; }
+    public Application Application { get; }
+    public Scheduler Scheduler { get; }
+    public SceneManager Scenes { get; }
+    public TemplateRegistry Templates { get; }
+    public Physics2D Physics { get; }
+    public TweenRunner Tweens { get; }
+    public IAudioBackend Audio { get; }
+    public Gui Gui { get; }
+    public DrawList DrawList { get; }
+
+    /// <summary>The main camera: the first enabled one tagged "MainCamera", else the first enabled one.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var c in _cameras)
+                if (c.GameObject.Tag == "MainCamera") return c;
+            return _cameras.Count > 0 ? _cameras[0] : null;
+        }
+    }
+
+    /// <summary>Per-frame components alive in the lists (for diagnostics and benchmarks).</summary>
+    public int ComponentCount => _components.Count;
+
+    // ---- The frame ---------------------------------------------------------------------------
+
+    /// <summary>Runs one frame.</summary>
+    public void Step()
+    {
+        Current = this;
+        var now = Clock.Now;
+        var delta = _fixedStep ?? now - _lastClock;
+        _lastClock = now;
+        Time.Advance(delta);
+
+        BeginInput();
+        // Components added between frames (by a host or a test) take part from this frame on.
+        MergeNewComponents();
+        RunStarts();
+        RunPhysics();
+        DispatchPointer();
+        RunUpdates();
+        Scheduler.RunDueCalls();
+        Scheduler.AdvanceRoutines();
+        Tweens.Update();
+        RunLateUpdates();
+        Draw();
+        EndFrame();
+    }
+
+    private void BeginInput()
+    {
+        Input.BeginFrame();
+        var over = false;
+        var p = Input.PointerPosition;
+        foreach (var layer in _layers)
+        {
+            if (layer.HitTest(p))
+            {
+                over = true;
+                break;
+            }
+        }
+        Input.IsPointerOverInterface = over;
+    }
+
+    private void RunStarts()
+    {
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.State != LifecycleState.Awake || !c.IsActiveAndEnabled) continue;
+            c.State = LifecycleState.Started;
+            try
+            {
+                c.Start();
+            }
+            catch (Exception ex) when (!_throwOnException)
+            {
+                ReportException(ex, c);
+            }
+        }
+    }
+
+    private void RunPhysics()
+    {
+        var step = Time.FixedDeltaTime;
+        _physicsAccumulator += Time.DeltaTime;
+        var steps = 0;
+        const int maxStepsPerFrame = 20;
+        while (_physicsAccumulator >= step - 1e-9)
+        {
+            _physicsAccumulator -= step;
+            try
+            {
+                Physics.Step(step);
+            }
+            catch (Exception ex) when (!_throwOnException)
+            {
+                ReportException(ex, null);
+            }
+            if (++steps == maxStepsPerFrame)
+            {
+                _physicsAccumulator = 0;
+                break;
+            }
+        }
+    }
+
+    private void DispatchPointer()
+    {
+        for (var i = _layers.Count - 1; i >= 0; i--)
+        {
+            try
+            {
+                _layers[i].HandlePointer(Input);
+            }
+            catch (Exception ex) when (!_throwOnException)
+            {
+                ReportException(ex, null);
+            }
+        }
+
+        if (Input.PointerPressed && !Input.IsPointerOverInterface && MainCamera is { } cam)
+        {
+            var p = cam.ScreenToWorldPoint(Input.PointerPosition);
+            Physics.OverlapPointAll(new Vector2(p.X, p.Y), _pointerHits);
+            _pressedObject = _pointerHits.Count > 0 ? _pointerHits[0].GameObject : null;
+            if (_pressedObject is not null) SendToComponents(_pressedObject, static c => c.OnMouseDown());
+        }
+        if (Input.PointerReleased && _pressedObject is { } pressed)
+        {
+            _pressedObject = null;
+            if (pressed.IsAlive() && pressed.ActiveInHierarchy) SendToComponents(pressed, static c => c.OnMouseUp());
+        }
+    }
+
+    /// <summary>Calls a step on every live, enabled component of an object.</summary>
+    public void SendToComponents(GameObject target, Action<Component> call)
+    {
+        var list = target.ComponentList;
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (!c.IsActiveAndEnabled || c.IsDestroyed) continue;
+            try
+            {
+                call(c);
+            }
+            catch (Exception ex) when (!_throwOnException)
+            {
+                ReportException(ex, c);
+            }
+        }
+    }
+
+    private void RunUpdates()
+    {
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.State != LifecycleState.Started || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                c.Update();
+            }
+            catch (Exception ex) when (!_throwOnException)
+            {
+                ReportException(ex, c);
+            }
+        }
+    }
+
+    private void RunLateUpdates()
+    {
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.State != LifecycleState.Started || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                c.LateUpdate();
+            }
+            catch (Exception ex) when (!_throwOnException)
+            {
+                ReportException(ex, c);
+            }
+        }
+    }
+
+    private void Draw()
+    {
+        var list = DrawList;
+        list.Clear();
+        list.ScreenWidth = Screen.Width;
+        list.ScreenHeight = Screen.Height;
+        var cam = MainCamera;
+        list.Background = cam?.BackgroundColor ?? Color.Black;
+        if (cam is not null)
+        {
+            _sprites.Sort(_spriteOrder);
+            foreach (var s in _sprites)
+                if (s.IsActiveAndEnabled) s.AppendTo(list, cam);
+        }
+        foreach (var layer in _layers) layer.Draw(list);
+        if (_guiComponents.Count > 0)
+        {
+            Gui.Begin(list);
+            var count = _guiComponents.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var c = _guiComponents[i];
+                if (!c.IsActiveAndEnabled || c.IsDestroyed) continue;
+                try
+                {
+                    c.OnGUI();
+                }
+                catch (Exception ex) when (!_throwOnException)
+                {
+                    ReportException(ex, c);
+                }
+            }
+            Gui.End();
+        }
+        try
+        {
+            _renderer.Render(list);
+        }
+        catch (Exception ex) when (!_throwOnException)
+        {
+            ReportException(ex, null);
+        }
+    }
+
+    private void EndFrame()
+    {
+        Scheduler.AdvanceEndOfFrameRoutines();
+        FlushDestroyQueue();
+        Compact();
+        if (Scenes.TakePending() is { } next) LoadSceneNow(next);
+        MergeNewComponents();
+        if (Settings.IsDirty) Settings.Flush();
+    }
+
+    private void FlushDestroyQueue()
+    {
+        // Destroy handlers may ask for more destruction; keep going until the queue is empty.
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var o in batch) DestroyNow(o);
+        }
+    }
+
+    private void MergeNewComponents()
+    {
+        if (_newComponents.Count == 0) return;
+        foreach (var c in _newComponents)
+            if (!c.IsDestroyed) _components.Add(c);
+        _newComponents.Clear();
+    }
+
+    private void Compact()
+    {
+        var removed = _components.RemoveAll(static c => c.IsDestroyed);
+        if (removed > 0 || _compactQueue.Count > 0)
+        {
+            _sprites.RemoveAll(static s => s.IsDestroyed);
+            _guiComponents.RemoveAll(static c => c.IsDestroyed);
+        }
+        foreach (var go in _compactQueue) go.ComponentList.RemoveAll(static c => c.IsDestroyed);
+        _compactQueue.Clear();
+    }
+
+    public void ReportException(Exception ex, object? context)
+    {
+        if (_throwOnException) throw new ComponentStepException(ex);
+        Log.Exception(ex, context);
+    }
+
+    public void Dispose()
+    {
+        Settings.Flush();
+        if (Current == this) Current = null;
+    }
+
+    private sealed class SpriteOrder : IComparer<SpriteRenderer>
+    {
+        public int Compare(SpriteRenderer? a, SpriteRenderer? b)
+        {
+            var o = a!.SortingOrder.CompareTo(b!.SortingOrder);
+            return o != 0 ? o : a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+}
+
+/// <summary>Wraps an exception from a component step when a world is told to rethrow them.</summary>
+public sealed class ComponentStepException(Exception inner) : Exception(inner.Message, inner);

@@ -1,0 +1,36 @@
+using Hexfall.Engine.Audio;
+using Hexfall.Engine.Diagnostics;
+using Hexfall.Engine.Rendering;
+using Hexfall.Engine.Storage;
+using Hexfall.Engine.Timing;
+
+namespace Hexfall.Engine;
+
+/// <summary>What a world is made from. Everything has a headless default.</summary>
+public sealed class WorldOptions
+{
+    /// <summary>Real-time source; a manual clock by default, so tests set time by hand.</summary>
+    public IClock Clock { get; init; } = new ManualClock();
+
+    /// <summary>When set, every frame advances exactly this many seconds whatever the clock says.</summary>
+    public double? FixedStep { get; init; }
+
+    public ISettingsStore? Settings { get; init; }
+
+    public string ResourcesRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "resources");
+
+    public Log? Log { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    public int ScreenWidth { get; init; } = 540;
+
+    public int ScreenHeight { get; init; } = 960;
+
+    public IRenderer Renderer { get; init; } = new NullRenderer();
+
+    public IAudioBackend Audio { get; init; } = new NullAudioBackend();
+
+    /// <summary>Rethrow exceptions from component steps instead of logging them (engine tests).</summary>
+    public bool ThrowOnComponentException { get; init; }
+}

@@ -1,0 +1,64 @@
+namespace Hexfall.Engine.Hosting;
+
+/// <summary>Opens web addresses for the application; the desktop backend starts the system browser.</summary>
+public interface IUrlOpener
+{
+    bool Open(Uri address);
+}
+
+/// <summary>
+/// What the game may ask of the application around it: quit, open a web address, its identifiers,
+/// whether it is playing and whether the internet is reachable (both settable for tests).
+/// </summary>
+public sealed class Application
+{
+    public const string DefaultIdentifier = "com.orvane.hexfall";
+
+    private readonly World _world;
+    private Func<string>? _deviceIdentifier;
+    private string? _deviceIdentifierValue;
+
+    internal Application(World world)
+    {
+        _world = world;
+    }
+
+    /// <summary>Set when something asked to quit; the host honours it at the end of the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public bool IsPlaying { get; set; } = true;
+
+    /// <summary>The package name that keys the application cipher and the device identifier.</summary>
+    public string Identifier { get; set; } = DefaultIdentifier;
+
+    public bool InternetReachable { get; set; } = true;
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    public IUrlOpener? UrlOpener { get; set; }
+
+    public List<string> OpenedUrls { get; } = new();
+
+    /// <summary>An application-specific device identifier; made on first use, never logged.</summary>
+    public string DeviceIdentifier => _deviceIdentifierValue ??= (_deviceIdentifier?.Invoke() ?? "0000000000000000");
+
+    public void SetDeviceIdentifierSource(Func<string> source)
+    {
+        _deviceIdentifier = source;
+        _deviceIdentifierValue = null;
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Opens an http or https address in the system browser. Anything else is refused with a log line.</summary>
+    public bool OpenURL(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            _world.Log.Warning($"Refused to open \"{address}\": only http and https addresses are opened.");
+            return false;
+        }
+        OpenedUrls.Add(uri.AbsoluteUri);
+        return UrlOpener?.Open(uri) ?? false;
+    }
+}

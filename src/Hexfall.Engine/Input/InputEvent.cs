@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace Hexfall.Engine.Input;
+
+public enum InputEventKind : byte
+{
+    PointerDown,
+    PointerMove,
+    PointerUp,
+    KeyDown,
+}
+
+/// <summary>One thing the player did, in game-screen pixels (origin top left).</summary>
+public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, Key Key = Key.None)
+{
+    public static InputEvent Down(float x, float y) => new(InputEventKind.PointerDown, new Vector2(x, y));
+    public static InputEvent Move(float x, float y) => new(InputEventKind.PointerMove, new Vector2(x, y));
+    public static InputEvent Up() => new(InputEventKind.PointerUp, default);
+    public static InputEvent KeyPress(Key key) => new(InputEventKind.KeyDown, default, key);
+}

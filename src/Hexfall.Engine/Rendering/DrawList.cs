@@ -1,0 +1,130 @@
+using System.Numerics;
+
+namespace Hexfall.Engine.Rendering;
+
+public enum DrawKind : byte
+{
+    /// <summary>A textured quad.</summary>
+    Sprite,
+    /// <summary>A filled rectangle in <see cref="DrawCommand.Color"/>.</summary>
+    Rect,
+    /// <summary>Text laid out inside <see cref="DrawCommand.Bounds"/>.</summary>
+    Text,
+    /// <summary>A textured quad revealed as a pie slice of <see cref="DrawCommand.Fill"/> from the top.</summary>
+    RadialSprite,
+}
+
+/// <summary>Nine places text can sit inside its rectangle.</summary>
+public enum TextAnchor : byte
+{
+    UpperLeft,
+    UpperCenter,
+    UpperRight,
+    MiddleLeft,
+    MiddleCenter,
+    MiddleRight,
+    LowerLeft,
+    LowerCenter,
+    LowerRight,
+}
+
+public enum FontStyle : byte
+{
+    Regular,
+    Bold,
+}
+
+/// <summary>
+/// One thing to draw, already placed in game-screen pixels (origin top left, y down).
+/// The engine does all the placement so the backend only scales the game screen into the window.
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    public Texture? Texture;
+    public RectI Source;
+    public Vector2 Center;
+    /// <summary>Width and height in pixels; a negative value mirrors the picture.</summary>
+    public Vector2 Size;
+    /// <summary>Degrees, clockwise on screen.</summary>
+    public float Rotation;
+    public Color Color;
+    public string? Text;
+    public float FontSize;
+    public FontStyle FontStyle;
+    public TextAnchor Align;
+    public RectF Bounds;
+    public Color OutlineColor;
+    public float OutlineWidth;
+    public float Fill;
+    public bool Clockwise;
+}
+
+/// <summary>The frame's picture, reused from frame to frame so drawing allocates nothing once warm.</summary>
+public sealed class DrawList
+{
+    private DrawCommand[] _items = new DrawCommand[256];
+
+    public int Count { get; private set; }
+
+    public int ScreenWidth { get; internal set; }
+
+    public int ScreenHeight { get; internal set; }
+
+    public Color Background { get; set; } = Color.Black;
+
+    public ReadOnlySpan<DrawCommand> Commands => _items.AsSpan(0, Count);
+
+    public ref DrawCommand this[int index] => ref _items[index];
+
+    public void Clear() => Count = 0;
+
+    public void Add(in DrawCommand command)
+    {
+        if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        _items[Count++] = command;
+    }
+
+    public void AddRect(RectF rect, Color color) => Add(new DrawCommand
+    {
+        Kind = DrawKind.Rect,
+        Center = rect.Center,
+        Size = new Vector2(rect.Width, rect.Height),
+        Color = color,
+    });
+
+    public void AddText(RectF bounds, string text, float fontSize, Color color, TextAnchor align = TextAnchor.MiddleCenter,
+        FontStyle style = FontStyle.Regular, Color outline = default, float outlineWidth = 0f) => Add(new DrawCommand
+    {
+        Kind = DrawKind.Text,
+        Bounds = bounds,
+        Center = bounds.Center,
+        Text = text,
+        FontSize = fontSize,
+        Color = color,
+        Align = align,
+        FontStyle = style,
+        OutlineColor = outline,
+        OutlineWidth = outlineWidth,
+    });
+}
+
+/// <summary>The narrow door to the backend: one finished picture per frame.</summary>
+public interface IRenderer
+{
+    void Render(DrawList list);
+}
+
+/// <summary>Draws nothing: headless runs and tests.</summary>
+public sealed class NullRenderer : IRenderer
+{
+    public int FramesRendered { get; private set; }
+
+    public DrawList? Last { get; private set; }
+
+    public void Render(DrawList list)
+    {
+        FramesRendered++;
+        Last = list;
+    }
+}

@@ -1,0 +1,223 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Hexfall.Engine.Timing;
+
+/// <summary>
+/// Timed calls and routines of one world. Game-time calls stop while the time scale is 0;
+/// real-time calls go on. Calls due in the same frame run in the order they fell due,
+/// then in the order they were asked for.
+/// </summary>
+public sealed class Scheduler
+{
+    private sealed class Entry
+    {
+        public double Due;
+        public long Seq;
+        public Component? Owner;
+        public Action Action = null!;
+        public float Repeat;
+        public string? Name;
+        public bool Cancelled;
+    }
+
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> s_methods = new();
+
+    private readonly World _world;
+    private readonly PriorityQueue<Entry, (double, long)> _gameCalls = new();
+    private readonly PriorityQueue<Entry, (double, long)> _realCalls = new();
+    private readonly List<Routine> _routines = new();
+    private readonly List<Routine> _startedThisFrame = new();
+    private long _seq;
+
+    internal Scheduler(World world)
+    {
+        _world = world;
+    }
+
+    public int PendingCallCount => _gameCalls.Count + _realCalls.Count;
+
+    public int RoutineCount => _routines.Count + _startedThisFrame.Count;
+
+    // ---- Calls --------------------------------------------------------------------------------
+
+    internal void ScheduleCall(Component owner, string methodName, float delay, float repeat)
+    {
+        var method = s_methods.GetOrAdd((owner.GetType(), methodName), static key => FindMethod(key.Item1, key.Item2));
+        if (method is null)
+        {
+            _world.Log.Error($"Timed call not scheduled: {owner.GetType().Name}.{methodName} has no parameterless method of that name.", owner);
+            return;
+        }
+        var action = method.CreateDelegate<Action>(owner);
+        Enqueue(_gameCalls, _world.Time.GameTime + Math.Max(0f, delay), owner, action, repeat, methodName);
+    }
+
+    /// <summary>Runs an action after a delay of game time; it dies with its owner, if any.</summary>
+    public void AfterGameSeconds(float delay, Action action, Component? owner = null) =>
+        Enqueue(_gameCalls, _world.Time.GameTime + Math.Max(0f, delay), owner, action, -1f, null);
+
+    /// <summary>Runs an action after a delay of real time, at any time scale.</summary>
+    public void AfterRealSeconds(float delay, Action action, Component? owner = null) =>
+        Enqueue(_realCalls, _world.Time.RealTime + Math.Max(0f, delay), owner, action, -1f, null);
+
+    private void Enqueue(PriorityQueue<Entry, (double, long)> queue, double due, Component? owner, Action action, float repeat, string? name)
+    {
+        var e = new Entry { Due = due, Seq = ++_seq, Owner = owner, Action = action, Repeat = repeat, Name = name };
+        queue.Enqueue(e, (e.Due, e.Seq));
+    }
+
+    internal void CancelCalls(Component owner, string? name)
+    {
+        foreach (var (e, _) in _gameCalls.UnorderedItems)
+            if (e.Owner == owner && (name is null || e.Name == name)) e.Cancelled = true;
+    }
+
+    internal bool HasCalls(Component owner, string name)
+    {
+        foreach (var (e, _) in _gameCalls.UnorderedItems)
+            if (!e.Cancelled && e.Owner == owner && e.Name == name) return true;
+        return false;
+    }
+
+    internal void CancelAllOf(Component owner)
+    {
+        foreach (var (e, _) in _gameCalls.UnorderedItems)
+            if (e.Owner == owner) e.Cancelled = true;
+        foreach (var (e, _) in _realCalls.UnorderedItems)
+            if (e.Owner == owner) e.Cancelled = true;
+        StopRoutines(owner);
+    }
+
+    internal void RunDueCalls()
+    {
+        RunQueue(_gameCalls, _world.Time.GameTime);
+        RunQueue(_realCalls, _world.Time.RealTime);
+    }
+
+    private void RunQueue(PriorityQueue<Entry, (double, long)> queue, double now)
+    {
+        // Calls asked for while running wait for the next frame, so a zero-delay call cannot spin.
+        var lastSeq = _seq;
+        while (queue.TryPeek(out var e, out _) && e.Due <= now && e.Seq <= lastSeq)
+        {
+            queue.Dequeue();
+            if (e.Cancelled) continue;
+            if (e.Owner is not null && (e.Owner.IsDestroyed || e.Owner.IsDestroyPending && e.Owner.GameObject.IsDestroyed)) continue;
+            if (e.Repeat > 0f)
+            {
+                e.Due += e.Repeat;
+                e.Seq = ++_seq;
+                queue.Enqueue(e, (e.Due, e.Seq));
+            }
+            try
+            {
+                e.Action();
+            }
+            catch (Exception ex)
+            {
+                _world.ReportException(ex, e.Owner);
+            }
+        }
+    }
+
+    private static MethodInfo? FindMethod(Type type, string name)
+    {
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m is not null && m.ReturnType == typeof(void)) return m;
+        }
+        return null;
+    }
+
+    // ---- Routines -----------------------------------------------------------------------------
+
+    internal Routine StartRoutine(Component? owner, IEnumerator body, bool runAtOnce = true)
+    {
+        var routine = new Routine(owner, body) { StartedFrame = _world.Time.FrameCount };
+        if (runAtOnce)
+        {
+            if (!Step(routine, _world.Time.GameTime, _world.Time.RealTime))
+            {
+                routine.IsDone = true;
+                return routine;
+            }
+        }
+        _startedThisFrame.Add(routine);
+        return routine;
+    }
+
+    internal void StopRoutine(Routine routine) => routine.IsDone = true;
+
+    internal void StopRoutines(Component owner)
+    {
+        foreach (var r in _routines)
+            if (r.Owner == owner) r.IsDone = true;
+        foreach (var r in _startedThisFrame)
+            if (r.Owner == owner) r.IsDone = true;
+    }
+
+    internal void StopOwnedRoutines()
+    {
+        foreach (var r in _routines)
+            if (r.Owner is not null) r.IsDone = true;
+        foreach (var r in _startedThisFrame)
+            if (r.Owner is not null) r.IsDone = true;
+    }
+
+    internal void AdvanceRoutines()
+    {
+        MergeStarted();
+        var gameNow = _world.Time.GameTime;
+        var realNow = _world.Time.RealTime;
+        var frame = _world.Time.FrameCount;
+        var count = _routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsDone || r.StartedFrame >= frame || r.Wait == Routine.WaitKind.EndOfFrame) continue;
+            if (!r.IsDue(gameNow, realNow)) continue;
+            Step(r, gameNow, realNow);
+        }
+    }
+
+    internal void AdvanceEndOfFrameRoutines()
+    {
+        MergeStarted();
+        var gameNow = _world.Time.GameTime;
+        var realNow = _world.Time.RealTime;
+        var count = _routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsDone || r.Wait != Routine.WaitKind.EndOfFrame) continue;
+            Step(r, gameNow, realNow);
+        }
+        _routines.RemoveAll(static r => r.IsDone);
+    }
+
+    private bool Step(Routine r, double gameNow, double realNow)
+    {
+        bool alive;
+        try
+        {
+            alive = r.Advance(gameNow, realNow);
+        }
+        catch (Exception ex)
+        {
+            _world.ReportException(ex, r.Owner);
+            alive = false;
+        }
+        if (!alive) r.IsDone = true;
+        return alive;
+    }
+
+    private void MergeStarted()
+    {
+        if (_startedThisFrame.Count == 0) return;
+        _routines.AddRange(_startedThisFrame);
+        _startedThisFrame.Clear();
+    }
+}

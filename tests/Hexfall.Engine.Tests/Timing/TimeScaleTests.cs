@@ -1,0 +1,110 @@
+using System.Collections;
+using Hexfall.Engine;
+using Hexfall.Engine.Testing;
+
+namespace Hexfall.Engine.Tests.Timing;
+
+public sealed class TimeScaleTests
+{
+    private sealed class Ticker : Component
+    {
+        public int Calls;
+        public int GameWaits;
+        public int RealWaits;
+
+        public void Tick() => Calls++;
+
+        public IEnumerator GameLoop()
+        {
+            while (true)
+            {
+                yield return new WaitForSeconds(0.5f);
+                GameWaits++;
+            }
+        }
+
+        public IEnumerator RealLoop()
+        {
+            while (true)
+            {
+                yield return new WaitForSecondsRealtime(0.5f);
+                RealWaits++;
+            }
+        }
+    }
+
+    [Fact]
+    public void GameTimeCallsAndRoutinesStopAtScaleZeroWhileRealTimeGoesOn()
+    {
+        using var t = new TestWorld();
+        t.Scene("S", _ => { }).Load("S");
+        var ticker = new GameObject(t.World, "t").AddComponent<Ticker>();
+        ticker.InvokeRepeating(nameof(Ticker.Tick), 1f, 1f);
+        ticker.StartCoroutine(ticker.GameLoop());
+        ticker.StartCoroutine(ticker.RealLoop());
+
+        t.StepSeconds(2.05);
+        Assert.Equal(2, ticker.Calls);
+        Assert.Equal(4, ticker.GameWaits);
+        Assert.Equal(4, ticker.RealWaits);
+
+        t.World.Time.TimeScale = 0f;
+        t.StepSeconds(3);
+        Assert.Equal(0f, t.World.Time.DeltaTime);
+        Assert.Equal(2, ticker.Calls);
+        Assert.Equal(4, ticker.GameWaits);
+        Assert.Equal(10, ticker.RealWaits);
+    }
+
+    [Fact]
+    public void RealTimeSchedulerCallRunsAtScaleZero()
+    {
+        using var t = new TestWorld();
+        t.Scene("S", _ => { }).Load("S");
+        t.World.Time.TimeScale = 0f;
+        var ran = 0;
+        t.World.Scheduler.AfterRealSeconds(0.05f, () => ran++);
+        t.Step(2);
+        Assert.Equal(0, ran);
+        t.Step(2);
+        Assert.Equal(1, ran);
+        t.Step(10);
+        Assert.Equal(1, ran);
+    }
+
+    [Fact]
+    public void SeveralPendingCallsOfOneNameAllRun()
+    {
+        using var t = new TestWorld();
+        t.Scene("S", _ => { }).Load("S");
+        var ticker = new GameObject(t.World, "t").AddComponent<Ticker>();
+        ticker.Invoke(nameof(Ticker.Tick), 0.1f);
+        ticker.Invoke(nameof(Ticker.Tick), 0.1f);
+        ticker.Invoke(nameof(Ticker.Tick), 0.2f);
+        t.StepSeconds(0.3);
+        Assert.Equal(3, ticker.Calls);
+    }
+
+    [Fact]
+    public void RoutinesStopWhenTheObjectIsDeactivatedButCallsDoNot()
+    {
+        using var t = new TestWorld();
+        t.Scene("S", _ => { }).Load("S");
+        var go = new GameObject(t.World, "t");
+        var ticker = go.AddComponent<Ticker>();
+        ticker.StartCoroutine(ticker.GameLoop());
+        ticker.Invoke(nameof(Ticker.Tick), 1f);
+        go.SetActive(false);
+        t.StepSeconds(1.2);
+        Assert.Equal(0, ticker.GameWaits);
+        Assert.Equal(1, ticker.Calls);
+    }
+
+    [Fact]
+    public void LongFrameIsCapped()
+    {
+        using var t = new TestWorld(frameTime: 2f);
+        t.Scene("S", _ => { }).Load("S").Step();
+        Assert.Equal(1f / 3f, t.World.Time.DeltaTime, 5);
+    }
+}
