@@ -1,0 +1,6 @@
+namespace Hexfall.ArtGen;
+
+static class Ads
+{
+    public static void Render(SpriteBook book) { _ = book; }
+}

@@ -1,0 +1,6 @@
+namespace Hexfall.ArtGen;
+
+static class UiLogo
+{
+    public static void Render(SpriteBook book) { _ = book; }
+}
