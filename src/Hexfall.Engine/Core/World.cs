@@ -5,6 +5,7 @@ using Hexfall.Engine.Hosting;
 using Hexfall.Engine.Input;
 using Hexfall.Engine.Interface;
 using Hexfall.Engine.Physics;
+using Hexfall.Engine.Pooling;
 using Hexfall.Engine.Rendering;
 using Hexfall.Engine.Resources;
 using Hexfall.Engine.Scenes;
@@ -64,6 +65,7 @@ public sealed partial class World : IDisposable
         Application = new Application(this);
         Physics = new Physics2D(this);
         Tweens = new TweenRunner(this);
+        Pool = new TemplatePool(this);
         Gui = new Gui();
         DrawList = new DrawList();
         Current = this;
@@ -86,6 +88,7 @@ public sealed partial class World : IDisposable
     public TemplateRegistry Templates { get; }
     public Physics2D Physics { get; }
     public TweenRunner Tweens { get; }
+    public TemplatePool Pool { get; }
     public IAudioBackend Audio { get; }
     public Gui Gui { get; }
     public DrawList DrawList { get; }

@@ -1,0 +1,1 @@
+// The shared foundation library of the maker's games.
