@@ -20,11 +20,11 @@ if (options.Contains("--check"))
 }
 
 Directory.CreateDirectory(directory);
-foreach (var spec in SoundCatalog.All)
+foreach (var entry in SoundCatalog.All)
 {
-    var samples = spec.Render();
-    WavWriter.Write(Path.Combine(directory, spec.FileName), samples, spec.SampleRate);
-    Console.WriteLine($"{spec.FileName,-18} {samples.Length / (double)spec.SampleRate,7:0.000} s  peak {Effects.ToDb(Effects.Peak(samples)),6:0.00} dBFS");
+    var samples = entry.Render();
+    WavWriter.Write(Path.Combine(directory, entry.FileName), samples, entry.SampleRate);
+    Console.WriteLine($"{entry.FileName,-18} {samples.Length / (double)entry.SampleRate,7:0.000} s  peak {Effects.ToDb(Effects.Peak(samples)),6:0.00} dBFS");
 }
 
 Console.WriteLine($"wrote {SoundCatalog.All.Count} sounds to {directory}");

@@ -18,18 +18,18 @@ public static class SoundCheck
     private const int SeamWindow = 441;
     private const double SeamTolerance = 3;
 
-    public static int Run(string directory, IReadOnlyList<SoundSpec> specs, TextWriter output)
+    public static int Run(string directory, IReadOnlyList<SoundEntry> entries, TextWriter output)
     {
         var failures = new List<string>();
         var combos = new List<(string Name, double Hz)>();
         long totalBytes = 0;
         output.WriteLine($"{"file",-16} {"rate",6} {"seconds",8} {"peak dB",8} {"rms dB",8} {"ends",10}");
-        foreach (var spec in specs)
+        foreach (var entry in entries)
         {
-            var path = Path.Combine(directory, spec.FileName);
+            var path = Path.Combine(directory, entry.FileName);
             if (!File.Exists(path))
             {
-                failures.Add($"{spec.FileName}: missing");
+                failures.Add($"{entry.FileName}: missing");
                 continue;
             }
 
@@ -41,16 +41,16 @@ public static class SoundCheck
             }
             catch (InvalidDataException error)
             {
-                failures.Add($"{spec.FileName}: bad header: {error.Message}");
+                failures.Add($"{entry.FileName}: bad header: {error.Message}");
                 continue;
             }
 
-            var problems = Inspect(spec, wav, out var summary);
+            var problems = Inspect(entry, wav, out var summary);
             output.WriteLine(summary);
-            failures.AddRange(problems.Select(p => $"{spec.FileName}: {p}"));
-            if (spec.Name.StartsWith("Combo", StringComparison.Ordinal))
+            failures.AddRange(problems.Select(p => $"{entry.FileName}: {p}"));
+            if (entry.Name.StartsWith("Combo", StringComparison.Ordinal))
             {
-                combos.Add((spec.Name, DominantPitch(wav)));
+                combos.Add((entry.Name, DominantPitch(wav)));
             }
         }
 
@@ -66,11 +66,11 @@ public static class SoundCheck
             output.WriteLine("FAIL " + failure);
         }
 
-        output.WriteLine(failures.Count == 0 ? $"all {specs.Count} sounds pass" : $"{failures.Count} problem(s)");
+        output.WriteLine(failures.Count == 0 ? $"all {entries.Count} sounds pass" : $"{failures.Count} problem(s)");
         return failures.Count == 0 ? 0 : 1;
     }
 
-    public static List<string> Inspect(SoundSpec spec, WavFile wav, out string summary)
+    public static List<string> Inspect(SoundEntry entry, WavFile wav, out string summary)
     {
         var problems = new List<string>();
         var samples = wav.Samples.Select(s => s / 32767.0).ToArray();
@@ -78,26 +78,26 @@ public static class SoundCheck
         var rmsDb = Effects.ToDb(Effects.Rms(samples));
         var first = samples.Length > 0 ? samples[0] : 0;
         var last = samples.Length > 0 ? samples[^1] : 0;
-        summary = $"{spec.Name,-16} {wav.SampleRate,6} {wav.Seconds,8:0.000} {peakDb,8:0.00} {rmsDb,8:0.0} {first,5:0.000}/{last,-5:0.000}";
+        summary = $"{entry.Name,-16} {wav.SampleRate,6} {wav.Seconds,8:0.000} {peakDb,8:0.00} {rmsDb,8:0.0} {first,5:0.000}/{last,-5:0.000}";
 
         if (wav.Channels != 1)
         {
             problems.Add($"{wav.Channels} channels, expected mono");
         }
 
-        if (wav.SampleRate != spec.SampleRate)
+        if (wav.SampleRate != entry.SampleRate)
         {
-            problems.Add($"{wav.SampleRate} Hz, expected {spec.SampleRate} Hz");
+            problems.Add($"{wav.SampleRate} Hz, expected {entry.SampleRate} Hz");
         }
 
-        if (wav.Seconds < spec.MinSeconds || wav.Seconds > spec.MaxSeconds)
+        if (wav.Seconds < entry.MinSeconds || wav.Seconds > entry.MaxSeconds)
         {
-            problems.Add($"{wav.Seconds:0.000} s, expected {spec.MinSeconds} to {spec.MaxSeconds} s");
+            problems.Add($"{wav.Seconds:0.000} s, expected {entry.MinSeconds} to {entry.MaxSeconds} s");
         }
 
-        if (Math.Abs(peakDb - spec.PeakDbfs) > PeakToleranceDb)
+        if (Math.Abs(peakDb - entry.PeakDbfs) > PeakToleranceDb)
         {
-            problems.Add($"peak {peakDb:0.00} dBFS, expected about {spec.PeakDbfs} dBFS");
+            problems.Add($"peak {peakDb:0.00} dBFS, expected about {entry.PeakDbfs} dBFS");
         }
 
         if (wav.Samples.Any(s => s is short.MaxValue or short.MinValue))
@@ -105,12 +105,12 @@ public static class SoundCheck
             problems.Add("clips at full scale");
         }
 
-        if (spec.Kind == SoundKind.Effect && (Math.Abs(first) > SilentEdge || Math.Abs(last) > SilentEdge))
+        if (entry.Kind == SoundKind.Effect && (Math.Abs(first) > SilentEdge || Math.Abs(last) > SilentEdge))
         {
             problems.Add($"starts at {first:0.0000} and ends at {last:0.0000}: not faded, it will click");
         }
 
-        if (spec.Loops && samples.Length > 2 * SeamWindow)
+        if (entry.Loops && samples.Length > 2 * SeamWindow)
         {
             var (seam, local) = SeamRoughness(samples);
             summary += $"  seam {seam:0.00000} vs {local:0.00000}";
@@ -120,7 +120,7 @@ public static class SoundCheck
             }
         }
 
-        if (spec.SamplesPerBar is int bar && wav.Samples.Length % bar != 0)
+        if (entry.SamplesPerBar is int bar && wav.Samples.Length % bar != 0)
         {
             problems.Add($"{wav.Samples.Length} samples is not a whole number of {bar}-sample bars");
         }

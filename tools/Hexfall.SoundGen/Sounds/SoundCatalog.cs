@@ -10,7 +10,7 @@ public enum SoundKind
 /// One file the game loads: how to make it and what it must look like once written.
 /// <paramref name="SamplesPerBar"/> is set for music, whose length must be a whole number of bars.
 /// </summary>
-public sealed record SoundSpec(
+public sealed record SoundEntry(
     string Name,
     SoundKind Kind,
     int SampleRate,
@@ -28,7 +28,7 @@ public static class SoundCatalog
 {
     private const double EffectPeak = -1;
 
-    public static IReadOnlyList<SoundSpec> All { get; } =
+    public static IReadOnlyList<SoundEntry> All { get; } =
     [
         Effect("boom", 0.1, 1.5, EffectSounds.Boom),
         Effect("boomFail", 0.1, 1.5, EffectSounds.BoomFail),
@@ -50,6 +50,6 @@ public static class SoundCatalog
         new("music_menu", SoundKind.Music, MusicTracks.SampleRate, 16, 24, MusicTracks.PeakDbfs, true, MusicTracks.MenuLoop, MusicTracks.MenuSamplesPerBar),
     ];
 
-    private static SoundSpec Effect(string name, double minSeconds, double maxSeconds, Func<double[]> render, bool loops = false)
+    private static SoundEntry Effect(string name, double minSeconds, double maxSeconds, Func<double[]> render, bool loops = false)
         => new(name, SoundKind.Effect, EffectSounds.SampleRate, minSeconds, maxSeconds, EffectPeak, loops, render);
 }
