@@ -1,0 +1,158 @@
+using Hexfall.LevelGen.Painting;
+
+namespace Hexfall.LevelGen;
+
+static partial class LevelCatalogue
+{
+    static IEnumerable<LevelDefinition> ThreeColours()
+    {
+        // Three big blocks: any ball that touches its own colour pops a whole block.
+        yield return new(1, "First Pop", "blocks", null, """
+            A A A B B B C C C
+             A A A B B B C C .
+            . A A B B B C C .
+            """);
+
+        // Everything hangs from a three-ball stem: pop it and the lantern falls.
+        yield return new(2, "First Drop", "stems", null, """
+            . . . A A . . . .
+             . . . A . . . . .
+            . . . B B B . . .
+             . . B B C C . . .
+            . . D D C C E . .
+             . . D D E E E . .
+            . . . F F F . . .
+             . . . . F . . . .
+            """);
+
+        // One colour per row: the top stripe is the only one that matters.
+        yield return new(3, "Layer Cake", "stripes", new Bands(BandAxis.Rows, 1), """
+            x x x x x x x x x
+             x x x x x x x x .
+            . x x x x x x x .
+             . x x x x x x . .
+            """);
+
+        // Three lanterns, each on a two-ball stem of one colour.
+        yield return new(4, "Three Lanterns", "stems", null, """
+            . A . . B . . C .
+             . A . . B . . C .
+            . D D . E E . F F
+             D D . E E . F F .
+            . G G . H H . I I
+             . G . . H . . I .
+            """);
+
+        // The apex group holds the whole pyramid.
+        yield return new(5, "Little Pyramid", "pyramid", new Clumps(3, 4), """
+            . . . . A . . . .
+             . . . A A . . . .
+            . . . x x x . . .
+             . . x x x x . . .
+            . . x x x x x . .
+             . x x x x x x . .
+            . x x x x x x x .
+            """);
+
+        // Bands run down to the right; each reaches the top row once.
+        yield return new(6, "Slope", "diagonal bands", new Bands(BandAxis.DownRight, 2), """
+            x x x x x x x x x
+             x x x x x x x x .
+            . x x x x x x x .
+             . x x x x x x . .
+            . . x x x x x . .
+            """);
+
+        // Two leaning pillars carry the deck; cut both and it all goes.
+        yield return new(7, "Footbridge", "bridge", new Clumps(2, 4), """
+            . x x . . . . x x
+             . x x . . . x x .
+            . . x x . . x x .
+             . x x x x x x x .
+            . x x x x x x x .
+             . . x x x x x . .
+            . . . x x x x . .
+            """);
+
+        // A ring with an empty heart, hanging from four balls.
+        yield return new(8, "Halo", "ring", new Clumps(2, 4), """
+            . . . x x x x . .
+             . . x x x x x . .
+            . . x x . . x x .
+             . x x . . . x x .
+            . . x x . . x x .
+             . . x x x x x . .
+            . . . x x x x . .
+             . . . x x . . . .
+            . . . . x . . . .
+            """);
+
+        // Each tooth is one colour wall down to the spine: pop a tooth, free a piece of the top.
+        yield return new(9, "Comb", "colour walls", new Bands(BandAxis.Columns, 2), """
+            x x x x x x x x x
+             x . x . x . x . x
+            x . x . x . x . x
+             x . x . x . x . x
+            x . x . x . x . x
+             x . . . x . x . .
+            x . . . x . . . .
+             . . . . x . . . .
+            """);
+
+        // Breather: four bubbles of one colour each.
+        yield return new(10, "Soap Bubbles", "breather", null, """
+            . A A . . B B . .
+             A A A . B B B . .
+            . A A . . B B . .
+             D D . . E E . . .
+            D D D . E E E . .
+             D D . . E E . . .
+            """);
+
+        // Three pillars, two decks: the lower deck only hangs from the upper one.
+        yield return new(11, "Twin Bridges", "bridge", new Clumps(2, 3), """
+            x x . . x . . x x
+             x . . . x . . x .
+            x x x x x x x x x
+             x . . . x . . x .
+            x x . . x x . x x
+             . x x x x x x x .
+            . . x x x x x x .
+             . . . . x . . . .
+            """);
+
+        // A fence of odd colours guards the top; the gap on the left takes a bank shot,
+        // and the post on the right holds the whole fence.
+        yield return new(12, "Bank Shot", "colour walls", new Clumps(2, 3), """
+            x x x x x x x x x
+             x x x x x x x x P
+            . . . . . . . . P
+             . . y y y y y y y
+            . . y y y y y y y
+             . . . y y y y y .
+            """, Second: new Clumps(1, 1));
+
+        // Chimes of different lengths; the long one carries the biggest weight.
+        yield return new(13, "Wind Chimes", "stems", new Clumps(3, 3), """
+            x . . x . . . x .
+             x . . x . . . x .
+            x x . x . . . x .
+             x x . x . . x x .
+            . . . x . . x x x
+             . . x x x . x x .
+            . . x x x . . x .
+             . . x x . . . . .
+            """);
+
+        // Two peaks, two single apexes: each side is reached only from its outer flank.
+        yield return new(14, "Twin Peaks", "pyramid", new Clumps(1, 3), """
+            . . x . . . x . .
+             . x x . . x x . .
+            . x x x . x x x .
+             x x x x x x x x .
+            x x x x x x x x x
+             x x x x x x x x .
+            . x x x x x x x .
+            """);
+    }
+}
