@@ -21,7 +21,7 @@ static class Board
             book.Draw($"Sprites/Board/badge_x{factor}", 72, 72, c => Badge(c, factor, color));
             book.Draw($"Sprites/Board/indicator_x{factor}", 128, 80, c => Indicator(c, factor, color));
         }
-        book.Draw("Sprites/Board/launcher_base", 256, 96, LauncherBase);
+        book.Draw("Sprites/Board/launcher_base", 256, 96, DrawLauncherBase);
     }
 
     /// <summary>Score factors and their colours; the header indicator and the board badge of a factor share one colour.</summary>
@@ -209,7 +209,7 @@ static class Board
     }
 
     /// <summary>A tree stump with growth rings and roots, for the dinosaur to sit on.</summary>
-    static void LauncherBase(SKCanvas c)
+    public static void DrawLauncherBase(SKCanvas c)
     {
         var bark = Tone.Hex(0x9A5A2E);
         using var ground = Paints.Blur(Tone.Alpha(Fx.ShadowInk, 0.4f), 5f);

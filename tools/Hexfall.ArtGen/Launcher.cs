@@ -120,20 +120,29 @@ static class Launcher
         }
     }
 
-    /// <summary>An arm bowed out from the shoulder to the elbow and back in to the hand, clear of the head.</summary>
+    /// <summary>A chubby arm, thick at the shoulder and tapering to the wrist, bowed out clear of the head.</summary>
     static void Arm(SKCanvas c, float side)
     {
         float X(float x) => 128 + side * x;
-        using var path = new SKPath();
-        path.MoveTo(X(-34), 182);
-        path.CubicTo(X(-66), 176, X(-86), 150, X(-80), 124);
-        path.CubicTo(X(-75), 104, X(-58), 92, X(-38), 86);
-        using var outline = Paints.Stroke(Line, 19f + LineWidth * 2f);
-        c.DrawPath(path, outline);
-        using var arm = Paints.Stroke(Skin, 19f);
-        SKColor[] tones = side < 0 ? [Tone.Light(Skin, 0.35f), Skin, SkinDeep] : [Tone.Light(Skin, 0.15f), Skin, SkinDeep];
-        arm.Shader = SKShader.CreateLinearGradient(new SKPoint(X(-90), 0), new SKPoint(X(-66), 0), tones, null, SKShaderTileMode.Clamp);
-        c.DrawPath(path, arm);
+        SKPoint[] curve = [new(X(-36), 178), new(X(-70), 168), new(X(-80), 128), new(X(-38), 86)];
+        var tube = new List<SKPath>();
+        const int steps = 28;
+        for (var i = 0; i <= steps; i++)
+        {
+            var t = i / (float)steps;
+            var u = 1 - t;
+            var x = u * u * u * curve[0].X + 3 * u * u * t * curve[1].X + 3 * u * t * t * curve[2].X + t * t * t * curve[3].X;
+            var y = u * u * u * curve[0].Y + 3 * u * u * t * curve[1].Y + 3 * u * t * t * curve[2].Y + t * t * t * curve[3].Y;
+            tube.Add(Geo.Circle(x, y, 13.5f - 4f * t));
+        }
+        using var arm = Geo.Union([.. tube]);
+        foreach (var part in tube)
+            part.Dispose();
+        var b = arm.Bounds;
+        SKColor[] tones = side < 0 ? [Tone.Light(Skin, 0.35f), Skin, SkinDeep] : [Tone.Light(Skin, 0.1f), Skin, SkinDeep];
+        using (var paint = Paints.Linear(side < 0 ? b.Left : b.Right, 0, side < 0 ? b.Right : b.Left, 0, tones, [0f, 0.45f, 1f]))
+            c.DrawPath(arm, paint);
+        Fx.Outline(c, arm, Line, LineWidth);
     }
 
     static void Hand(SKCanvas c, float side)

@@ -71,26 +71,45 @@ static class MapBackdrop
     static void Island(SKCanvas c, float x, float y, float r)
     {
         using var shore = Geo.Oval(x, y, r, r * 0.62f);
-        using (var shallow = Paints.Blur(Tone.Alpha(Tone.Hex(0xA8F0F0), 0.7f), 10))
-            c.DrawOval(new SKRect(x - r - 18, y - r * 0.62f - 14, x + r + 18, y + r * 0.62f + 18), shallow);
-        using (var sand = Paints.Radial(x, y - r * 0.2f, r, [Tone.Hex(0xFFEAB0), Tone.Hex(0xF0CC80)]))
+        // Shallow water and a ring of foam around the beach: flat tones, which keeps the picture small.
+        var shallowRect = new SKRect(x - r - 20, y - r * 0.62f - 16, x + r + 20, y + r * 0.62f + 20);
+        using (var shallow = Paints.Fill(Tone.Hex(0x7ADCEA)))
+            c.DrawOval(shallowRect, shallow);
+        using (var foam = Paints.Stroke(Tone.Alpha(SKColors.White, 0.7f), 4))
+            c.DrawOval(SKRect.Inflate(shallowRect, -9, -9), foam);
+        using (var sand = Paints.Linear(0, y - r * 0.62f, 0, y + r * 0.62f, [Tone.Hex(0xFFF0C0), Tone.Hex(0xF0C878)]))
             c.DrawPath(shore, sand);
         using var grass = Geo.Oval(x, y - r * 0.06f, r * 0.84f, r * 0.48f);
-        using (var green = Paints.Radial(x - r * 0.2f, y - r * 0.3f, r, [Tone.Hex(0x9AE870), Tone.Hex(0x5CC448), Tone.Hex(0x3EA040)], [0f, 0.6f, 1f]))
+        using (var green = Paints.Linear(0, y - r * 0.55f, 0, y + r * 0.45f, [Tone.Hex(0x9AE870), Tone.Hex(0x5CC448), Tone.Hex(0x3EA040)], [0f, 0.6f, 1f]))
             c.DrawPath(grass, green);
         Fx.Outline(c, grass, Tone.Alpha(Tone.Hex(0x2E8038), 0.6f), 3);
 
-        // Round bushes dotted around the edge of the grass.
+        // Round cartoon trees dotted around the edge of the grass, drawn back to front.
         var random = new Random((int)(x * 7 + y));
-        for (var i = 0; i < (int)(r / 22); i++)
+        var trees = new List<(float X, float Y, float R)>();
+        for (var i = 0; i < (int)(r / 24); i++)
         {
             var a = (float)random.NextDouble() * MathF.PI * 2;
-            var bx = x + MathF.Cos(a) * r * 0.62f;
-            var by = y - r * 0.06f + MathF.Sin(a) * r * 0.34f;
-            var br = r * 0.1f + (float)random.NextDouble() * r * 0.05f;
-            using (var shadow = Paints.Blur(Tone.Alpha(Fx.ShadowInk, 0.25f), 3))
-                c.DrawCircle(bx + 2, by + 4, br, shadow);
-            Sphere.Draw(c, bx, by, br, Tone.Hex(0x48B848), Tone.Hex(0x1E7A34), rim: false);
+            trees.Add((x + MathF.Cos(a) * r * 0.6f, y - r * 0.08f + MathF.Sin(a) * r * 0.3f, r * 0.09f + (float)random.NextDouble() * r * 0.04f));
         }
+        foreach (var tree in trees.OrderBy(t => t.Y))
+            Tree(c, tree.X, tree.Y, tree.R);
+    }
+
+    static void Tree(SKCanvas c, float x, float y, float r)
+    {
+        using (var shadow = Paints.Fill(Tone.Alpha(Tone.Hex(0x1E6A2A), 0.35f)))
+            c.DrawOval(new SKRect(x - r * 0.9f, y + r * 0.9f, x + r * 1.1f, y + r * 1.5f), shadow);
+        using (var trunk = Paints.Fill(Tone.Hex(0x9A5A2E)))
+            c.DrawRoundRect(new SKRect(x - r * 0.2f, y, x + r * 0.2f, y + r * 1.25f), r * 0.1f, r * 0.1f, trunk);
+        using var crown = Geo.Union(Geo.Circle(x, y - r * 0.25f, r), Geo.Circle(x - r * 0.6f, y + r * 0.15f, r * 0.7f), Geo.Circle(x + r * 0.6f, y + r * 0.15f, r * 0.7f));
+        using (var leaves = Paints.Fill(Tone.Hex(0x3FAE45)))
+            c.DrawPath(crown, leaves);
+        c.Save();
+        c.ClipPath(crown, antialias: true);
+        using (var light = Paints.Fill(Tone.Hex(0x74D45A)))
+            c.DrawCircle(x - r * 0.3f, y - r * 0.55f, r * 0.85f, light);
+        c.Restore();
+        Fx.Outline(c, crown, Tone.Hex(0x1E6A2A), 2f);
     }
 }
