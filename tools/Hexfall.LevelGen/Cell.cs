@@ -18,5 +18,11 @@ readonly record struct Cell(int Row, int Col)
         yield return new Cell(Row + 1, diagonal);
     }
 
+    /// <summary>
+    /// The column in axial hex coordinates, where a down-right diagonal keeps one value: the
+    /// offset column advances on every odd-to-even row step.
+    /// </summary>
+    public int AxialCol => Col - (Row - (Row & 1)) / 2;
+
     public override string ToString() => $"({Row}, {Col})";
 }

@@ -37,7 +37,7 @@ root.SetAction(parsed =>
         string folder = parsed.GetValue(outDir) ?? RepositoryPaths.DefaultMapFolder();
         return parsed.GetValue(check) ? Commands.Check(levels, folder) : Commands.Write(levels, folder);
     }
-    catch (LevelDefinitionException e)
+    catch (Exception e) when (e is LevelDefinitionException or InvalidOperationException)
     {
         Console.Error.WriteLine(e.Message);
         return 1;

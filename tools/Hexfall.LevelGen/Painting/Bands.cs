@@ -17,14 +17,12 @@ sealed class Bands(BandAxis axis, int width, int shift = 0) : IPaintRule
 
     int Coordinate(Cell cell)
     {
-        // Offset to axial: along a down-right diagonal the column advances on every odd-to-even step.
-        int axial = cell.Col - (cell.Row - (cell.Row & 1)) / 2;
         return axis switch
         {
             BandAxis.Columns => cell.Col,
             BandAxis.Rows => cell.Row,
-            BandAxis.DownRight => axial,
-            BandAxis.DownLeft => axial + cell.Row,
+            BandAxis.DownRight => cell.AxialCol,
+            BandAxis.DownLeft => cell.AxialCol + cell.Row,
             _ => throw new ArgumentOutOfRangeException(nameof(axis)),
         };
     }

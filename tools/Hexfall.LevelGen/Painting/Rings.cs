@@ -11,11 +11,7 @@ sealed class Rings(Cell centre, int width) : IPaintRule
 
     public static int HexDistance(Cell a, Cell b)
     {
-        var (aq, ar) = Axial(a);
-        var (bq, br) = Axial(b);
-        int dq = aq - bq, dr = ar - br;
+        int dq = a.AxialCol - b.AxialCol, dr = a.Row - b.Row;
         return (Math.Abs(dq) + Math.Abs(dr) + Math.Abs(dq + dr)) / 2;
     }
-
-    static (int Q, int R) Axial(Cell cell) => (cell.Col - (cell.Row - (cell.Row & 1)) / 2, cell.Row);
 }
