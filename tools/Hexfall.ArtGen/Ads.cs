@@ -19,8 +19,8 @@ static class Ads
     static void Arcade(SKCanvas c)
     {
         Backdrop(c, Backgrounds.Meadow);
-        Scenery.Rays(c, Width / 2f, 360, 900, 18, 360, 4, SKColors.White, 0.22f, 0.5f);
-        BallRows(c, 4, seed: 3);
+        Scenery.Rays(c, Width / 2f, 360, 700, 12, 360, 4, SKColors.White, 0.2f, 0.5f);
+        BallRows(c, 3, seed: 3);
         Title(c, ["ENDLESS", "ARCADE"], 325, 96, Tone.Hex(0xFFE95C), Tone.Hex(0xFF8A1E));
         Tagline(c, "how long can you last?", 462, Palette.Orange);
         BirdWithBall(c, 420, 610, 0.95f, 4, frame: 2);
@@ -75,12 +75,12 @@ static class Ads
             c.DrawRect(r, fill);
         Scenery.Rays(c, 70, 50, 300, 14, 360, 0, SKColors.White, 0.12f, 0.5f);
         Scenery.Bokeh(c, 640, 100, 10, [SKColors.White], 6, 16, 0.2f, 2);
-        Scenery.BallProp(c, 0, 40, 60, 22);
-        Scenery.BallProp(c, 3, 78, 38, 18);
-        Scenery.BallProp(c, 1, 92, 74, 16);
-        using (var name = TextArt.Centered("Hexfall", 44, 190, 40, 170))
+        Scenery.BallProp(c, 0, 36, 62, 22);
+        Scenery.BallProp(c, 3, 70, 32, 16);
+        Scenery.BallProp(c, 1, 80, 76, 14);
+        using (var name = TextArt.Centered("Hexfall", 44, 200, 40, 160))
             TextArt.Chunky(c, name, Tone.Hex(0xFFF07A), Tone.Hex(0xFF9A2E), Palette.Ink, 4f, 3f);
-        using (var line = TextArt.Centered("try Time Rush!", 26, 190, 78, 170))
+        using (var line = TextArt.Centered("try Time Rush!", 26, 200, 78, 160))
             TextArt.Label(c, line, Palette.Ink, 3f, 1.5f);
         var clock = new SKRect(300, 18, 364, 82);
         BigClock(c, clock.MidX, clock.MidY, 30);

@@ -24,7 +24,7 @@ static class Balls
         var color = Palette.Balls[index];
         Sphere.Draw(c, cx, cy, r, color, Palette.BallsDeep[index]);
         using var symbol = SymbolGlyphs.ForBall(index, cx, cy + 0.02f * r, 0.45f * r);
-        Fx.EmbossedGlyph(c, symbol, Palette.BallsDeep[index], Math.Max(1.2f, 0.05f * r), 0.93f);
+        Fx.EmbossedGlyph(c, symbol, color, Palette.BallsDeep[index], Math.Max(1.2f, 0.05f * r), 0.93f);
         // The gloss passes over the symbol too, so it sits in the ball rather than on it.
         c.Save();
         c.ClipPath(symbol, antialias: true);

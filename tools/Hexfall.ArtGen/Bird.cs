@@ -19,7 +19,7 @@ static class Bird
     const float LineWidth = 3f;
 
     /// <summary>Wing angle of each frame in degrees: up, level, down, level.</summary>
-    static readonly float[] WingAngles = [-58f, -12f, 34f, -12f];
+    static readonly float[] WingAngles = [-44f, -8f, 30f, -8f];
 
     public static void Render(SpriteBook book)
     {
@@ -38,7 +38,9 @@ static class Bird
         c.Save();
         c.Translate(0, lift);
 
-        Wing(c, wing - 14f, far: true);
+        // The far wing only shows above the body on the up-stroke.
+        if (wing < -20f)
+            Wing(c, wing - 12f, far: true);
         Legs(c, lift);
         Tail(c);
         Body(c);
@@ -137,7 +139,7 @@ static class Bird
         wing.CubicTo(px + 46, py + 14, px + 46, py + 16, px + 38, py + 18);
         wing.CubicTo(px + 22, py + 22, px + 4, py + 18, px - 6, py + 6);
         wing.Close();
-        using var placed = Geo.Rotated(far ? Geo.Moved(wing, 6, -4) : wing, angle, px, py);
+        using var placed = Geo.Rotated(far ? Geo.Moved(wing, -8, -2) : wing, angle, px, py);
         var color = far ? Tone.Shade(Feather, 0.25f) : Tone.Light(Feather, 0.12f);
         Shaded(c, placed, color, far ? Tone.Shade(FeatherDeep, 0.2f) : FeatherDeep, -0.2f, -0.5f);
         if (far)

@@ -38,6 +38,14 @@ static class Board
         using var beamPath = Geo.RoundRect(beam, 14);
         Fx.DropShadow(c, beamPath, 0, 8, 6, 0.45f);
         Wood(c, beamPath, beam, horizontal: true);
+        // Joints between the planks, each with a lit edge beside the dark groove.
+        using (var groove = Paints.Stroke(Tone.Alpha(Tone.Hex(0x5E2C12), 0.7f), 2.5f))
+        using (var lit = Paints.Stroke(Tone.Alpha(SKColors.White, 0.3f), 1.5f))
+            for (var x = 256f; x < 1024; x += 256)
+            {
+                c.DrawLine(x, 0, x, 44, groove);
+                c.DrawLine(x + 2.5f, 0, x + 2.5f, 44, lit);
+            }
 
         // A golden trim with studs along the lower edge of the beam.
         var trim = new SKRect(-20, 44, 1044, 58);

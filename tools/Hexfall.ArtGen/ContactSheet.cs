@@ -19,6 +19,8 @@ static class ContactSheet
         var stem = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileNameWithoutExtension(path));
         foreach (var family in all.GroupBy(s => s.Name.Split('/')[1]))
             Save([.. family], $"{stem}-{family.Key.ToLowerInvariant()}.png", includeSmallBalls: family.Key == "Balls");
+        foreach (var background in new[] { "bg0", "bg1", "bg2", "bg3" })
+            ScreenMockup.Write(book, $"{stem}-screen-{background}.png", background);
     }
 
     static void Save(IReadOnlyList<RenderedSprite> sprites, string path, bool includeSmallBalls)

@@ -170,7 +170,11 @@ static class UiPanels
         Fx.DropShadow(c, band, 0, 5, 6, 0.4f);
         using (var fill = Paints.Vertical(r, Tone.Alpha(Tone.Hex(0x3A2A78), 0.82f), Tone.Alpha(Tone.Hex(0x241A52), 0.85f)))
             c.DrawPath(band, fill);
-        Fx.TopGloss(c, band, new SKRect(24, 0, 1056, 60), 20, 0.22f);
+        c.Save();
+        c.ClipPath(band, antialias: true);
+        using (var gloss = Paints.Linear(0, 0, 0, 70, [Tone.Alpha(SKColors.White, 0.2f), Tone.Alpha(SKColors.White, 0.06f), Tone.Alpha(SKColors.White, 0f)], [0f, 0.7f, 1f]))
+            c.DrawRect(0, 0, 1080, 70, gloss);
+        c.Restore();
         using (var line = Paints.Stroke(Tone.Alpha(Tone.Hex(0x9A8AE8), 0.6f), 2.5f))
             c.DrawPath(band, line);
 

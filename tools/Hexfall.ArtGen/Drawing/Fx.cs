@@ -64,10 +64,10 @@ static class Fx
     }
 
     /// <summary>A white glyph pressed into a coloured surface: a dark shadow below it and a soft light fill.</summary>
-    public static void EmbossedGlyph(SKCanvas c, SKPath glyph, SKColor surface, float depth, float alpha = 0.95f)
+    public static void EmbossedGlyph(SKCanvas c, SKPath glyph, SKColor surface, SKColor deep, float depth, float alpha = 0.95f)
     {
         DropShadow(c, glyph, 0, depth, depth * 0.6f, 0.45f);
-        using (var edge = Paints.Fill(Tone.Alpha(Tone.Shade(surface, 0.45f), 0.55f)))
+        using (var edge = Paints.Fill(Tone.Alpha(Tone.Shade(deep, 0.45f), 0.55f)))
         {
             c.Save();
             c.Translate(0, depth * 0.5f);
@@ -76,7 +76,7 @@ static class Fx
         }
         var b = glyph.Bounds;
         using var fill = Paints.Linear(0, b.Top, 0, b.Bottom,
-            [Tone.Alpha(SKColors.White, alpha), Tone.Alpha(Tone.Light(surface, 0.78f), alpha)]);
+            [Tone.Alpha(SKColors.White, alpha), Tone.Alpha(Tone.Light(surface, 0.8f), alpha)]);
         c.DrawPath(glyph, fill);
     }
 
