@@ -24,6 +24,11 @@ public sealed class InputState
     /// <summary>Set each frame by the interface layer: an element that takes the pointer lies under it.</summary>
     public bool IsPointerOverInterface { get; internal set; }
 
+    /// <summary>
+    /// This frame's press was taken by an interface layer; layers further down leave it alone.
+    /// </summary>
+    public bool PointerConsumed { get; internal set; }
+
     public IReadOnlyList<Key> KeysDownThisFrame => _downThisFrame;
 
     public bool GetKeyDown(Key key) => _keysDown[(int)key];
@@ -36,6 +41,7 @@ public sealed class InputState
     {
         PointerPressed = false;
         PointerReleased = false;
+        PointerConsumed = false;
         foreach (var k in _downThisFrame) _keysDown[(int)k] = false;
         _downThisFrame.Clear();
 

@@ -12,6 +12,13 @@ public enum DrawKind : byte
     Text,
     /// <summary>A textured quad revealed as a pie slice of <see cref="DrawCommand.Fill"/> from the top.</summary>
     RadialSprite,
+    /// <summary>
+    /// From here on, draw only inside <see cref="DrawCommand.Bounds"/>. It replaces any clip before it:
+    /// the engine has already intersected nested clips, so the backend keeps no stack.
+    /// </summary>
+    ClipBegin,
+    /// <summary>Drawing is no longer clipped.</summary>
+    ClipEnd,
 }
 
 /// <summary>Nine places text can sit inside its rectangle.</summary>
@@ -92,6 +99,16 @@ public sealed class DrawList
         Size = new Vector2(rect.Width, rect.Height),
         Color = color,
     });
+
+    public void AddClipBegin(RectF bounds) => Add(new DrawCommand
+    {
+        Kind = DrawKind.ClipBegin,
+        Bounds = bounds,
+        Center = bounds.Center,
+        Size = new Vector2(bounds.Width, bounds.Height),
+    });
+
+    public void AddClipEnd() => Add(new DrawCommand { Kind = DrawKind.ClipEnd });
 
     public void AddText(RectF bounds, string text, float fontSize, Color color, TextAnchor align = TextAnchor.MiddleCenter,
         FontStyle style = FontStyle.Regular, Color outline = default, float outlineWidth = 0f) => Add(new DrawCommand
