@@ -182,12 +182,10 @@ static class Backgrounds
         Scenery.Hills(c, w, h, h * 0.86f, 40, 1f, 2.8f, Tone.Hex(0x8CDA6A), Tone.Hex(0x5CBE4A));
         Flowers(c, w, h, h * 0.9f, 24, 5);
         Scenery.Hills(c, w, h, h * 0.93f, 28, 0.8f, 4.6f, Tone.Hex(0x6CCB48), Tone.Hex(0x3E9E38));
-        // A few balls resting in the grass and floating in the air.
-        Scenery.BallProp(c, 0, w * 0.1f, h * 0.93f, 34);
-        Scenery.BallProp(c, 3, w * 0.2f, h * 0.955f, 28);
-        Scenery.BallProp(c, 1, w * 0.88f, h * 0.925f, 36);
-        Scenery.BallProp(c, 7, w * 0.77f, h * 0.96f, 26);
-        Scenery.BallProp(c, 2, w * 0.08f, h * 0.62f, 22);
-        Scenery.BallProp(c, 4, w * 0.93f, h * 0.7f, 20);
+        // A few balls resting in the grass, tucked into the corners clear of the menu.
+        Scenery.BallProp(c, 0, w * 0.07f, h * 0.955f, 32);
+        Scenery.BallProp(c, 3, w * 0.16f, h * 0.975f, 24);
+        Scenery.BallProp(c, 1, w * 0.93f, h * 0.95f, 34);
+        Scenery.BallProp(c, 7, w * 0.84f, h * 0.978f, 22);
     }
 }

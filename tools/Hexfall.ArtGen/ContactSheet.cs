@@ -21,6 +21,7 @@ static class ContactSheet
             Save([.. family], $"{stem}-{family.Key.ToLowerInvariant()}.png", includeSmallBalls: family.Key == "Balls");
         foreach (var background in new[] { "bg0", "bg1", "bg2", "bg3" })
             ScreenMockup.Write(book, $"{stem}-screen-{background}.png", background);
+        ScreenMockup.WriteMenus(book, $"{stem}-screen-menus.png");
     }
 
     static void Save(IReadOnlyList<RenderedSprite> sprites, string path, bool includeSmallBalls)

@@ -66,4 +66,45 @@ static class ScreenMockup
         using var file = File.Create(path);
         data.SaveTo(file);
     }
+
+    /// <summary>The home screen: backdrop, title, the three mode buttons and a row of icon buttons; and a pause panel over a board.</summary>
+    public static void WriteMenus(SpriteBook book, string path)
+    {
+        var sprites = book.Sprites.ToDictionary(s => s.Name, s => s.Image);
+        SKImage Get(string name) => sprites[$"Sprites/{name}"];
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
+
+        using var surface = SKSurface.Create(new SKImageInfo(Width * 2, Height));
+        var c = surface.Canvas;
+        c.DrawImage(Get("Backgrounds/home"), new SKRect(0, 0, Width, Height), sampling);
+        c.DrawImage(Get("UI/logo"), SKRect.Create(30, 90, 480, 180), sampling);
+        c.DrawImage(Get("UI/btn_arcade"), SKRect.Create(60, 360, 420, 134), sampling);
+        c.DrawImage(Get("UI/btn_timerush"), SKRect.Create(60, 510, 420, 134), sampling);
+        c.DrawImage(Get("UI/btn_adventure"), SKRect.Create(60, 660, 420, 134), sampling);
+        var x = 70f;
+        foreach (var icon in new[] { "icon_sound_on", "icon_settings", "icon_rate", "icon_more" })
+        {
+            c.DrawImage(Get($"UI/{icon}"), SKRect.Create(x, 820, 90, 90), sampling);
+            x += 105;
+        }
+
+        c.Save();
+        c.Translate(Width, 0);
+        c.DrawImage(Get("Backgrounds/bg2"), new SKRect(0, 0, Width, Height), sampling);
+        using (var dim = new SKPaint { Color = Tone.Alpha(SKColors.Black, 0.55f) })
+            c.DrawImage(Get("UI/backdrop"), new SKRect(0, 0, Width, Height), sampling, dim);
+        c.DrawImage(Get("UI/panel"), SKRect.Create(50, 200, 440, 503), sampling);
+        c.DrawImage(Get("UI/title_pause"), SKRect.Create(60, 160, 420, 105), sampling);
+        c.DrawImage(Get("UI/button_green"), SKRect.Create(110, 330, 320, 96), sampling);
+        c.DrawImage(Get("UI/button_blue"), SKRect.Create(110, 440, 320, 96), sampling);
+        c.DrawImage(Get("UI/button_red"), SKRect.Create(110, 550, 320, 96), sampling);
+        c.DrawImage(Get("UI/icon_sound_on"), SKRect.Create(150, 720, 90, 90), sampling);
+        c.DrawImage(Get("UI/icon_home"), SKRect.Create(300, 720, 90, 90), sampling);
+        c.Restore();
+
+        using var image = surface.Snapshot();
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        using var file = File.Create(path);
+        data.SaveTo(file);
+    }
 }

@@ -58,15 +58,16 @@ static class UiButtons
             Fx.Outline(c, medal, Palette.OutlineOf(color), 2.5f);
         }
         icon(c, cx, cy, 32);
-        using var text = TextArt.Centered(label, 50, (face.Left + 108 + face.Right - 24) / 2, cy + 1, face.Right - 24 - (face.Left + 108));
+        var textLeft = face.Left + 112;
+        var textRight = face.Right - 40;
+        using var text = TextArt.Centered(label, 50, (textLeft + textRight) / 2, cy + 1, textRight - textLeft);
         TextArt.Label(c, text, Palette.OutlineOf(color), 4f, 3f);
     }
 
     static void ArcadeIcon(SKCanvas c, float cx, float cy, float r)
     {
-        Balls.Draw(c, 0, cx - 7, cy + 7, r * 0.62f);
-        Balls.Draw(c, 3, cx + 10, cy - 4, r * 0.55f);
-        Balls.Draw(c, 1, cx - 8, cy - 14, r * 0.42f);
+        Balls.Draw(c, 0, cx, cy + 1, r * 0.98f);
+        Effects.Sparkle(c, cx + r * 0.72f, cy - r * 0.7f, r * 0.45f, Tone.Hex(0xFFE27A));
     }
 
     static void ClockIcon(SKCanvas c, float cx, float cy, float r)
