@@ -86,12 +86,12 @@ static class Backgrounds
         Scenery.Cloud(c, w * 0.8f, h * 0.5f, 1f, Tone.Hex(0x5A5AA8), 0.3f);
         Scenery.Hills(c, w, h, h * 0.8f, 40, 1.2f, 0.3f, Tone.Hex(0x3A3A8A), Tone.Hex(0x2A2A70), 0.3f);
         Scenery.Hills(c, w, h, h * 0.87f, 36, 1f, 2.6f, Tone.Hex(0x26285E), Tone.Hex(0x1A1C48), 0.3f);
-        Windows(c, w, h);
+        Fireflies(c, w, h);
         Scenery.Hills(c, w, h, h * 0.94f, 26, 1.3f, 4.5f, Tone.Hex(0x15163A), Tone.Hex(0x0E0E28), 0.2f);
     }
 
-    // Fireflies glowing over the dark hills.
-    static void Windows(SKCanvas c, float w, float h)
+    /// <summary>Fireflies glowing over the dark hills.</summary>
+    static void Fireflies(SKCanvas c, float w, float h)
     {
         var random = new Random(77);
         for (var i = 0; i < 22; i++)

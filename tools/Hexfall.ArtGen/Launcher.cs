@@ -120,22 +120,27 @@ static class Launcher
         }
     }
 
-    /// <summary>A chubby arm, thick at the shoulder and tapering to the wrist, bowed out clear of the head.</summary>
+    /// <summary>A chubby arm, thick at the shoulder and tapering to the wrist, with a clear elbow out beside the head.</summary>
     static void Arm(SKCanvas c, float side)
     {
         float X(float x) => 128 + side * x;
-        SKPoint[] curve = [new(X(-36), 178), new(X(-70), 168), new(X(-80), 128), new(X(-38), 86)];
-        var tube = new List<SKPath>();
-        const int steps = 28;
-        for (var i = 0; i <= steps; i++)
+        var shoulder = new SKPoint(X(-36), 176);
+        var elbow = new SKPoint(X(-84), 142);
+        var wrist = new SKPoint(X(-38), 88);
+        // Straight upper arm and forearm joined by a short rounded bend.
+        var bendIn = Lerp(shoulder, elbow, 0.7f);
+        var bendOut = Lerp(elbow, wrist, 0.3f);
+        var centre = new List<SKPoint>();
+        for (var i = 0; i <= 10; i++) centre.Add(Lerp(shoulder, bendIn, i / 10f));
+        for (var i = 1; i <= 10; i++)
         {
-            var t = i / (float)steps;
-            var u = 1 - t;
-            var x = u * u * u * curve[0].X + 3 * u * u * t * curve[1].X + 3 * u * t * t * curve[2].X + t * t * t * curve[3].X;
-            var y = u * u * u * curve[0].Y + 3 * u * u * t * curve[1].Y + 3 * u * t * t * curve[2].Y + t * t * t * curve[3].Y;
-            tube.Add(Geo.Circle(x, y, 13.5f - 4f * t));
+            var t = i / 10f;
+            centre.Add(Lerp(Lerp(bendIn, elbow, t), Lerp(elbow, bendOut, t), t));
         }
-        using var arm = Geo.Union([.. tube]);
+        for (var i = 1; i <= 12; i++) centre.Add(Lerp(bendOut, wrist, i / 12f));
+
+        var tube = centre.Select((p, i) => Geo.Circle(p.X, p.Y, 13.5f - 4.5f * i / (centre.Count - 1))).ToArray();
+        using var arm = Geo.Union(tube);
         foreach (var part in tube)
             part.Dispose();
         var b = arm.Bounds;
@@ -144,6 +149,8 @@ static class Launcher
             c.DrawPath(arm, paint);
         Fx.Outline(c, arm, Line, LineWidth);
     }
+
+    static SKPoint Lerp(SKPoint a, SKPoint b, float t) => new(a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t);
 
     static void Hand(SKCanvas c, float side)
     {

@@ -12,6 +12,9 @@ var book = new SpriteBook(options.OutputDir);
 
 Balls.Render(book);
 Board.Render(book);
+BoardAim.Render(book);
+BoardBadges.Render(book);
+LauncherBase.Render(book);
 Launcher.Render(book);
 Effects.Render(book);
 Bird.Render(book);
@@ -19,6 +22,8 @@ Backgrounds.Render(book);
 UiButtons.Render(book);
 UiIcons.Render(book);
 UiPanels.Render(book);
+UiTitles.Render(book);
+UiHud.Render(book);
 UiLogo.Render(book);
 Map.Render(book);
 Ads.Render(book);

@@ -34,8 +34,6 @@ static class Fx
         c.DrawPath(path, paint);
     }
 
-    public static void FillPath(SKCanvas c, SKPath path, SKPaint paint) => c.DrawPath(path, paint);
-
     /// <summary>Fills a shape with its colour falling from light at the top to shaded at the bottom.</summary>
     public static void VerticalBody(SKCanvas c, SKPath path, SKColor color, float lightTop = 0.28f, float shadeBottom = 0.22f)
     {

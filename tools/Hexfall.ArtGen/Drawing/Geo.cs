@@ -26,8 +26,6 @@ static class Geo
         return p;
     }
 
-    public static SKPath Pill(SKRect r) => RoundRect(r, r.Height / 2);
-
     /// <summary>A regular polygon; rotation in degrees, 0 puts the first corner straight up.</summary>
     public static SKPath Polygon(float cx, float cy, float r, int corners, float rotation = 0f)
     {

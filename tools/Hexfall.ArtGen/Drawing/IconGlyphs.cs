@@ -187,17 +187,6 @@ static class IconGlyphs
         return Geo.Union(Geo.StrokeToFill(arc, 0.24f), Geo.StrokeToFill(bar, 0.26f));
     }
 
-    public static SKPath Clock()
-    {
-        var face = Geo.Minus(Geo.Circle(0, 0, 1f), Geo.Circle(0, 0, 0.8f));
-        var hands = new SKPath();
-        hands.MoveTo(0, -0.55f);
-        hands.LineTo(0, 0);
-        hands.LineTo(0.4f, 0.2f);
-        var knobs = Geo.RoundRect(new SKRect(-0.2f, -1.28f, 0.2f, -0.98f), 0.08f);
-        return Geo.Union(face, Geo.StrokeToFill(hands, 0.17f), knobs);
-    }
-
     public static SKPath Flag()
     {
         var pole = Geo.RoundRect(new SKRect(-0.75f, -1f, -0.55f, 1f), 0.1f);

@@ -20,12 +20,6 @@ static class Tone
 
     public static SKColor Alpha(SKColor c, float a) => c.WithAlpha((byte)Math.Clamp(a * 255f, 0f, 255f));
 
-    public static SKColor Grey(SKColor c, float t)
-    {
-        var y = (byte)(0.3f * c.Red + 0.59f * c.Green + 0.11f * c.Blue);
-        return Mix(c, new SKColor(y, y, y, c.Alpha), t);
-    }
-
     public static SKColor Hex(uint rgb) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 
     static byte Lerp(byte a, byte b, float t) => (byte)Math.Round(a + (b - a) * t);
