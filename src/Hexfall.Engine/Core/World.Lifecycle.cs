@@ -274,11 +274,18 @@ public sealed partial class World
 
     // ---- Scenes ---------------------------------------------------------------------------------
 
+    /// <summary>
+    /// Raised just before a scene is built, with its name: the host sizes the game screen here,
+    /// since the screen stays fixed while a scene runs.
+    /// </summary>
+    public event Action<string>? SceneLoading;
+
     /// <summary>Loads a scene at once, outside the frame (start-up, tests). In a frame use Scenes.LoadScene.</summary>
     public void LoadSceneNow(string name)
     {
         var builder = Scenes.Get(name) ?? throw new UnknownSceneException(name, Scenes.Names);
         Current = this;
+        SceneLoading?.Invoke(name);
         // Everything that is not persistent goes, together with its timed calls and routines.
         foreach (var root in Scenes.Active.Roots.ToArray())
         {

@@ -1,0 +1,25 @@
+namespace Hexfall.Engine.Hosting;
+
+/// <summary>
+/// Switches given on the command line that the game itself reads. The host sets
+/// <see cref="Current"/> once before the first scene loads; everything defaults to off.
+/// </summary>
+public sealed record LaunchOptions
+{
+    public static LaunchOptions Current { get; set; } = new();
+
+    /// <summary>Every advert request fails at once.</summary>
+    public bool NoAds { get; init; }
+
+    /// <summary>Development keys (shortcuts for testing) are honoured.</summary>
+    public bool DevKeys { get; init; }
+
+    /// <summary>The game plays itself.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Where a run report is written at exit, if anywhere.</summary>
+    public string? ReportPath { get; init; }
+
+    /// <summary>No window and no sound device.</summary>
+    public bool Headless { get; init; }
+}

@@ -1,0 +1,166 @@
+using Hexfall.Engine.Audio;
+using Hexfall.Engine.Diagnostics;
+using Hexfall.Engine.Testing;
+
+namespace Hexfall.Engine.Tests.Audio;
+
+public sealed class AudioSourceTests : IDisposable
+{
+    private readonly string _root = WavFiles.Folder(("beep", 0.5f), ("tune", 1f));
+    private readonly TestWorld _t;
+
+    public AudioSourceTests()
+    {
+        _t = new TestWorld(resourcesRoot: _root, frameTime: 0.1f);
+        _t.Scene("S", _ => { }).Load("S");
+    }
+
+    public void Dispose()
+    {
+        _t.Dispose();
+        Directory.Delete(_root, recursive: true);
+    }
+
+    private NullAudioBackend Output => (NullAudioBackend)_t.World.Audio;
+
+    private AudioSource Source(string name, string clip, bool loop = false)
+    {
+        var go = new GameObject(_t.World, name);
+        var s = go.AddComponent<AudioSource>();
+        s.Clip = _t.World.LoadAudioClip("Sounds/" + clip);
+        s.Loop = loop;
+        _t.Step();
+        return s;
+    }
+
+    [Fact]
+    public void ClipsAreLoadedOnceWithTheirLengthAndAMissingOneIsLoggedOnce()
+    {
+        var a = _t.World.LoadAudioClip("Sounds/tune");
+        Assert.Same(a, _t.World.LoadAudioClip("Sounds/tune"));
+        Assert.Equal(1f, a!.Duration, 4);
+        Assert.Null(_t.World.LoadAudioClip("Sounds/nothing"));
+        Assert.Null(_t.World.LoadAudioClip("Sounds/nothing"));
+        Assert.Equal(1, _t.LogSink.Count(LogSeverity.Error));
+    }
+
+    [Fact]
+    public void APlayRunsForTheClipsLengthInRealTimeEvenWithGameTimeStopped()
+    {
+        var s = Source("boom", "beep");
+        _t.World.Time.TimeScale = 0f;
+        s.Play();
+        Assert.True(s.IsPlaying);
+        _t.Step(4);
+        Assert.True(s.IsPlaying);
+        _t.Step(1);
+        Assert.False(s.IsPlaying);
+        Assert.Equal(1, s.PlayCount);
+        Assert.Equal([new AudioPlayRecord("boom", "Sounds/beep", false)], Output.Plays);
+    }
+
+    [Fact]
+    public void PlayingAgainStartsFromTheBeginning()
+    {
+        var s = Source("boom", "beep");
+        s.Play();
+        _t.Step(3);
+        s.Play();
+        _t.Step(3);
+        Assert.True(s.IsPlaying);
+        Assert.Equal(0.3f, s.Time, 4);
+        Assert.Equal(2, Output.PlayCountOf("boom"));
+    }
+
+    [Fact]
+    public void ALoopKeepsPlayingAndStopEndsIt()
+    {
+        var s = Source("music", "beep", loop: true);
+        s.Play();
+        _t.Step(12);
+        Assert.True(s.IsPlaying);
+        Assert.Equal(0.2f, s.Time, 3);
+        s.Stop();
+        Assert.False(s.IsPlaying);
+        Assert.Equal(0f, s.Time);
+    }
+
+    [Fact]
+    public void APausedSourceHoldsItsPlaceUntilResumed()
+    {
+        var s = Source("alarm", "beep");
+        s.Play();
+        _t.Step(2);
+        s.Pause();
+        Assert.False(s.IsPlaying);
+        Assert.True(s.IsPaused);
+        _t.Step(10);
+        s.UnPause();
+        Assert.True(s.IsPlaying);
+        _t.Step(2);
+        Assert.True(s.IsPlaying);
+        _t.Step(1);
+        Assert.False(s.IsPlaying);
+        // Resuming is not a new start.
+        Assert.Equal(1, s.PlayCount);
+    }
+
+    [Fact]
+    public void WhileTheOutputIsPausedPlayStillStartsTheSourceAndItWaitsForTheResume()
+    {
+        var s = Source("boom", "beep");
+        Output.Paused = true;
+        s.Play();
+        Assert.True(s.IsPlaying);
+        _t.Step(20);
+        Assert.True(s.IsPlaying);
+        Assert.Equal(0f, s.Time);
+        Output.Paused = false;
+        _t.Step(5);
+        Assert.False(s.IsPlaying);
+        Assert.True(Output.Plays[0].WhileOutputPaused);
+    }
+
+    [Fact]
+    public void PlayOnAwakeStartsWithTheObjectAndDisablingStops()
+    {
+        var go = new GameObject(_t.World, "menuMusic");
+        go.SetActive(false);
+        var s = go.AddComponent<AudioSource>();
+        s.Clip = _t.World.LoadAudioClip("Sounds/tune");
+        s.PlayOnAwake = true;
+        Assert.Equal(0, s.PlayCount);
+        go.SetActive(true);
+        Assert.True(s.IsPlaying);
+        go.SetActive(false);
+        Assert.False(s.IsPlaying);
+        go.SetActive(true);
+        Assert.Equal(2, s.PlayCount);
+    }
+
+    [Fact]
+    public void WithoutAClipOrOnAnInactiveObjectPlayIsCountedButNothingSounds()
+    {
+        var bare = Source("bare", "nothing");
+        bare.Play();
+        var hidden = Source("hidden", "beep");
+        hidden.GameObject.SetActive(false);
+        hidden.Play();
+        Assert.Equal(1, bare.PlayCount);
+        Assert.Equal(1, hidden.PlayCount);
+        Assert.False(bare.IsPlaying);
+        Assert.False(hidden.IsPlaying);
+        Assert.Empty(Output.Plays);
+    }
+
+    [Fact]
+    public void DestroyingASourceClosesItsVoice()
+    {
+        var s = Source("boom", "beep");
+        s.Play();
+        Assert.Equal(1, Output.OpenVoices);
+        EngineObject.Destroy(s.GameObject);
+        _t.Step();
+        Assert.Equal(0, Output.OpenVoices);
+    }
+}
