@@ -1,66 +1,75 @@
+using System.Numerics;
+
 namespace Hexfall.Engine.Physics;
 
-/// <summary>Base of the 2D colliders. Placeholder until the physics world lands.</summary>
+/// <summary>
+/// A shape that takes part in the physics while the component is enabled on an active object.
+/// Without a body on the same object it stays where code puts it (walls, the ceiling, lines).
+/// A trigger is only told about overlaps; a solid collider stops or turns dynamic bodies.
+/// </summary>
 public abstract class Collider2D : Component
 {
+    private Rigidbody2D? _body;
+    private int _bodyVersion = -1;
+
+    private protected Collider2D()
+    {
+    }
+
     public bool IsTrigger { get; set; }
 
-    public Rigidbody2D? AttachedRigidbody => GameObject.GetComponent<Rigidbody2D>();
-}
+    /// <summary>Centre of the shape relative to the object's position, in the object's own units.</summary>
+    public Vector2 Offset { get; set; }
 
-public sealed class CircleCollider2D : Collider2D
-{
-    public float Radius { get; set; } = 0.5f;
-}
-
-public sealed class BoxCollider2D : Collider2D
-{
-    public System.Numerics.Vector2 Size { get; set; } = System.Numerics.Vector2.One;
-}
-
-public enum RigidbodyType2D
-{
-    Dynamic,
-    Kinematic,
-}
-
-public sealed class Rigidbody2D : Component
-{
-    public RigidbodyType2D BodyType { get; set; } = RigidbodyType2D.Dynamic;
-    public System.Numerics.Vector2 Velocity { get; set; }
-    public float GravityScale { get; set; } = 1f;
-    public float Mass { get; set; } = 1f;
-}
-
-/// <summary>What a collision handler is told: the other collider and where the two met.</summary>
-public sealed class Collision2D
-{
-    public Collider2D Collider { get; internal set; } = null!;
-    public Collider2D OtherCollider { get; internal set; } = null!;
-    public GameObject GameObject => Collider.GameObject;
-    public System.Numerics.Vector2 Point { get; internal set; }
-    public System.Numerics.Vector2 Normal { get; internal set; }
-}
-
-/// <summary>The world's 2D physics. Placeholder until the physics world lands.</summary>
-public sealed class Physics2D
-{
-    internal Physics2D(World world)
+    /// <summary>The body on the same object, if any.</summary>
+    public Rigidbody2D? AttachedRigidbody
     {
-        World = world;
+        get
+        {
+            var version = World.Physics.BodyVersion;
+            if (_bodyVersion != version || (_body is not null && _body.IsDestroyed))
+            {
+                _body = GameObject.GetComponent<Rigidbody2D>();
+                _bodyVersion = version;
+            }
+            return _body;
+        }
     }
 
-    public World World { get; }
+    /// <summary>The world point lies inside the shape (or on its edge).</summary>
+    public bool OverlapPoint(Vector2 worldPoint) => WorldShape().Contains(worldPoint.X, worldPoint.Y);
 
-    public System.Numerics.Vector2 Gravity { get; set; } = new(0f, -9.81f);
+    /// <summary>The shape's place and size in world units now.</summary>
+    internal abstract Shape WorldShape();
 
-    internal void Step(float dt)
+    /// <summary>Where the shape's centre is in the world.</summary>
+    private protected Vector2 WorldCentre()
     {
+        var offset = Offset;
+        if (offset == Vector2.Zero)
+        {
+            var p = Transform.Position;
+            return new Vector2(p.X, p.Y);
+        }
+        return Transform.TransformPoint(offset);
     }
 
-    /// <summary>Colliders under a world point, front-most first.</summary>
-    public void OverlapPointAll(System.Numerics.Vector2 point, List<Collider2D> results)
+    // ---- Bookkeeping for the physics world -------------------------------------------------------
+
+    /// <summary>Index in the world's collider list while registered, else -1.</summary>
+    internal int Slot { get; set; } = -1;
+
+    /// <summary>Changes at every registration, so contacts from before a disable are not taken for current ones.</summary>
+    internal int Registration { get; set; }
+
+    protected internal sealed override void OnEnable() => World.Physics.Register(this);
+
+    protected internal sealed override void OnDisable() => World.Physics.Unregister(this);
+
+    protected internal sealed override void OnCloned()
     {
-        results.Clear();
+        Slot = -1;
+        _body = null;
+        _bodyVersion = -1;
     }
 }
