@@ -1,8 +1,16 @@
 namespace Hexfall.Engine.Tweening;
 
-/// <summary>Runs the world's tweens once per frame. Placeholder until tweening lands.</summary>
+/// <summary>
+/// Runs the world's tweens once per frame, after the routines. Tweens made since the last pass
+/// wait in a pending list and join at the start of the next one, so a tween started from a
+/// completion callback begins its clock then and is not stepped in the same pass. Ended tweens
+/// are compacted out in place; the pass allocates nothing.
+/// </summary>
 public sealed class TweenRunner
 {
+    private readonly List<Tween> _active = new(64);
+    private readonly List<Tween> _pending = new(16);
+
     internal TweenRunner(World world)
     {
         World = world;
@@ -10,7 +18,98 @@ public sealed class TweenRunner
 
     public World World { get; }
 
+    /// <summary>Tweens still running, including those made since the last pass.</summary>
+    public int ActiveCount => CountRunning(_active) + CountRunning(_pending);
+
+    internal double Now(bool realTime) => realTime ? World.Time.RealTime : World.Time.GameTime;
+
+    internal Tween Start(TweenTrack track, object? target, float duration, Ease ease)
+    {
+        var tween = new Tween(this, track, target, OwnerOf(target), duration, ease);
+        _pending.Add(tween);
+        return tween;
+    }
+
     internal void Update()
     {
+        var pendingCount = _pending.Count;
+        for (var i = 0; i < pendingCount; i++) _active.Add(_pending[i]);
+        _pending.Clear();
+
+        var count = _active.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = _active[i];
+            if (!tween.IsActive) continue;
+            try
+            {
+                tween.Advance();
+            }
+            catch (Exception ex)
+            {
+                // A broken setter or callback must not fire again every frame.
+                tween.Kill();
+                World.ReportException(ex, tween.Target);
+            }
+        }
+
+        var kept = 0;
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var tween = _active[i];
+            if (tween.IsActive) _active[kept++] = tween;
+        }
+        _active.RemoveRange(kept, _active.Count - kept);
+    }
+
+    /// <summary>
+    /// Jumps every running tween of an object to its end and runs each callback once, in start
+    /// order. Tweens started by those callbacks are left running. Returns how many were completed.
+    /// </summary>
+    public int CompleteAll(GameObject owner) => EndAll(owner, complete: true);
+
+    /// <summary>Stops every running tween of an object without callbacks; returns how many.</summary>
+    public int KillAll(GameObject owner) => EndAll(owner, complete: false);
+
+    /// <summary>Stops every tween of the world without callbacks.</summary>
+    public void KillAll()
+    {
+        foreach (var t in _active) t.Kill();
+        foreach (var t in _pending) t.Kill();
+    }
+
+    private int EndAll(GameObject owner, bool complete)
+    {
+        var ended = 0;
+        // Counts taken first: callbacks may start new tweens, which are not part of this call.
+        var activeCount = _active.Count;
+        var pendingCount = _pending.Count;
+        for (var i = 0; i < activeCount; i++) ended += End(_active[i], owner, complete);
+        for (var i = 0; i < pendingCount; i++) ended += End(_pending[i], owner, complete);
+        return ended;
+    }
+
+    private static int End(Tween tween, GameObject owner, bool complete)
+    {
+        if (!tween.IsActive || tween.Owner != owner) return 0;
+        if (complete) tween.Complete();
+        else tween.Kill();
+        return 1;
+    }
+
+    private static GameObject? OwnerOf(object? target) => target switch
+    {
+        Transform t => t.GameObject,
+        Component c => c.GameObject,
+        GameObject g => g,
+        _ => null,
+    };
+
+    private static int CountRunning(List<Tween> list)
+    {
+        var n = 0;
+        foreach (var t in list)
+            if (t.IsActive) n++;
+        return n;
     }
 }

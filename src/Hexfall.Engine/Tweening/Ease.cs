@@ -1,0 +1,17 @@
+namespace Hexfall.Engine.Tweening;
+
+/// <summary>How a tween's progress is shaped over its duration.</summary>
+public enum Ease
+{
+    Linear,
+    InQuad,
+    OutQuad,
+    InOutQuad,
+    OutCubic,
+    InOutCubic,
+    InBack,
+    OutBack,
+    InOutSine,
+    OutElastic,
+    OutBounce,
+}
