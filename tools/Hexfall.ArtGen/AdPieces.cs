@@ -120,7 +120,7 @@ static class AdPieces
                 var inner = i % 3 == 0 ? 0.6f : 0.68f;
                 c.DrawLine(cx + MathF.Cos(a) * r * inner, cy + MathF.Sin(a) * r * inner, cx + MathF.Cos(a) * r * 0.74f, cy + MathF.Sin(a) * r * 0.74f, ticks);
             }
-        // Three minutes of the dial in red: the length of a rush.
+        // A red wedge of elapsed time: the clock is already running.
         using (var wedge = Paints.Fill(Tone.Alpha(Palette.Red, 0.25f)))
             c.DrawArc(new SKRect(cx - r * 0.58f, cy - r * 0.58f, cx + r * 0.58f, cy + r * 0.58f), -90, 90, true, wedge);
         using (var hands = Paints.Stroke(Palette.Ink, Math.Max(2f, r * 0.08f)))
