@@ -40,6 +40,9 @@ public sealed class Button : Component
         }
     }
 
+    /// <summary>The object's rectangle, added if it has none yet.</summary>
+    public RectTransform RectTransform => RectTransform.Ensure(GameObject);
+
     /// <summary>Visual size while held, as a fraction of the normal size.</summary>
     public float PressedScale { get; set; } = 0.94f;
 

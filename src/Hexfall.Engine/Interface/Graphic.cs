@@ -13,6 +13,9 @@ public abstract class Graphic : Component
     /// <summary>Takes the pointer: blocks presses to the board and lets a button above it be pressed.</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>The object's rectangle, added if it has none yet.</summary>
+    public RectTransform RectTransform => RectTransform.Ensure(GameObject);
+
     /// <summary>A button elsewhere that named this graphic as its target.</summary>
     internal Button? TintSource { get; set; }
 

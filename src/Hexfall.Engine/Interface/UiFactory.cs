@@ -63,7 +63,7 @@ public static class UiFactory
         if (label is not null)
         {
             var text = Text(image.Transform, "Label", label, labelSize, Vector2.Zero, Vector2.Zero);
-            Stretch(text.GetComponent<RectTransform>()!);
+            Stretch(text.RectTransform);
         }
         return button;
     }
