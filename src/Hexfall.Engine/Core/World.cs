@@ -285,13 +285,16 @@ public sealed partial class World : IDisposable
         list.ScreenHeight = Screen.Height;
         var cam = MainCamera;
         list.Background = cam?.BackgroundColor ?? Color.Black;
+        // Layers below zero are backdrops behind the world (a full-screen background picture).
+        var firstFront = 0;
+        while (firstFront < _layers.Count && _layers[firstFront].SortOrder < 0) _layers[firstFront++].Draw(list);
         if (cam is not null)
         {
             _sprites.Sort(_spriteOrder);
             foreach (var s in _sprites)
                 if (s.IsActiveAndEnabled) s.AppendTo(list, cam);
         }
-        foreach (var layer in _layers) layer.Draw(list);
+        for (var i = firstFront; i < _layers.Count; i++) _layers[i].Draw(list);
         if (_guiComponents.Count > 0)
         {
             Gui.Begin(list);
