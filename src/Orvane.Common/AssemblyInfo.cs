@@ -1,1 +1,0 @@
-// The shared foundation library of the maker's games.
