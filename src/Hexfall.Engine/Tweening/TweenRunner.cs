@@ -92,9 +92,14 @@ public sealed class TweenRunner
     private static int End(Tween tween, GameObject owner, bool complete)
     {
         if (!tween.IsActive || tween.Owner != owner) return 0;
-        if (complete) tween.Complete();
-        else tween.Kill();
-        return 1;
+        if (!complete)
+        {
+            tween.Kill();
+            return 1;
+        }
+        // An object on its way out ends its tweens silently; those are not counted as completed.
+        tween.Complete();
+        return tween.IsComplete ? 1 : 0;
     }
 
     private static GameObject? OwnerOf(object? target) => target switch
