@@ -1,0 +1,47 @@
+using System.Globalization;
+using Hexfall.Engine;
+using Hexfall.Engine.Rendering;
+
+/// <summary>
+/// Names and scales of the game's pictures. Balls are 128 px at 300 px per unit, so a ball is
+/// 0.4267 units wide and neighbours 0.4367 apart never overlap.
+/// </summary>
+public static class GameArt
+{
+    public const float BallPixelsPerUnit = 300f;
+    public const int BallColours = 8;
+
+    public static string BallName(int index) => "Sprites/Balls/ball" + index.ToString(CultureInfo.InvariantCulture);
+
+    public static Sprite Sprite(World world, string name, float pixelsPerUnit = 100f) =>
+        world.Resources.SpriteOrPlaceholder(name, pixelsPerUnit, 64, 64);
+
+    public static Sprite Ball(World world, int index) =>
+        world.Resources.SpriteOrPlaceholder(BallName(index), BallPixelsPerUnit, 128, 128);
+
+    public static List<Sprite> Balls(World world)
+    {
+        var list = new List<Sprite>(BallColours);
+        for (var i = 0; i < BallColours; i++) list.Add(Ball(world, i));
+        return list;
+    }
+
+    /// <summary>A picture for the interface, where one sprite pixel is one reference unit.</summary>
+    public static Sprite Ui(World world, string name) => world.Resources.SpriteOrPlaceholder("Sprites/UI/" + name, 100f, 128, 128);
+}
+
+/// <summary>Drawing order of the world's pictures, back to front.</summary>
+public static class Layers
+{
+    public const int Background = -100;
+    public const int CeilingBlock = 2;
+    public const int DangerLine = 4;
+    public const int AimGuide = 6;
+    public const int Launcher = 8;
+    public const int Balls = 10;
+    public const int Badge = 12;
+    public const int Walls = 18;
+    public const int Ceiling = 20;
+    public const int Bird = 24;
+    public const int Effects = 30;
+}

@@ -1,0 +1,43 @@
+using Hexfall.Engine;
+using Hexfall.Engine.Physics;
+using Hexfall.Engine.Rendering;
+
+/// <summary>One ball: its colour, its cell and its half-offset flag. The controller owns the grid.</summary>
+public sealed partial class BallScript : Component
+{
+    public int Id;
+    public int Row;
+    public int Coll;
+    public bool IsOddRow;
+    public int BonusIndex;
+
+    private SpriteRenderer? _renderer;
+    private Rigidbody2D? _body;
+    private CircleCollider2D? _collider;
+
+    public SpriteRenderer Renderer => _renderer ??= GetComponent<SpriteRenderer>()!;
+
+    public Rigidbody2D Body => _body ??= GetComponent<Rigidbody2D>()!;
+
+    public CircleCollider2D Collider => _collider ??= GetComponent<CircleCollider2D>()!;
+
+    protected override void OnCloned()
+    {
+        _renderer = null;
+        _body = null;
+        _collider = null;
+    }
+
+    /// <summary>Sets row, column and colour, shows the colour's picture and renames the ball.</summary>
+    public void SetId(int id, int row, int coll)
+    {
+        Row = row;
+        Coll = coll;
+        Id = id;
+        var pictures = ManagerController.Instance?.BallImgs;
+        if (pictures is not null && id >= 0 && id < pictures.Count) Renderer.Sprite = pictures[id];
+        SetName();
+    }
+
+    public void SetName() => GameObject.Name = BallNames.For(Row, Coll, Id);
+}

@@ -1,0 +1,111 @@
+using System.Collections;
+using Hexfall.Engine;
+using Hexfall.Engine.Audio;
+using Hexfall.Engine.Physics;
+using Hexfall.Engine.Rendering;
+using Hexfall.Engine.Tweening;
+
+/// <summary>
+/// The danger line. In adventure any resting ball on it loses the game at once; in the other modes
+/// each physics step a resting ball spends on it is an alarm event that halts the board, flashes the
+/// line and, five seconds later, arms the game over.
+/// </summary>
+public sealed class LineGameOver : Component
+{
+    public static LineGameOver? ins;
+
+    public bool isCollider;
+    public bool isGameOver;
+    public GameObject? Came;
+    public int timeCallGameOver = 5;
+
+    private SpriteRenderer? _picture;
+
+    /// <summary>Alarm events so far (tests read it).</summary>
+    public int AlarmEvents { get; private set; }
+
+    protected override void Awake() => ins = this;
+
+    protected override void Start()
+    {
+        isGameOver = false;
+        isCollider = false;
+        timeCallGameOver = 5;
+        _picture = GetComponent<SpriteRenderer>();
+    }
+
+    protected override void OnTriggerStay2D(Collider2D other)
+    {
+        if (!other.GameObject.CompareTag("Ball")) return;
+        var board = ManagerController.Instance;
+        if (board is null) return;
+        var flying = board.FlyingBall;
+        var inFlight = flying.IsAlive();
+        var isTheFlyingBall = inFlight && other.GameObject == flying!.GameObject;
+
+        if (World.Settings.GetInt(StoredKeys.TypePlay, 1) == 3)
+        {
+            if (!inFlight || !isTheFlyingBall) GameBoard.Instance?.ShowGameOver();
+            return;
+        }
+
+        if (!inFlight)
+        {
+            board.IsMoveDown = false;
+            StartCoroutine(DoiMau());
+            if (!isCollider)
+            {
+                SoundManager.Instance?.PlayAooga();
+                Came?.GetComponent<AudioSource>()?.Pause();
+            }
+            isCollider = true;
+            AlarmEvents++;
+            Invoke(nameof(CallGameOver), timeCallGameOver);
+        }
+        else if (!isTheFlyingBall)
+        {
+            board.IsMoveDown = false;
+            StartCoroutine(DoiMau());
+            isCollider = true;
+            AlarmEvents++;
+            Invoke(nameof(CallGameOver), timeCallGameOver);
+        }
+
+        if (isGameOver)
+        {
+            if (inFlight && isTheFlyingBall)
+            {
+                SoundManager.Instance?.PlaySoundGameOver();
+            }
+            else
+            {
+                SoundManager.Instance?.PauseAooga();
+                GameBoard.Instance?.ShowGameOver();
+                SoundManager.Instance?.PlaySoundGameOver();
+            }
+        }
+    }
+
+    public void CallGameOver()
+    {
+        isGameOver = true;
+        if (ManagerController.Instance is { } board) board.IsMoveDown = true;
+    }
+
+    /// <summary>Fifteen red-and-white flashes; several runs may overlap.</summary>
+    public IEnumerator DoiMau()
+    {
+        for (var i = 0; i < 15; i++)
+        {
+            _picture?.TweenColor(Color.Red, 0.1f);
+            yield return new WaitForSeconds(0.2f);
+            _picture?.TweenColor(Color.White, 0.1f);
+            yield return new WaitForSeconds(0.2f);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ins == this) ins = null;
+    }
+}

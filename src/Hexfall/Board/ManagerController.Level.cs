@@ -1,0 +1,57 @@
+using System.Globalization;
+using System.Numerics;
+using Hexfall.Engine;
+
+// Adventure layouts from the level files.
+public sealed partial class ManagerController
+{
+    /// <summary>Text shown on the board when something went wrong (a level that cannot be loaded).</summary>
+    public Hexfall.Engine.Interface.Text? MessageText;
+
+    /// <summary>Fills the board from level <paramref name="mapId"/>. False, with the board left empty, when the file cannot be used.</summary>
+    public bool Read(int mapId)
+    {
+        var name = LevelFile.ResourceName(mapId);
+        var text = World.Resources.LoadText(name);
+        string? error;
+        int[]? data = null;
+        if (text is null)
+        {
+            error = "its file is missing";
+        }
+        else
+        {
+            data = LevelFile.Parse(text, BallImgs.Count, out error);
+        }
+        if (data is null)
+        {
+            LoadError = "Level " + mapId.ToString(CultureInfo.InvariantCulture) + " could not be loaded";
+            World.Log.Error($"{LoadError}: {error} (resource \"{name}\").");
+            if (MessageText is not null)
+            {
+                MessageText.Content = LoadError;
+                MessageText.GameObject.SetActive(true);
+            }
+            return false;
+        }
+
+        var stride = NumColl - 2;
+        var w = BallWidth;
+        var h = BallHeight;
+        for (var r = StartRow; r <= 15; r++)
+        {
+            for (var c = 0; c <= NumColl - 3; c++)
+            {
+                var index = c + stride * (r - StartRow);
+                var v = index < data.Length ? data[index] : 0;
+                if (v <= 0) continue;
+                var ball = GetBall(InitPos + new Vector2(c * w + (r % 2 == 1 ? w / 2f : 0f), -r * h));
+                Balls[r, c] = ball;
+                ball.IsOddRow = r % 2 == 1;
+                ball.SetId(v - 1, r, c);
+                ball.Collider.Enabled = true;
+            }
+        }
+        return true;
+    }
+}

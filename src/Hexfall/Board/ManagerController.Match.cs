@@ -1,0 +1,151 @@
+using Hexfall.Engine;
+using Hexfall.Engine.Pooling;
+
+// Matching, combos, bonus badges and score.
+public sealed partial class ManagerController
+{
+    /// <summary>Balls popped by the last pop (the autoplay report and effects read it).</summary>
+    public int LastPopCount { get; private set; }
+
+    /// <summary>Balls dropped by the last pop.</summary>
+    public int LastDropCount { get; private set; }
+
+    public int TotalPops { get; private set; }
+
+    public int TotalDrops { get; private set; }
+
+    internal bool IsFreeCell(int row, int coll) =>
+        row >= 0 && row < NumRow && coll >= 0 && coll < NumColl && !Balls[row, coll].IsAlive();
+
+    public void CheckEat(BallScript ball)
+    {
+        lsBonus = new List<int>();
+        _ballsRemove.Clear();
+        _ballsRemove.Add(ball);
+        Check(ball);
+        LastPopCount = 0;
+        LastDropCount = 0;
+        if (_ballsRemove.Count < 3)
+        {
+            numBalleat = 0;
+            indexBallBonus = 0;
+            indexCombo = 0;
+            SoundManager.Instance?.PlaySoundBoomFail();
+            return;
+        }
+
+        var n = _ballsRemove.Count;
+        IsMoveDown = true;
+        indexCombo++;
+        if (indexCombo >= 9) indexCombo = 2;
+        PlayCombo();
+        numBalleat += n;
+        foreach (var b in _ballsRemove)
+        {
+            if (b.BonusIndex >= 1) lsBonus.Add(b.BonusIndex);
+            if (Balls[b.Row, b.Coll] == b) Balls[b.Row, b.Coll] = null;
+            if (Effect is not null) World.Pool.Spawn(Effect, b.Transform.Position);
+            World.Pool.Recycle(b.GameObject);
+        }
+        LastPopCount = n;
+        TotalPops += n;
+        var p = n >= 10 ? 30 : n >= 5 ? 20 : 10;
+        foreach (var bonus in lsBonus)
+        {
+            switch (bonus)
+            {
+                case 2: x2?.SetActive(true); break;
+                case 3: x3?.SetActive(true); break;
+                case 4: x4?.SetActive(true); break;
+            }
+        }
+        if (numBalleat >= 21) SetBonus(numBalleat);
+        SoundManager.Instance?.PlaySoundBoom();
+        AddScore(p * Bonus2 * Bonus3 * Bonus4);
+
+        CheckBallNoDown();
+        var dropped = DropUnattached();
+        LastDropCount = dropped;
+        TotalDrops += dropped;
+        if (dropped > 0) AddScore(dropped);
+
+        var rowClear = true;
+        for (var c = 0; c < NumCollInit; c++)
+        {
+            if (Balls[14, c].IsAlive())
+            {
+                rowClear = false;
+                break;
+            }
+        }
+        if (rowClear)
+        {
+            if (LineGameOver.ins is { } line) line.isGameOver = false;
+            IsMoveDown = true;
+        }
+    }
+
+    /// <summary>Depth-first search for the same-coloured group, appending to the removal list.</summary>
+    public void Check(BallScript ball)
+    {
+        var r = ball.Row;
+        var c = ball.Coll;
+        var id = ball.Id;
+        if (c + 1 < NumColl) Visit(r, c + 1, id);
+        if (c > 0) Visit(r, c - 1, id);
+        if (r > StartRow) Visit(r - 1, c, id);
+        if (r + 1 < NumRow) Visit(r + 1, c, id);
+        if (ball.IsOddRow)
+        {
+            if (r > StartRow && c + 1 < NumColl) Visit(r - 1, c + 1, id);
+            if (r + 1 < NumRow && c + 1 < NumColl) Visit(r + 1, c + 1, id);
+        }
+        else
+        {
+            if (r > StartRow && c > 0) Visit(r - 1, c - 1, id);
+            if (r + 1 < NumRow && c > 0) Visit(r + 1, c - 1, id);
+        }
+    }
+
+    private void Visit(int r, int c, int id)
+    {
+        var b = Balls[r, c];
+        if (!b.IsAlive() || b!.Id != id || _ballsRemove.Contains(b)) return;
+        _ballsRemove.Add(b);
+        Check(b);
+    }
+
+    public void PlayCombo() => SoundManager.Instance?.PlayXCombo(indexCombo);
+
+    public void SetBonus(int numBall)
+    {
+        indexBallDefault = indexBallBonus;
+        int level;
+        if (numBall >= 21 && numBall <= 40) level = 1;
+        else if (numBall >= 41 && numBall <= 60) level = 2;
+        else if (numBall >= 61 && numBall <= 150) level = 3;
+        else return;
+        indexBallBonus = level;
+        if (level <= indexBallDefault) return;
+        if (!_firstBall.IsAlive() || Bonus is null) return;
+        _firstBall!.BonusIndex = level + 1;
+        var badge = World.Pool.Spawn(Bonus, _firstBall.Transform);
+        badge.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        var picture = badge.GetComponentInChildren<Hexfall.Engine.Rendering.SpriteRenderer>(includeInactive: true);
+        if (picture is not null && level - 1 < BonusSprite.Count) picture.Sprite = BonusSprite[level - 1];
+    }
+
+    public void AddScore(int score)
+    {
+        var total = score + World.Settings.GetInt(StoredKeys.Score, 0);
+        World.Settings.SetInt(StoredKeys.Score, total);
+        if (TopBar?.Score is { } text) text.Content = NumberText.Of(total);
+    }
+
+    /// <summary>The best-score key for this game, made at the moment of the call.</summary>
+    public string BestScoreKey() => StoredKeys.BestScore((int)PlayType, NumTypeBall, World.Settings.GetInt(StoredKeys.Level, 1));
+
+    public int GetBestScore() => World.Settings.GetInt(BestScoreKey(), 0);
+
+    public void AddBestScore(int best) => World.Settings.SetInt(BestScoreKey(), best);
+}

@@ -1,0 +1,219 @@
+using System.Numerics;
+using Hexfall.Engine;
+using Hexfall.Engine.Physics;
+using Hexfall.Engine.Rendering;
+
+/// <summary>
+/// The board: the grid of balls, its geometry, the colour supply and the two balls waiting at the
+/// launcher. Every other board piece changes the grid only through this controller.
+/// </summary>
+public sealed partial class ManagerController : Component
+{
+    public static ManagerController? Instance;
+    public static int NumRow = 21;
+    public static int NumColl = 11;
+
+    public Topbar? TopBar;
+    public int NumRowInit = 4;
+    public int NumCollInit;
+    public int NumTypeBall = 3;
+    public PlayTypes PlayType = PlayTypes.Free;
+    public List<Sprite> BallImgs = new();
+    public bool IsMoving;
+    public GameObject? DirectObj;
+    public GameObject? BallTemplate;
+    public GameObject? SecondBallPos;
+    public BallScript? FlyingBall;
+    public List<Vector2> Directs = new();
+    public Vector2 SpeedFallingDown;
+    public GameObject? Top;
+    public GameObject? Follow;
+    public GameObject? Effect;
+    public GameObject? Bonus;
+    public BallScript?[,] Balls = new BallScript?[0, 0];
+    public GameObject? x2;
+    public GameObject? x3;
+    public GameObject? x4;
+    public int Bonus2 = 1;
+    public int Bonus3 = 1;
+    public int Bonus4 = 1;
+    private Vector2 _mousePos;
+    private Vector3 _directAngle;
+    public bool IsMoveDown;
+    private BallScript? _firstBall;
+    private BallScript? _secondBall;
+    private Vector2 _moveDirect;
+    public float BallWidth;
+    public float BallHeight;
+    public Vector2 InitPos;
+    public bool IsOddRow;
+    public int StartRow;
+    private bool _isPlaying;
+    public List<Sprite> BonusSprite = new();
+    public List<int> lsBonus = new();
+    public int[] TypeBallCount = new int[12];
+    public List<int> lsNumBall = new();
+    public int numBalleat;
+    public int indexBallBonus;
+    public int indexBallDefault;
+    public int indexCombo;
+    public GameObject? dinosaur;
+    private List<BallScript> _ballsRemove = new();
+    private List<BallScript> _ballsNoDown = new();
+    public bool canShoot = true;
+
+    /// <summary>Shown on the board when the level file could not be used.</summary>
+    public string? LoadError { get; private set; }
+
+    // Read-only views for the header, tests and the autoplay bot (what a player can see).
+    public BallScript? FirstBall => _firstBall;
+    public BallScript? SecondBall => _secondBall;
+    public bool IsPlaying => _isPlaying;
+    public Vector2 MousePos => _mousePos;
+    public Vector3 DirectAngle => _directAngle;
+    public Vector2 MoveDirect => _moveDirect;
+
+    protected override void Awake()
+    {
+        SetupScreen();
+        Balls = new BallScript?[NumRow, NumColl];
+        Instance = this;
+        Bonus2 = Bonus3 = Bonus4 = 1;
+        _isPlaying = true;
+        GetPlayType();
+
+        var size = BallTemplate?.GetComponent<SpriteRenderer>()?.BoundsSize ?? new Vector2(1f, 1f);
+        BallWidth = size.X + 0.01f;
+        BallHeight = size.Y * 0.8509035f + 0.01f;
+        IsMoveDown = true;
+        InitPos.X = -0.5f * BallWidth * (NumColl - 0.9f) - 0.25f * BallWidth;
+        var top = Top!;
+        var topCollider = top.GetComponent<BoxCollider2D>();
+        if (PlayType == PlayTypes.Map)
+        {
+            StartRow = 0;
+            InitPos.Y = top.Transform.Position.Y - 0.5f * CeilingHeight();
+            if (topCollider is not null) topCollider.Enabled = true;
+        }
+        else
+        {
+            StartRow = 1;
+            InitPos.Y = top.Transform.Position.Y + BallHeight;
+            if (topCollider is not null) topCollider.Enabled = false;
+        }
+        var w = BallWidth;
+        var h = BallHeight;
+        Directs.Add(new Vector2(w, 0f));
+        Directs.Add(new Vector2(w / 2f, h));
+        Directs.Add(new Vector2(-w / 2f, h));
+        Directs.Add(new Vector2(-w, 0f));
+        Directs.Add(new Vector2(-w / 2f, -h));
+        Directs.Add(new Vector2(w / 2f, -h));
+        SpeedFallingDown = World.Settings.GetInt(StoredKeys.TypePlay, 2) == 2 ? new Vector2(0f, -0.15f) : new Vector2(0f, -0.1f);
+        for (var i = 0; i < NumTypeBall && i < TypeBallCount.Length; i++) TypeBallCount[i] = 1;
+    }
+
+    private float CeilingHeight() => Top?.GetComponent<SpriteRenderer>()?.BoundsSize.Y ?? 0f;
+
+    /// <summary>11 columns up to a 9:16 screen, 13 on wider ones, where the launcher also moves up a unit.</summary>
+    public void SetupScreen()
+    {
+        var aspect = (float)World.Screen.Width / World.Screen.Height;
+        if (aspect <= 0.5625f)
+        {
+            NumColl = NumCollInit = 11;
+        }
+        else
+        {
+            NumColl = NumCollInit = 13;
+            if (dinosaur is not null) dinosaur.Transform.Position += new Vector3(0f, 1f, 0f);
+        }
+    }
+
+    public void GetPlayType()
+    {
+        switch (World.Settings.GetInt(StoredKeys.TypePlay, 1))
+        {
+            case 1: PlayType = PlayTypes.Free; break;
+            case 2: PlayType = PlayTypes.Time; break;
+            case 3: PlayType = PlayTypes.Map; break;
+        }
+    }
+
+    protected override void Start()
+    {
+        World.Time.TimeScale = 1f;
+        indexCombo = 0;
+        World.Settings.SetInt(StoredKeys.Score, 0);
+        ShowScore();
+        GetPlayType();
+        switch (PlayType)
+        {
+            case PlayTypes.Time:
+                NumTypeBall = ReadColourCount();
+                World.Settings.SetInt(StoredKeys.Level, 0);
+                GetAllValueBall(NumTypeBall);
+                InitFreeMap();
+                break;
+            case PlayTypes.Map:
+                NumTypeBall = ReadColourCount();
+                GetAllValueBall(NumTypeBall);
+                if (!Read(Level()))
+                {
+                    ShowBestScore();
+                    return;
+                }
+                break;
+            default:
+                NumTypeBall = 3;
+                World.Settings.SetInt(StoredKeys.Level, 0);
+                GetAllValueBall(3);
+                InitFreeMap();
+                break;
+        }
+        ShowBestScore();
+        _firstBall = GetBall(Pos2(DirectObj!));
+        _firstBall.SetId(GetTypeBall(), 0, 0);
+        _secondBall = GetBall(Pos2(SecondBallPos!));
+        _secondBall.SetId(GetTypeBall(), 0, 0);
+    }
+
+    /// <summary>
+    /// The stored colour count. Only 3, 5 and 7 have a colour list; anything else comes from a
+    /// damaged settings file and would leave the draw without colours, so it plays as 3.
+    /// </summary>
+    private int ReadColourCount()
+    {
+        var n = World.Settings.GetInt(StoredKeys.NumTypeBall, 3);
+        if (n is 3 or 5 or 7) return n;
+        World.Log.Warning($"Stored \"NumTypeBall\" {n} is not 3, 5 or 7; playing with 3 colours.");
+        return 3;
+    }
+
+    private void ShowScore()
+    {
+        if (TopBar?.Score is { } text) text.Content = NumberText.Of(GetScore());
+    }
+
+    private void ShowBestScore()
+    {
+        if (TopBar?.BestScore is { } text) text.Content = NumberText.Of(GetBestScore());
+    }
+
+    private static Vector2 Pos2(GameObject go)
+    {
+        var p = go.Transform.Position;
+        return new Vector2(p.X, p.Y);
+    }
+
+    public int Level() => World.Settings.GetInt(StoredKeys.Level, 1);
+
+    public void Level(int level) => World.Settings.SetInt(StoredKeys.Level, level);
+
+    public int GetScore() => World.Settings.GetInt(StoredKeys.Score, 0);
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+
+/// <summary>
+/// Where the game scene's pieces stand for a screen shape. The board's width and the camera size
+/// follow the same 9:16 threshold as the board controller and the camera fit, so the walls sit on
+/// the board's edges at both widths.
+/// </summary>
+public readonly struct GameSceneLayout
+{
+    public const float BallDiameter = 128f / GameArt.BallPixelsPerUnit;
+    public const float BallRadius = BallDiameter / 2f;
+    public const float CellWidth = BallDiameter + 0.01f;
+    public const float RowPitch = BallDiameter * 0.8509035f + 0.01f;
+    public const float HeaderHeight = 0.8f;
+    public const float CeilingThickness = 0.16f;
+
+    public GameSceneLayout(int screenWidth, int screenHeight, bool adventure)
+    {
+        Aspect = (float)screenWidth / screenHeight;
+        Wide = Aspect > 0.5625f;
+        Columns = Wide ? 13 : 11;
+        CameraSize = CamereSize.SizeFor(Aspect);
+        HalfWidth = CameraSize * Aspect;
+        BoardLeft = -0.5f * CellWidth * (Columns - 0.9f) - 0.25f * CellWidth - CellWidth / 2f;
+        BoardRight = BoardLeft + (Columns + 0.5f) * CellWidth;
+        CeilingY = CameraSize - HeaderHeight;
+        // On wide screens the board controller raises the launcher by one unit at set-up.
+        LauncherY = Wide ? -3.9f : -CameraSize + 0.78f;
+        var row0 = adventure ? CeilingY - CeilingThickness / 2f : CeilingY + RowPitch;
+        // Only balls numbered 14 or more can reach the line: rows are renumbered a whole pitch at a time.
+        var arcadeTop = row0 - 14f * RowPitch - BallRadius - 0.01f;
+        var launcherTop = LauncherY + (Wide ? 1f : 0f) + 0.2f + 0.5f + 0.15f;
+        var adventureTop = MathF.Max(row0 - 17f * RowPitch - BallRadius - 0.01f, launcherTop);
+        DangerTop = adventure ? adventureTop : arcadeTop;
+        DangerBottom = row0 - 21f * RowPitch;
+    }
+
+    public float Aspect { get; }
+    public bool Wide { get; }
+    public int Columns { get; }
+    public float CameraSize { get; }
+    public float HalfWidth { get; }
+    public float BoardLeft { get; }
+    public float BoardRight { get; }
+    public float BoardCentre => (BoardLeft + BoardRight) / 2f;
+    public float BoardWidth => BoardRight - BoardLeft;
+    public float CeilingY { get; }
+    public float LauncherY { get; }
+    public float DangerTop { get; }
+    public float DangerBottom { get; }
+
+    public Vector3 DirectOffset => new(0f, 0.2f, 0f);
+    public Vector3 SecondBallOffset => new(-0.78f, -0.22f, 0f);
+    public Vector3 SwapOffset => new(0.78f, -0.2f, 0f);
+}

@@ -1,0 +1,10 @@
+using Hexfall.Engine;
+
+/// <summary>Every scene of the game, registered by name. The desktop app loads one of these first.</summary>
+public static class GameScenes
+{
+    public static void RegisterAll(World world)
+    {
+        world.Scenes.Register(new PlaceholderHomeScene());
+    }
+}

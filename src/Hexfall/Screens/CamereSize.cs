@@ -1,0 +1,25 @@
+using Hexfall.Engine;
+using Hexfall.Engine.Rendering;
+
+/// <summary>Fits the game camera to the screen: half-width 2.53125 on tall screens, size 4 on wider ones.</summary>
+public sealed class CamereSize : Component
+{
+    protected override void Awake()
+    {
+        var aspect = (float)World.Screen.Width / World.Screen.Height;
+        var camera = GetComponent<Camera>();
+        if (camera is null) return;
+        camera.OrthographicSize = SizeFor(aspect);
+    }
+
+    public static float SizeFor(float aspect) => aspect > 0.5625f ? 4f : 2.53125f / aspect;
+}
+
+/// <summary>Forces the main camera's aspect to 0.6 (the menu scenes' fixed layout).</summary>
+public sealed class settingCamera : Component
+{
+    protected override void Start()
+    {
+        if (World.MainCamera is { } camera) camera.Aspect = 0.6f;
+    }
+}

@@ -1,0 +1,286 @@
+using Hexfall.Engine;
+using Hexfall.Engine.Animation;
+using Hexfall.Engine.Hosting;
+using Hexfall.Engine.Input;
+using Hexfall.Engine.Interface;
+using Hexfall.Engine.Rendering;
+
+/// <summary>
+/// The in-game panels: pause, level complete and game over, with the score summary and their
+/// buttons. Every panel stops game time; pause can be resumed, the other two are final.
+/// </summary>
+public sealed class GameBoard : Component
+{
+    public const float GameOverPanelDelay = 1.1f;
+
+    public static GameBoard? Instance;
+
+    public Sprite? ImgPause;
+    public Sprite? ImgGameOver;
+    public Sprite? ImgLevelComlete;
+    public Button? ButtonMenu;
+    public Button? ButtonRestart;
+    public Button? ButtonResume;
+    public Button? NextLevel;
+    public Button? ButtonPause;
+    public Text? Score;
+    public Text? Best;
+    public Image? Title;
+    public GameObject? LevelComlete;
+    public GameObject? Gameover;
+    public GameObject? Pause;
+    public GameObject? GameInfor;
+    public GameObject? Contain;
+    public GameObject? IMg2;
+    public bool isVolum;
+
+    /// <summary>The sound switch's icon, swapped when it is pressed.</summary>
+    public Image? SoundIcon;
+    public Sprite? SoundOn;
+    public Sprite? SoundOff;
+
+    /// <summary>The sprite end buttons, shown under the game-over panel, and the launcher they replace.</summary>
+    public GameObject? EndStrip;
+    public GameObject? Launcher;
+
+    private bool _endShown;
+    private bool _gameOverShown;
+
+    public enum Panel
+    {
+        None,
+        Pause,
+        LevelComplete,
+        GameOver,
+    }
+
+    public Panel Showing { get; private set; }
+
+    /// <summary>The "Show" and "Hide" states play on the panel container, so the dimmer behind it stays still.</summary>
+    private AnimationPlayer? PanelAnimation => Contain?.GetComponent<AnimationPlayer>() ?? GetComponent<AnimationPlayer>();
+
+    /// <summary>The game-over sequence has begun (the board fell apart; the panel follows).</summary>
+    public bool IsGameOver { get; private set; }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Start()
+    {
+        ButtonMenu?.OnClick.AddListener(ButtonMenuClick);
+        ButtonRestart?.OnClick.AddListener(ButtonRestartClick);
+        ButtonResume?.OnClick.AddListener(ButtonResumeClick);
+        NextLevel?.OnClick.AddListener(ButtonNextLevelClick);
+        ButtonPause?.OnClick.AddListener(ButtonPauseClick);
+        ResetButton();
+        Contain?.SetActive(false);
+        IMg2?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        var input = World.Input;
+        if (input.GetKeyDown(Key.Escape) && Showing == Panel.None && !_endShown) ButtonPauseClick();
+        if (!LaunchOptions.Current.DevKeys) return;
+        if (input.GetKeyDown(Key.W)) ShowLevelComplete();
+        if (input.GetKeyDown(Key.G)) ShowGameOver();
+        if (input.GetKeyDown(Key.P) && !_endShown) ShowGamePause();
+    }
+
+    private void ResetButton()
+    {
+        Title?.SetNativeSize();
+        Contain?.SetActive(true);
+        LevelComlete?.SetActive(false);
+        Gameover?.SetActive(false);
+        Pause?.SetActive(false);
+        GameInfor?.SetActive(false);
+        IMg2?.SetActive(false);
+        ButtonMenu?.GameObject.SetActive(false);
+        ButtonRestart?.GameObject.SetActive(false);
+        ButtonResume?.GameObject.SetActive(false);
+        NextLevel?.GameObject.SetActive(false);
+    }
+
+    private void UpdateInfor()
+    {
+        IMg2?.SetActive(true);
+        GameInfor?.SetActive(true);
+        var board = ManagerController.Instance;
+        var score = World.Settings.GetInt(StoredKeys.Score, 0);
+        if (Score is not null) Score.Content = NumberText.Of(score);
+        if (board is null) return;
+        var best = board.GetBestScore();
+        if (best < score)
+        {
+            board.AddBestScore(score);
+            if (Best is not null) Best.Content = NumberText.Of(score);
+        }
+        else if (Best is not null)
+        {
+            Best.Content = NumberText.Of(best);
+        }
+    }
+
+    private void SetTitle(Sprite? sprite)
+    {
+        if (Title is null) return;
+        Title.Sprite = sprite;
+    }
+
+    private void Open(Panel panel)
+    {
+        Showing = panel;
+        World.Time.TimeScale = 0f;
+        PanelAnimation?.Play("Show");
+    }
+
+    public void ShowGamePause()
+    {
+        SetTitle(ImgPause);
+        ResetButton();
+        Pause?.SetActive(true);
+        ButtonMenu?.GameObject.SetActive(true);
+        ButtonRestart?.GameObject.SetActive(true);
+        ButtonResume?.GameObject.SetActive(true);
+        UpdateInfor();
+        Open(Panel.Pause);
+    }
+
+    public void ShowLevelComplete()
+    {
+        _endShown = true;
+        SetTitle(ImgLevelComlete);
+        ResetButton();
+        LevelComlete?.SetActive(true);
+        ButtonMenu?.GameObject.SetActive(true);
+        ButtonRestart?.GameObject.SetActive(true);
+        NextLevel?.GameObject.SetActive(true);
+        UpdateInfor();
+        Open(Panel.LevelComplete);
+    }
+
+    /// <summary>The board falls apart now; the panel follows after 1.1 s of game time. Callers may repeat it.</summary>
+    public void ShowGameOver()
+    {
+        IsGameOver = true;
+        ManagerController.Instance?.AniGameOver();
+        Invoke(nameof(GameOver2), GameOverPanelDelay);
+    }
+
+    /// <summary>Several scheduled calls may fall due in one frame; the panel opens once per scene.</summary>
+    public void GameOver2()
+    {
+        if (_gameOverShown) return;
+        _gameOverShown = true;
+        _endShown = true;
+        API.ShowFull();
+        SetTitle(ImgGameOver);
+        ResetButton();
+        Gameover?.SetActive(true);
+        ButtonMenu?.GameObject.SetActive(true);
+        ButtonRestart?.GameObject.SetActive(true);
+        UpdateInfor();
+        ShowEndStrip();
+        Open(Panel.GameOver);
+    }
+
+    /// <summary>The dimmer leaves the bottom strip open for the sprite end buttons.</summary>
+    private void ShowEndStrip()
+    {
+        if (EndStrip is null) return;
+        Launcher?.SetActive(false);
+        EndStrip.SetActive(true);
+        if (IMg2?.GetComponent<RectTransform>() is { } rect) rect.AnchorMin = new System.Numerics.Vector2(0f, EndStripShare);
+    }
+
+    /// <summary>Share of the screen's height, from the bottom, that the end buttons use.</summary>
+    public const float EndStripShare = 0.13f;
+
+    public void ButtonPauseClick()
+    {
+        // An end panel is final: pausing and resuming must not bring a finished game back.
+        if (_endShown || Showing != Panel.None) return;
+        API.ShowFull();
+        ShowGamePause();
+    }
+
+    public void ButtonResumeClick()
+    {
+        if (Showing != Panel.Pause) return;
+        IMg2?.SetActive(false);
+        World.Time.TimeScale = 1f;
+        PanelAnimation?.Play("Hide");
+        Contain?.SetActive(false);
+        Showing = Panel.None;
+    }
+
+    public void ButtonMenuClick()
+    {
+        IMg2?.SetActive(false);
+        World.Scenes.LoadScene("Home");
+        World.Time.TimeScale = 1f;
+    }
+
+    public void ButtonRestartClick()
+    {
+        IMg2?.SetActive(false);
+        if (LineGameOver.ins is { } line)
+        {
+            line.isCollider = false;
+            line.isGameOver = false;
+        }
+        World.Scenes.LoadScene(GameSceneBuilder.SceneName);
+        World.Time.TimeScale = 1f;
+    }
+
+    public void ButtonNextLevelClick()
+    {
+        var next = World.Settings.GetInt(StoredKeys.Level, 1) + 1;
+        World.Settings.SetInt(StoredKeys.Level, next);
+        if (next <= 44)
+        {
+            World.Settings.SetInt(StoredKeys.NumTypeBall, ColourCountFor(next));
+            World.Scenes.LoadScene(GameSceneBuilder.SceneName);
+        }
+        else
+        {
+            World.Time.TimeScale = 1f;
+            World.Scenes.LoadScene("Home");
+        }
+    }
+
+    /// <summary>Colours of an adventure level entered by the next-level button.</summary>
+    public static int ColourCountFor(int level) => level <= 14 ? 3 : level <= 29 ? 5 : 7;
+
+    public void ButtonSoundlick()
+    {
+        isVolum = !isVolum;
+        World.Audio.Paused = isVolum;
+        World.Audio.Volume = isVolum ? 0f : 1f;
+        if (SoundIcon is not null) SoundIcon.Sprite = isVolum ? SoundOff : SoundOn;
+    }
+}
+
+public enum GameOverAction
+{
+    btnPlay = 0,
+    btnMenu = 1,
+    btnNextLevel = 2,
+}
+
+/// <summary>End-of-game buttons made of sprites: play again, menu, next level.</summary>
+public sealed class ActionGameOver : Component
+{
+    public GameOverAction btnName;
+
+    protected override void OnMouseUp()
+    {
+        World.Time.TimeScale = 1f;
+        World.Scenes.LoadScene(btnName == GameOverAction.btnMenu ? "Home" : GamePlayOneScene.SceneName);
+    }
+}

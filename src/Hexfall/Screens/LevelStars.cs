@@ -1,0 +1,24 @@
+using System.Numerics;
+using Hexfall.Engine;
+using Hexfall.Engine.Interface;
+using Hexfall.Engine.Tweening;
+
+/// <summary>The level-complete panel's stars: the ones earned pop in one after another.</summary>
+public sealed class LevelStars : Component
+{
+    public List<Image> Stars = new();
+
+    protected override void OnEnable()
+    {
+        var earned = ManagerController.Instance?.LastStars ?? 0;
+        for (var i = 0; i < Stars.Count; i++)
+        {
+            var star = Stars[i];
+            var lit = i < earned;
+            star.GameObject.SetActive(lit);
+            if (!lit) continue;
+            star.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+            star.Transform.TweenScale(Vector3.One, 0.35f).SetEase(Ease.OutBack).SetDelay(0.25f + 0.3f * i).SetRealTime();
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using System.Globalization;
+
+/// <summary>The keys of the game's stored settings, and how the best-score key is made.</summary>
+public static class StoredKeys
+{
+    /// <summary>Mode picked on the home screen: 1 arcade, 2 Time Rush, 3 adventure.</summary>
+    public const string TypePlay = "TypePlay";
+
+    /// <summary>Colour count of Time Rush and adventure games: 3, 5 or 7.</summary>
+    public const string NumTypeBall = "NumTypeBall";
+
+    /// <summary>Current adventure level from 1; 0 once an arcade or Time Rush game has started.</summary>
+    public const string Level = "Level";
+
+    public const string Score = "Score";
+
+    /// <summary>Adventure progress: one entry per level joined by ",".</summary>
+    public const string LevelInfor = "LevelInfor";
+
+    /// <summary>Home screen sound switch: 1 muted, 0 sound on.</summary>
+    public const string Sound = "Sound";
+
+    /// <summary>"Best-" + mode + "-" + colour count + "-" + level, numbers in plain decimal.</summary>
+    public static string BestScore(int playType, int colourCount, int level) =>
+        string.Create(CultureInfo.InvariantCulture, $"Best-{playType}-{colourCount}-{level}");
+}

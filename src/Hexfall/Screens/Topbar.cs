@@ -1,0 +1,77 @@
+using System.Globalization;
+using Hexfall.Engine;
+using Hexfall.Engine.Interface;
+
+/// <summary>
+/// The in-game header: score, best score and the clock. Time Rush counts down from three minutes
+/// and ends the game when it runs out; the other modes count the seconds played.
+/// </summary>
+public sealed class Topbar : Component
+{
+    public static Topbar? Ins;
+
+    public Text? Score;
+    public Text? BestScore;
+    public Text? Time;
+    public int _time;
+    public TimeSpan _timeSpan;
+    public int _defaultTime = 180;
+    public int TypePlay;
+
+    protected override void Awake() => Ins = this;
+
+    protected override void Start()
+    {
+        _defaultTime = 180;
+        TypePlay = World.Settings.GetInt(StoredKeys.TypePlay, 2);
+        InvokeRepeating(nameof(CountTime), 1f, 1f);
+        if (ManagerController.Instance is { } board && BestScore is not null) BestScore.Content = NumberText.Of(board.GetBestScore());
+        // Before the first tick the countdown shows the full three minutes.
+        if (Time is not null) Time.Content = ClockText.Of(TimeSpan.FromSeconds(TypePlay == 2 ? _defaultTime : _time));
+    }
+
+    public void CountTime()
+    {
+        if (TypePlay == 2)
+        {
+            _defaultTime--;
+            _time = _defaultTime;
+        }
+        else
+        {
+            _time++;
+        }
+        ShowClock();
+    }
+
+    private void ShowClock()
+    {
+        _timeSpan = TimeSpan.FromSeconds(_time);
+        if (Time is not null) Time.Content = ClockText.Of(_timeSpan);
+    }
+
+    protected override void Update()
+    {
+        if (TypePlay == 2 && _time < 0) GameBoard.Instance?.ShowGameOver();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Ins == this) Ins = null;
+    }
+}
+
+/// <summary>"mm:ss" from the minutes and seconds parts, each at least two digits; hours are not shown.</summary>
+public static class ClockText
+{
+    private static readonly Dictionary<int, string> s_cache = new();
+
+    public static string Of(TimeSpan span)
+    {
+        var key = span.Minutes * 100 + span.Seconds;
+        if (s_cache.TryGetValue(key, out var text)) return text;
+        text = span.Minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + span.Seconds.ToString("00", CultureInfo.InvariantCulture);
+        s_cache[key] = text;
+        return text;
+    }
+}

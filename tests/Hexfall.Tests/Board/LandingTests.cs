@@ -1,0 +1,167 @@
+using System.Numerics;
+using Hexfall.Engine;
+using Hexfall.Tests.Support;
+
+namespace Hexfall.Tests.Board;
+
+[Collection("Game")]
+public sealed class LandingTests
+{
+    [Theory]
+    [InlineData(30f, 1)]
+    [InlineData(89.99f, 1)]
+    [InlineData(90f, 2)]
+    [InlineData(150f, 3)]
+    [InlineData(210f, 4)]
+    [InlineData(270f, 5)]
+    [InlineData(330f, 0)]
+    [InlineData(0f, 0)]
+    [InlineData(29.99f, 0)]
+    public void SectorBoundariesBelongToTheSectorAbove(float angle, int expected) =>
+        Assert.Equal(expected, Landing.SectorOfAngle(angle));
+
+    [Theory]
+    // flagged row (5, 4): the lower-right touch (300 degrees) lands in (6, 5) with the flag cleared
+    [InlineData(true, 5, 6, 5, false)]
+    [InlineData(false, 5, 6, 4, true)]
+    [InlineData(true, 1, 4, 5, false)]
+    [InlineData(false, 1, 4, 4, true)]
+    [InlineData(true, 2, 4, 4, false)]
+    [InlineData(false, 2, 4, 3, true)]
+    [InlineData(true, 3, 5, 3, true)]
+    [InlineData(true, 4, 6, 4, false)]
+    [InlineData(false, 4, 6, 3, true)]
+    [InlineData(false, 0, 5, 5, false)]
+    public void NeighbourCellsFollowTheRowFlag(bool odd, int sector, int row, int coll, bool flag) =>
+        Assert.Equal(new Landing.Cell(row, coll, flag), Landing.Neighbour(5, 4, odd, sector));
+
+    [Fact]
+    public void CoincidingCentresCountAsATouchFromBelow() =>
+        Assert.Equal(5, Landing.SectorOf(new Vector3(1, 1, 0), new Vector3(1, 1, 0)));
+
+    [Fact]
+    public void AShotStraightUpLandsBesideTheBallItTouches()
+    {
+        using var game = new GameFixture(GameFixture.TimeRush);
+        var shot = game.Board.FirstBall!;
+        game.ShootAngle(0f);
+        game.Test.StepSeconds(1.0);
+        Assert.False(game.Board.IsMoving);
+        Assert.Null(game.Board.FlyingBall);
+        // The shot either popped (back in the pool) or sits in the grid next to a ball, exactly a neighbour step away.
+        if (shot.GameObject.ActiveInHierarchy)
+        {
+            Assert.Same(shot, game.Board.Balls[shot.Row, shot.Coll]);
+            Assert.StartsWith($"Ball[{shot.Row},{shot.Coll}]= ", shot.GameObject.Name);
+            var p = shot.Transform.Position;
+            var nearest = float.MaxValue;
+            foreach (var b in game.Board.Balls)
+            {
+                if (!b.IsAlive() || b == shot) continue;
+                nearest = MathF.Min(nearest, Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(b!.Transform.Position.X, b.Transform.Position.Y)));
+            }
+            Assert.InRange(nearest, game.Board.BallWidth - 0.06f, game.Board.BallWidth + 0.001f);
+        }
+    }
+
+    [Fact]
+    public void WhileTheBoardIsHaltedALandingAtRowFifteenIsDiscarded()
+    {
+        using var game = new GameFixture(GameFixture.TimeRush);
+        var board = game.Board;
+        ClearBoard(board);
+        // A single column hanging down to row 14, straight above the launcher.
+        var column = 5;
+        for (var r = 1; r <= 14; r++) Place(board, r, column, 0);
+        board.IsMoveDown = false;
+        var shot = board.FirstBall!;
+        shot.SetId(1, 0, 0);
+        AimAt(game, board.Balls[14, column]!);
+        game.Test.StepSeconds(1.0);
+        Assert.False(shot.IsAlive());
+        Assert.False(board.IsMoving);
+        Assert.Equal(14, game.CountBalls());
+    }
+
+    [Fact]
+    public void ALandingAtRowFourteenIsPlacedNormallyWhileHalted()
+    {
+        using var game = new GameFixture(GameFixture.TimeRush);
+        var board = game.Board;
+        ClearBoard(board);
+        var column = 5;
+        for (var r = 1; r <= 13; r++) Place(board, r, column, 0);
+        board.IsMoveDown = false;
+        var shot = board.FirstBall!;
+        shot.SetId(1, 0, 0);
+        AimAt(game, board.Balls[13, column]!);
+        game.Test.StepSeconds(1.0);
+        Assert.True(shot.IsAlive());
+        Assert.Equal(14, shot.Row);
+    }
+
+    [Fact]
+    public void AdventureCeilingPlacement()
+    {
+        using var game = new GameFixture(GameFixture.Adventure, before: t => t.Settings.SetInt(StoredKeys.Level, 1));
+        var board = game.Board;
+        ClearBoard(board);
+        var shot = board.FirstBall!;
+        game.ShootAngle(0f);
+        game.Test.StepSeconds(1.2);
+        Assert.True(shot.IsAlive());
+        Assert.Equal(0, shot.Row);
+        Assert.Same(shot, board.Balls[0, shot.Coll]);
+        var expectedColumn = (int)((shot.Transform.Position.X + ManagerController.NumColl * board.BallWidth / 2f) / board.BallWidth);
+        Assert.Equal(expectedColumn, shot.Coll);
+        Assert.Equal(board.InitPos.X + shot.Coll * board.BallWidth, shot.Transform.Position.X, 4);
+        Assert.Equal(board.InitPos.Y, shot.Transform.Position.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(-1.6f, 3, -2.3f)]
+    [InlineData(-1.4f, 4, -1.3f)]
+    public void CeilingColumnSplitsEightTenthsOfACellRightOfTheCentre(float x, int column, float placedX)
+    {
+        using var game = new GameFixture(GameFixture.Adventure, before: t => t.Settings.SetInt(StoredKeys.Level, 1));
+        var board = game.Board;
+        ClearBoard(board);
+        // The edge case is stated for a unit cell: scale the board to it.
+        board.BallWidth = 1f;
+        board.InitPos = new Vector2(-5.3f, board.InitPos.Y);
+        var ball = board.SecondBall!;
+        ball.Transform.Position = new Vector3(x, 0f, 0f);
+        ball.SetMatrixPos();
+        Assert.Equal(column, ball.Coll);
+        Assert.Equal(placedX, ball.Transform.Position.X, 4);
+    }
+
+    internal static void ClearBoard(ManagerController board)
+    {
+        for (var r = 0; r < ManagerController.NumRow; r++)
+            for (var c = 0; c < ManagerController.NumColl; c++)
+            {
+                if (board.Balls[r, c] is { } b && b.IsAlive()) EngineObject.DestroyImmediate(b.GameObject);
+                board.Balls[r, c] = null;
+            }
+    }
+
+    internal static BallScript Place(ManagerController board, int r, int c, int colour)
+    {
+        var w = board.BallWidth;
+        var odd = r % 2 == 1;
+        var ball = board.GetBall(board.InitPos + new Vector2(c * w + (odd ? w / 2f : 0f), -r * board.BallHeight));
+        board.Balls[r, c] = ball;
+        ball.IsOddRow = odd;
+        ball.SetId(colour, r, c);
+        ball.Collider.Enabled = true;
+        return ball;
+    }
+
+    /// <summary>Fires from the launcher straight at a grid ball (no walls on the way).</summary>
+    internal static void AimAt(GameFixture game, BallScript target)
+    {
+        var p = target.Transform.Position;
+        game.ShootAt(new Vector2(p.X, p.Y));
+    }
+}
