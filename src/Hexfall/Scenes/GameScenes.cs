@@ -6,5 +6,7 @@ public static class GameScenes
     public static void RegisterAll(World world)
     {
         world.Scenes.Register(new PlaceholderHomeScene());
+        world.Scenes.Register(new GameSceneBuilder());
+        world.Scenes.Register(new GamePlayOneScene());
     }
 }
