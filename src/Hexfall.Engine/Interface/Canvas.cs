@@ -7,7 +7,8 @@ namespace Hexfall.Engine.Interface;
 /// <summary>
 /// The root of a screen-space interface: its rectangle is the whole game screen, laid out in
 /// reference units that <see cref="ScaleFactor"/> turns into screen pixels. While enabled it is one
-/// of the world's interface layers.
+/// of the world's interface layers. A canvas with a sort order below zero is drawn behind the
+/// world as a backdrop; the world's objects lie over it, so it never takes the pointer.
 /// </summary>
 public sealed class Canvas : Component, IInterfaceLayer
 {
@@ -52,12 +53,15 @@ public sealed class Canvas : Component, IInterfaceLayer
 
     internal UiFrame RootFrame => UiFrame.ForScreen(World.Screen.Width, World.Screen.Height, ScaleFactor);
 
-    public bool HitTest(Vector2 screenPoint) => IsActiveAndEnabled && UiTree.AnyAt(this, screenPoint);
+    public bool HitTest(Vector2 screenPoint) => TakesPointer && UiTree.AnyAt(this, screenPoint);
 
     public void HandlePointer(InputState input)
     {
-        if (IsActiveAndEnabled) _gesture.Handle(this, input);
+        if (TakesPointer) _gesture.Handle(this, input);
+        else _gesture.Cancel();
     }
+
+    private bool TakesPointer => IsActiveAndEnabled && _sortOrder >= 0;
 
     public void Draw(DrawList list)
     {

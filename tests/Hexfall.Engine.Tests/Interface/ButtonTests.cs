@@ -37,19 +37,22 @@ public sealed class ButtonTests
     }
 
     [Theory]
-    [InlineData(270, 480, 10, 10)]   // went down on it, came up elsewhere
-    [InlineData(10, 10, 270, 480)]   // went down elsewhere, came up on it
-    [InlineData(175, 480, 365, 480)] // slid across it, not far enough inside a scroll view to matter
-    public void OnlyADownAndUpOnTheButtonClicks(float downX, float downY, float upX, float upY)
+    [InlineData(270, 480, 10, 10, 0)]    // went down on it, came up over nothing
+    [InlineData(270, 480, 270, 180, 0)]  // went down on it, came up on the other button
+    [InlineData(10, 10, 270, 480, 0)]    // went down elsewhere, came up on it
+    [InlineData(175, 480, 365, 480, 1)]  // slid across it without leaving it
+    public void OnlyADownAndUpOnTheSameButtonClicks(float downX, float downY, float upX, float upY, int expected)
     {
-        using var ui = WithButton(out var button);
+        Button? other = null;
+        using var ui = WithButton(out var button, root =>
+            other = UiFactory.Button(root, "Other", UiFixture.Sprite("other"), new Vector2(0, 600), new Vector2(400, 200)));
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);
+        other!.OnClick.AddListener(() => clicks += 100);
 
         ui.T.PressAt(downX, downY).Step().MoveTo(upX, upY).Release().Step(2);
 
-        var startedAndEndedOnIt = downX is > 170 and < 370 && upX is > 170 and < 370;
-        Assert.Equal(startedAndEndedOnIt ? 1 : 0, clicks);
+        Assert.Equal(expected, clicks);
     }
 
     [Fact]
@@ -177,10 +180,25 @@ public sealed class ButtonTests
         var sprites = ui.Drawn(DrawKind.Sprite);
         Assert.Equal(new[] { "btn", "over" }, sprites.ConvertAll(s => s.Texture!.Name));
 
-        ui.World.FindIncludingInactive("Top")!.GetComponent<Canvas>()!.SortOrder = -1;
+        ui.Canvas.SortOrder = 20;
         ui.T.Tap(270, 480);
         Assert.Equal(new[] { "top", "bottom", "bottom" }, clicks);
         Assert.Equal(new[] { "over", "btn" }, ui.Drawn(DrawKind.Sprite).ConvertAll(s => s.Texture!.Name));
+    }
+
+    [Fact]
+    public void ABackdropCanvasBehindTheWorldTakesNoPointer()
+    {
+        using var ui = WithButton(out var button);
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        ui.Canvas.SortOrder = -10;
+
+        ui.T.Tap(270, 480);
+
+        Assert.Equal(0, clicks);
+        Assert.False(ui.World.Input.IsPointerOverInterface);
+        Assert.Single(ui.Drawn(DrawKind.Sprite));
     }
 
     [Fact]
