@@ -91,7 +91,7 @@ public sealed class PlaceholderHomeScene : ISceneBuilder
     /// <summary>The game's name across the top.</summary>
     public sealed class Title : Component
     {
-        protected internal override void OnGUI()
+        protected override void OnGUI()
         {
             var w = World.Screen.Width;
             var h = World.Screen.Height;
@@ -115,9 +115,9 @@ public sealed class PlaceholderHomeScene : ISceneBuilder
 
         public int Clicks { get; private set; }
 
-        protected internal override void Start() => _scale = Transform.LocalScale;
+        protected override void Start() => _scale = Transform.LocalScale;
 
-        protected internal override void Update()
+        protected override void Update()
         {
             var input = World.Input;
             if (input.PointerPressed && ScreenRect().Contains(input.PointerPosition))
@@ -137,7 +137,7 @@ public sealed class PlaceholderHomeScene : ISceneBuilder
             }
         }
 
-        protected internal override void OnGUI()
+        protected override void OnGUI()
         {
             var h = World.Screen.Height;
             World.Gui.Label(ScreenRect(), Caption, new GuiStyle(h * 0.03f, Color.White, TextAnchor.MiddleCenter, FontStyle.Bold));
