@@ -14,8 +14,10 @@ public sealed class SandboxShooter : Component
     private Vector2 _aim;
     private int _shots;
 
-    /// <summary>The ball in the air, if any.</summary>
-    public SandboxShot? Flying { get; private set; }
+    private SandboxShot? _last;
+
+    /// <summary>The ball in the air, if any: a landed or lost shot no longer counts.</summary>
+    public SandboxShot? Flying => _last.IsAlive() && !_last!.Landed ? _last : null;
 
     protected override void Update()
     {
@@ -27,7 +29,7 @@ public sealed class SandboxShooter : Component
             var p = camera.ScreenToWorldPoint(input.PointerPosition);
             _aim = new Vector2(p.X, p.Y);
         }
-        if (!input.PointerReleased || Flying.IsAlive()) return;
+        if (!input.PointerReleased || Flying is not null) return;
 
         var from = Transform.Position;
         var origin = new Vector2(from.X, from.Y);
@@ -39,6 +41,6 @@ public sealed class SandboxShooter : Component
     {
         var body = SandboxSceneBuilder.AddBall(World, $"Shot {++_shots}", origin, _shots % 8, RigidbodyType2D.Dynamic);
         body.Velocity = velocity;
-        Flying = body.GameObject.AddComponent<SandboxShot>();
+        _last = body.GameObject.AddComponent<SandboxShot>();
     }
 }
