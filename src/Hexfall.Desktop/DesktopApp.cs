@@ -1,0 +1,183 @@
+using Hexfall.Engine;
+using Hexfall.Engine.Audio;
+using Hexfall.Engine.Diagnostics;
+using Hexfall.Engine.Hosting;
+using Hexfall.Engine.Input;
+using Hexfall.Engine.Raylib;
+using Hexfall.Engine.Rendering;
+using Hexfall.Engine.Scenes;
+using Hexfall.Engine.Storage;
+using Hexfall.Engine.Timing;
+
+namespace Hexfall.Desktop;
+
+/// <summary>
+/// The game on a desktop: reads the command line, sets up settings, log and world, and runs the
+/// first scene in a window or headless. Everything that can be refused (arguments, the input
+/// script, the scene name, a missing display) is checked before a window opens.
+/// </summary>
+public sealed class DesktopApp
+{
+    public const string WindowTitle = "Hexfall";
+
+    private readonly DesktopOptions _options;
+    private readonly TextWriter _error;
+    private readonly bool _handleInterrupt;
+
+    private DesktopApp(DesktopOptions options, TextWriter error, bool handleInterrupt)
+    {
+        _options = options;
+        _error = error;
+        _handleInterrupt = handleInterrupt;
+    }
+
+    public static int Run(string[] args, TextWriter output, TextWriter error, bool handleInterrupt = false)
+    {
+        var options = DesktopCommandLine.Parse(args, output, error, out var exitCode);
+        return options is null ? exitCode : new DesktopApp(options, error, handleInterrupt).Run();
+    }
+
+    private int Run()
+    {
+        string folder;
+        try
+        {
+            folder = Path.GetFullPath(_options.SettingsFolder ?? SettingsFolder.Default());
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _error.WriteLine($"The settings folder cannot be used: {ex.Message}");
+            return ExitCodes.BadUsage;
+        }
+
+        var log = new Log();
+        log.AddSink(new TextLogSink(_error, withTime: false));
+        using var file = new FileLogSink(Path.Combine(folder, "log.txt"));
+        log.AddSink(file);
+        try
+        {
+            return RunLogged(log, folder);
+        }
+        catch (Exception ex)
+        {
+            log.Exception(ex);
+            return ExitCodes.Failure;
+        }
+    }
+
+    private int RunLogged(Log log, string folder)
+    {
+        if (!TryLoadScript(log, out var script)) return ExitCodes.BadUsage;
+
+        var headless = _options.Headless;
+        var seed = _options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF);
+        log.Info($"Random seed {seed} (repeat with --seed {seed}).");
+
+        var size = _options.Size;
+        var screen = headless ? new GameScreenFit.Area(0, 0, size.Width, size.Height) : GameScreenFit.Fit(size.Width, size.Height);
+        var fixedStep = _options.EffectiveFixedStep;
+        var renderer = headless ? null : new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "resources", "Fonts"), log);
+        var audio = headless ? null : new RaylibAudioBackend(log);
+        var world = new World(new WorldOptions
+        {
+            Clock = fixedStep is null ? new SystemClock() : new ManualClock(),
+            FixedStep = fixedStep,
+            Settings = new JsonFileSettingsStore(folder, log),
+            Log = log,
+            Seed = seed,
+            ScreenWidth = screen.Width,
+            ScreenHeight = screen.Height,
+            Renderer = (IRenderer?)renderer ?? new NullRenderer(),
+            Audio = (IAudioBackend?)audio ?? new NullAudioBackend(),
+        });
+        RaylibWindow? window = null;
+        try
+        {
+            world.Application.SetDeviceIdentifierSource(() => DeviceIdentity.Derive(world.Application.Identifier, folder));
+            world.Application.UrlOpener = new SystemUrlOpener(log);
+            LaunchOptions.Current = new LaunchOptions
+            {
+                NoAds = _options.NoAds,
+                DevKeys = _options.DevKeys,
+                Autoplay = _options.Autoplay,
+                ReportPath = _options.Report,
+                Headless = headless,
+            };
+            GameScenes.RegisterAll(world);
+            if (!world.Scenes.Has(_options.Scene))
+            {
+                log.Error(new UnknownSceneException(_options.Scene, world.Scenes.Names).Message);
+                return ExitCodes.BadUsage;
+            }
+            if (_handleInterrupt)
+                Console.CancelKeyPress += (_, e) =>
+                {
+                    e.Cancel = true;
+                    world.Application.Quit();
+                };
+
+            var frames = _options.Frames ?? long.MaxValue;
+            if (headless)
+            {
+                if (_options.Screenshot is not null) log.Warning("--screenshot needs a window: a headless run saves none.");
+                world.LoadSceneNow(_options.Scene);
+                new HeadlessHost(world, script).Run(frames);
+            }
+            else
+            {
+                if (DisplayCheck.Problem() is { } problem)
+                {
+                    log.Error(problem);
+                    return ExitCodes.BadUsage;
+                }
+                window = RaylibWindow.Open(size.Width, size.Height, WindowTitle);
+                audio!.Open();
+                renderer!.Text.Load();
+                var host = new RaylibHost(world, window, audio, script);
+                world.LoadSceneNow(_options.Scene);
+                host.Run(frames);
+                if (_options.Screenshot is { } shot)
+                {
+                    if (renderer.SaveScreenshot(world.DrawList, shot)) log.Info($"Screenshot saved to {Path.GetFullPath(shot)}.");
+                    else log.Error($"The screenshot could not be saved to {shot}.");
+                }
+            }
+            if (_options.Dump is { } dump) SceneDump.Write(world, dump);
+            return ExitCodes.Ok;
+        }
+        finally
+        {
+            world.Dispose();
+            audio?.Dispose();
+            renderer?.Dispose();
+            window?.Dispose();
+        }
+    }
+
+    private bool TryLoadScript(Log log, out InputScript? script)
+    {
+        script = null;
+        if (_options.InputScript is not { } path) return true;
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Error($"The input script {path} cannot be read: {ex.Message}");
+            return false;
+        }
+        try
+        {
+            script = InputScript.Parse(text, path);
+            return true;
+        }
+        catch (InputScriptException ex)
+        {
+            log.Error($"Bad input script line: {ex.Message}");
+            return false;
+        }
+    }
+}

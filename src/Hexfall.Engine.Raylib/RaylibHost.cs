@@ -1,0 +1,74 @@
+using Hexfall.Engine.Hosting;
+using Hexfall.Engine.Input;
+using RL = Raylib_cs.Raylib;
+
+namespace Hexfall.Engine.Raylib;
+
+/// <summary>
+/// Runs a world in the window: each frame reads the mouse and keys (and the input script's
+/// events for that frame), steps the world inside the window's drawing, then lets the audio
+/// refill its streams. The game screen takes the window's game area whenever a scene loads.
+/// </summary>
+public sealed class RaylibHost
+{
+    private readonly World _world;
+    private readonly RaylibWindow _window;
+    private readonly RaylibAudioBackend? _audio;
+    private readonly InputScript? _script;
+    private readonly RaylibInput _input = new();
+    private int _targetFps = int.MinValue;
+
+    public RaylibHost(World world, RaylibWindow window, RaylibAudioBackend? audio, InputScript? script)
+    {
+        _world = world;
+        _window = window;
+        _audio = audio;
+        _script = script;
+        world.SceneLoading += _ => FitScreenToWindow();
+    }
+
+    /// <summary>Frames run so far, counted from 1 like the input script.</summary>
+    public long Frame { get; private set; }
+
+    public void FitScreenToWindow()
+    {
+        var area = GameScreenFit.Fit(_window.Width, _window.Height);
+        _world.Screen.Resize(area.Width, area.Height);
+    }
+
+    /// <summary>Runs until the window closes, the game quits, or <paramref name="frames"/> have run.</summary>
+    public long Run(long frames = long.MaxValue)
+    {
+        long ran = 0;
+        while (ran < frames && !_world.Application.QuitRequested && !_window.CloseRequested)
+        {
+            StepOne();
+            ran++;
+        }
+        return ran;
+    }
+
+    public void StepOne()
+    {
+        var fps = _world.Application.TargetFrameRate;
+        if (fps != _targetFps)
+        {
+            _targetFps = fps;
+            RL.SetTargetFPS(Math.Max(0, fps));
+        }
+        Frame++;
+        var screen = _world.Screen;
+        _input.Poll(_world.Input, GameViewport.For(_window.Width, _window.Height, screen.Width, screen.Height));
+        _script?.Feed(_world.Input, Frame);
+        RL.BeginDrawing();
+        try
+        {
+            _world.Step();
+        }
+        finally
+        {
+            RL.EndDrawing();
+        }
+        _audio?.Update();
+    }
+}

@@ -1,0 +1,223 @@
+using System.Numerics;
+using Hexfall.Engine.Diagnostics;
+using Hexfall.Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Hexfall.Engine.Raylib;
+
+/// <summary>
+/// Draws the engine's finished picture. Commands are in game-screen pixels; one matrix scales
+/// them into the window's game area, and the rest of the window gets a dark backdrop tinted by
+/// the game's background colour.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private static readonly Raylib_cs.Color PlaceholderGrey = new(150, 150, 158, 255);
+
+    private readonly RaylibTextures _textures;
+    private readonly RaylibText _text;
+    private readonly Vector2[] _rim = new Vector2[6];
+
+    public RaylibRenderer(string fontsFolder, Log log)
+    {
+        _textures = new RaylibTextures(log);
+        _text = new RaylibText(fontsFolder, log);
+    }
+
+    /// <summary>Frames drawn into the window so far.</summary>
+    public long FramesRendered { get; private set; }
+
+    public RaylibText Text => _text;
+
+    /// <summary>Called by the world inside the host's BeginDrawing/EndDrawing.</summary>
+    public void Render(DrawList list)
+    {
+        var viewport = GameViewport.For(RL.GetScreenWidth(), RL.GetScreenHeight(), list.ScreenWidth, list.ScreenHeight);
+        DrawBackdrop(list.Background, viewport);
+        Draw(list, viewport);
+        FramesRendered++;
+    }
+
+    /// <summary>
+    /// Draws the picture again at the game screen's own size into an image file. Render textures
+    /// come out upside down, so the image is flipped; alpha is dropped so blended edges stay opaque.
+    /// </summary>
+    public bool SaveScreenshot(DrawList list, string path)
+    {
+        var w = Math.Max(1, list.ScreenWidth);
+        var h = Math.Max(1, list.ScreenHeight);
+        var target = RL.LoadRenderTexture(w, h);
+        try
+        {
+            RL.BeginTextureMode(target);
+            RL.ClearBackground(list.Background.ToRaylib());
+            Draw(list, GameViewport.Identity(w, h));
+            RL.EndTextureMode();
+            var image = RL.LoadImageFromTexture(target.Texture);
+            RL.ImageFlipVertical(ref image);
+            RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            var ok = RL.ExportImage(image, full);
+            RL.UnloadImage(image);
+            return ok;
+        }
+        finally
+        {
+            RL.UnloadRenderTexture(target);
+        }
+    }
+
+    private static void DrawBackdrop(Color background, in GameViewport viewport)
+    {
+        var w = RL.GetScreenWidth();
+        var h = RL.GetScreenHeight();
+        var a = viewport.Area;
+        if (a.X > 0 || a.Y > 0 || a.Width < w || a.Height < h)
+        {
+            RL.ClearBackground(background.Scaled(0.12f));
+            RL.DrawRectangleGradientV(0, 0, w, h, background.Scaled(0.38f), background.Scaled(0.1f));
+        }
+        RL.DrawRectangleRec(new Rectangle(viewport.OffsetX, viewport.OffsetY, viewport.ScreenWidth * viewport.Scale,
+            viewport.ScreenHeight * viewport.Scale), background.ToRaylib());
+    }
+
+    private void Draw(DrawList list, in GameViewport viewport)
+    {
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(viewport.OffsetX, viewport.OffsetY, 0f);
+        Rlgl.Scalef(viewport.Scale, viewport.Scale, 1f);
+        var clipped = false;
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var cmd = ref commands[i];
+            switch (cmd.Kind)
+            {
+                case DrawKind.Sprite:
+                    DrawSprite(cmd);
+                    break;
+                case DrawKind.Rect:
+                    DrawRect(cmd);
+                    break;
+                case DrawKind.Text:
+                    _text.Draw(cmd);
+                    break;
+                case DrawKind.RadialSprite:
+                    DrawRadial(cmd);
+                    break;
+                case DrawKind.ClipBegin:
+                    var (x, y, cw, ch) = viewport.ToWindowPixels(cmd.Bounds);
+                    if (clipped) RL.EndScissorMode();
+                    RL.BeginScissorMode(x, y, cw, ch);
+                    clipped = true;
+                    break;
+                case DrawKind.ClipEnd:
+                    if (clipped) RL.EndScissorMode();
+                    clipped = false;
+                    break;
+            }
+        }
+        if (clipped) RL.EndScissorMode();
+        Rlgl.PopMatrix();
+    }
+
+    private void DrawSprite(in DrawCommand cmd)
+    {
+        if (cmd.Texture is null || cmd.Color.A <= 0f) return;
+        var w = MathF.Abs(cmd.Size.X);
+        var h = MathF.Abs(cmd.Size.Y);
+        if (w <= 0f || h <= 0f) return;
+        if (!_textures.TryGet(cmd.Texture, out var gpu))
+        {
+            DrawPlaceholder(cmd.Center, w, h, cmd.Color);
+            return;
+        }
+        var src = SourceOf(cmd, gpu);
+        if (cmd.Size.X < 0f) src.Width = -src.Width;
+        if (cmd.Size.Y < 0f) src.Height = -src.Height;
+        RL.DrawTexturePro(gpu, src, new Rectangle(cmd.Center.X, cmd.Center.Y, w, h), new Vector2(w / 2f, h / 2f), cmd.Rotation,
+            cmd.Color.ToRaylib());
+    }
+
+    private static void DrawRect(in DrawCommand cmd)
+    {
+        var w = MathF.Abs(cmd.Size.X);
+        var h = MathF.Abs(cmd.Size.Y);
+        if (w <= 0f || h <= 0f || cmd.Color.A <= 0f) return;
+        RL.DrawRectanglePro(new Rectangle(cmd.Center.X, cmd.Center.Y, w, h), new Vector2(w / 2f, h / 2f), cmd.Rotation, cmd.Color.ToRaylib());
+    }
+
+    private static void DrawPlaceholder(Vector2 centre, float w, float h, Color tint)
+    {
+        var grey = new Color(PlaceholderGrey.R / 255f, PlaceholderGrey.G / 255f, PlaceholderGrey.B / 255f, 0.85f) * tint;
+        RL.DrawRectangleRounded(new Rectangle(centre.X - w / 2f, centre.Y - h / 2f, w, h), 0.3f, 8, grey.ToRaylib());
+    }
+
+    private void DrawRadial(in DrawCommand cmd)
+    {
+        if (cmd.Texture is null || cmd.Color.A <= 0f) return;
+        var w = MathF.Abs(cmd.Size.X);
+        var h = MathF.Abs(cmd.Size.Y);
+        var n = RadialFill.Rim(w, h, cmd.Fill, cmd.Clockwise, _rim);
+        if (n < 2) return;
+        var tint = cmd.Color.ToRaylib();
+        if (!_textures.TryGet(cmd.Texture, out var gpu))
+        {
+            // Placeholder: the slice in plain grey.
+            for (var i = 0; i + 1 < n; i++) Triangle(cmd, Vector2.Zero, _rim[i], _rim[i + 1], default, 0, 0, PlaceholderGrey);
+            return;
+        }
+        var src = SourceOf(cmd, gpu);
+        Rlgl.SetTexture(gpu.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i + 1 < n; i++) Triangle(cmd, Vector2.Zero, _rim[i], _rim[i + 1], src, gpu.Width, gpu.Height, tint);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>One triangle of the fan: points are local to the quad's centre, turned and placed here.</summary>
+    private static void Triangle(in DrawCommand cmd, Vector2 a, Vector2 b, Vector2 c, Rectangle src, int texW, int texH, Raylib_cs.Color tint)
+    {
+        // Emit counter-clockwise on screen, the winding the batch draws.
+        var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0f) (b, c) = (c, b);
+        var textured = texW > 0;
+        if (!textured) Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Vertex(cmd, a, src, texW, texH);
+        Vertex(cmd, b, src, texW, texH);
+        Vertex(cmd, c, src, texW, texH);
+        if (!textured) Rlgl.End();
+    }
+
+    private static void Vertex(in DrawCommand cmd, Vector2 local, Rectangle src, int texW, int texH)
+    {
+        var w = cmd.Size.X;
+        var h = cmd.Size.Y;
+        if (texW > 0)
+        {
+            // A mirrored quad (negative size) reads its picture from the other side.
+            var u = (local.X / MathF.Abs(w)) * MathF.Sign(w) + 0.5f;
+            var v = (local.Y / MathF.Abs(h)) * MathF.Sign(h) + 0.5f;
+            Rlgl.TexCoord2f((src.X + u * src.Width) / texW, (src.Y + v * src.Height) / texH);
+        }
+        var rad = cmd.Rotation * (MathF.PI / 180f);
+        var (sin, cos) = MathF.SinCos(rad);
+        var x = local.X * cos - local.Y * sin;
+        var y = local.X * sin + local.Y * cos;
+        Rlgl.Vertex2f(cmd.Center.X + x, cmd.Center.Y + y);
+    }
+
+    private static Rectangle SourceOf(in DrawCommand cmd, Texture2D gpu) =>
+        cmd.Source.Width > 0 && cmd.Source.Height > 0
+            ? new Rectangle(cmd.Source.X, cmd.Source.Y, cmd.Source.Width, cmd.Source.Height)
+            : new Rectangle(0, 0, gpu.Width, gpu.Height);
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _text.Dispose();
+    }
+}

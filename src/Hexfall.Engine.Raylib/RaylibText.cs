@@ -1,0 +1,112 @@
+using System.Numerics;
+using Hexfall.Engine.Diagnostics;
+using Hexfall.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+
+namespace Hexfall.Engine.Raylib;
+
+/// <summary>
+/// Text commands: the regular and bold atlases, lines laid out in their box by the nine anchors,
+/// an outline drawn as eight offset copies under the text.
+/// </summary>
+public sealed class RaylibText : IDisposable
+{
+    /// <summary>Atlas size in pixels: large enough for titles, smoothed down by mipmaps for small text.</summary>
+    public const int AtlasSize = 96;
+
+    private static readonly Vector2[] s_outlineOffsets = BuildOffsets();
+
+    private readonly string _fontsFolder;
+    private readonly Log _log;
+    private RaylibFont? _regular;
+    private RaylibFont? _bold;
+    private RaylibFont? _fallback;
+    private bool _loaded;
+
+    public RaylibText(string fontsFolder, Log log)
+    {
+        _fontsFolder = fontsFolder;
+        _log = log;
+    }
+
+    /// <summary>Loads the atlases now rather than on the first text drawn.</summary>
+    public void Load()
+    {
+        if (_loaded) return;
+        _loaded = true;
+        _regular = RaylibFont.Load(Path.Combine(_fontsFolder, "DejaVuSans.ttf"), AtlasSize, TextCodepoints.All, _log);
+        _bold = RaylibFont.Load(Path.Combine(_fontsFolder, "DejaVuSans-Bold.ttf"), AtlasSize, TextCodepoints.All, _log);
+        if (_regular is null || _bold is null)
+        {
+            _log.Warning($"Fonts missing from {_fontsFolder}; text is drawn in the built-in font.");
+            _fallback = RaylibFont.Default();
+        }
+    }
+
+    public RaylibFont FontFor(FontStyle style)
+    {
+        Load();
+        return (style == FontStyle.Bold ? _bold ?? _regular : _regular ?? _bold) ?? _fallback!;
+    }
+
+    public void Draw(in DrawCommand cmd)
+    {
+        var text = cmd.Text;
+        if (string.IsNullOrEmpty(text) || cmd.FontSize <= 0f || cmd.Color.A <= 0f) return;
+        var font = FontFor(cmd.FontStyle);
+        var size = cmd.FontSize;
+        var measure = new FontMeasure(font, size);
+        var box = cmd.Bounds;
+        var lines = TextLayout.CountLines(text, box.Width, measure);
+        var lineStep = size * TextLayout.LineAdvance;
+        var blockHeight = size + (lines - 1) * lineStep;
+        var column = (int)cmd.Align % 3;
+        var row = (int)cmd.Align / 3;
+        var y = row switch
+        {
+            0 => box.Y,
+            1 => box.Y + (box.Height - blockHeight) / 2f,
+            _ => box.Bottom - blockHeight,
+        };
+        var tint = cmd.Color.ToRaylib();
+        var outline = cmd.OutlineWidth > 0f && cmd.OutlineColor.A > 0f;
+        var outlineTint = (cmd.OutlineColor with { A = cmd.OutlineColor.A * cmd.Color.A }).ToRaylib();
+
+        var start = 0;
+        while (TextLayout.NextLine(text, start, box.Width, measure, out var end, out var next))
+        {
+            var width = font.Measure(text, start, end, size);
+            var x = column switch
+            {
+                0 => box.X,
+                1 => box.X + (box.Width - width) / 2f,
+                _ => box.Right - width,
+            };
+            var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            if (outline)
+            {
+                foreach (var o in s_outlineOffsets) font.Draw(text, start, end, at + o * cmd.OutlineWidth, size, outlineTint);
+            }
+            font.Draw(text, start, end, at, size, tint);
+            y += lineStep;
+            start = next;
+        }
+    }
+
+    private static Vector2[] BuildOffsets()
+    {
+        var d = MathF.Sqrt(0.5f);
+        return [new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(-d, -d), new(d, -d), new(-d, d), new(d, d)];
+    }
+
+    public void Dispose()
+    {
+        _regular?.Dispose();
+        _bold?.Dispose();
+    }
+
+    private readonly struct FontMeasure(RaylibFont font, float size) : ITextMeasure
+    {
+        public float Measure(string text, int start, int end) => font.Measure(text, start, end, size);
+    }
+}

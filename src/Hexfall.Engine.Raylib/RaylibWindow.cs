@@ -1,0 +1,39 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Hexfall.Engine.Raylib;
+
+/// <summary>The game's window: resizable, titled, and with Escape left to the game as its back key.</summary>
+public sealed class RaylibWindow : IDisposable
+{
+    private bool _open;
+
+    private RaylibWindow()
+    {
+    }
+
+    public int Width => RL.GetScreenWidth();
+
+    public int Height => RL.GetScreenHeight();
+
+    public bool CloseRequested => RL.WindowShouldClose();
+
+    /// <summary>Opens the window. Ask <see cref="DisplayCheck"/> first: without a display this crashes the process.</summary>
+    public static RaylibWindow Open(int width, int height, string title)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(width, height, title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(90, 160);
+        return new RaylibWindow { _open = true };
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        RL.CloseWindow();
+    }
+}
