@@ -1,0 +1,131 @@
+using System.Numerics;
+using Hexfall.Engine;
+using Hexfall.Engine.Audio;
+using Hexfall.Tests.Support;
+
+namespace Hexfall.Tests.Board;
+
+[Collection("Game")]
+public sealed class DangerLineTests
+{
+    private static int Plays(GameObject? effect) => effect!.GetComponent<AudioSource>()!.PlayCount;
+
+    /// <summary>A board with an anchor row and one column hanging down to the given row.</summary>
+    private static GameFixture Hanging(int mode, int lowestRow)
+    {
+        var game = new GameFixture(mode, before: t => t.Settings.SetInt(StoredKeys.Level, 1));
+        var board = game.Board;
+        BoardSetup.Clear(board);
+        BoardSetup.Row(board, 0, c => c % 3);
+        for (var r = 1; r <= lowestRow; r++) BoardSetup.Place(board, r, 0, (r + 1) % 3);
+        return game;
+    }
+
+    [Fact]
+    public void ABallNumberedFourteenTouchesAndThirteenNever()
+    {
+        using (var game = Hanging(GameFixture.TimeRush, 13))
+        {
+            // Slide the whole pitch a row-13 ball ever travels before being renumbered.
+            var board = game.Board;
+            var d = new Vector3(0f, -board.BallHeight + 0.001f, 0f);
+            foreach (var b in board.Balls)
+                if (b.IsAlive()) b!.Transform.Position += d;
+            board.Follow!.Transform.LocalPosition = new Vector3(0f, -board.BallHeight + 0.002f, 0f);
+            board.IsMoveDown = false;
+            game.Step(3);
+            Assert.Equal(0, LineGameOver.ins!.AlarmEvents);
+        }
+        using (var game = Hanging(GameFixture.TimeRush, 14))
+        {
+            var board = game.Board;
+            var d = new Vector3(0f, -0.02f, 0f);
+            foreach (var b in board.Balls)
+                if (b.IsAlive()) b!.Transform.Position += d;
+            game.Step(2);
+            Assert.True(LineGameOver.ins!.AlarmEvents > 0);
+            Assert.False(board.IsMoveDown);
+        }
+    }
+
+    [Fact]
+    public void TheAlarmHaltsSoundsTheSirenOnceAndArmsFiveSecondsLater()
+    {
+        using var game = Hanging(GameFixture.Arcade, 15);
+        var board = game.Board;
+        var line = LineGameOver.ins!;
+        var sirens = Plays(SoundManager.Instance!.Aooga);
+        game.Step(2);
+        Assert.True(line.isCollider);
+        Assert.False(board.IsMoveDown);
+        Assert.Equal(sirens + 1, Plays(SoundManager.Instance!.Aooga));
+        var events = line.AlarmEvents;
+        game.Step(10);
+        Assert.True(line.AlarmEvents > events);
+        Assert.Equal(sirens + 1, Plays(SoundManager.Instance!.Aooga));
+        Assert.False(line.isGameOver);
+        Assert.False(GameBoard.Instance!.IsGameOver);
+        game.Test.StepSeconds(5.0);
+        Assert.True(GameBoard.Instance.IsGameOver);
+    }
+
+    [Fact]
+    public void NoSirenWhenTheFirstAlarmComesWhileABallFlies()
+    {
+        using var game = Hanging(GameFixture.Arcade, 15);
+        var board = game.Board;
+        board.FlyingBall = board.SecondBall;
+        var sirens = Plays(SoundManager.Instance!.Aooga);
+        game.Step(3);
+        Assert.True(LineGameOver.ins!.isCollider);
+        Assert.Equal(sirens, Plays(SoundManager.Instance!.Aooga));
+    }
+
+    [Fact]
+    public void ClearingRowFourteenRescuesAndLateCallsReArm()
+    {
+        using var game = Hanging(GameFixture.Arcade, 14);
+        var board = game.Board;
+        var line = LineGameOver.ins!;
+        foreach (var b in board.Balls)
+            if (b.IsAlive()) b!.Transform.Position += new Vector3(0f, -0.02f, 0f);
+        game.Step(2);
+        Assert.False(board.IsMoveDown);
+        // Pop the ball at row 14 with two of its colour: row 14 is empty again.
+        var colour = board.Balls[14, 0]!.Id;
+        board.IsMoveDown = false;
+        var landA = BoardSetup.Place(board, 14, 1, colour);
+        var landB = BoardSetup.Place(board, 13, 1, colour);
+        _ = landA;
+        board.CheckEat(landB);
+        Assert.True(board.IsMoveDown);
+        Assert.False(line.isGameOver);
+        // Calls scheduled during the alarm still arrive and arm the game over again.
+        board.IsMoveDown = false;
+        game.Test.StepSeconds(5.2);
+        Assert.True(line.isGameOver);
+        Assert.False(GameBoard.Instance!.IsGameOver);
+    }
+
+    [Fact]
+    public void InAdventureAnyRestingTouchLosesAtOnce()
+    {
+        using var game = Hanging(GameFixture.Adventure, 20);
+        game.Step(2);
+        Assert.True(GameBoard.Instance!.IsGameOver);
+    }
+
+    [Fact]
+    public void InAdventureTheFlyingBallPassesThroughTheLine()
+    {
+        using var game = new GameFixture(GameFixture.Adventure, before: t => t.Settings.SetInt(StoredKeys.Level, 1));
+        var board = game.Board;
+        var line = game.World.Find("LineGameOver")!.Transform.Position;
+        var flying = board.FirstBall!;
+        board.FlyingBall = flying;
+        flying.Collider.Enabled = true;
+        flying.Transform.Position = new Vector3(0f, line.Y - 0.1f, 0f);
+        game.Step(3);
+        Assert.False(GameBoard.Instance!.IsGameOver);
+    }
+}

@@ -1,0 +1,87 @@
+using Hexfall.Engine;
+using Hexfall.Tests.Support;
+
+namespace Hexfall.Tests.Board;
+
+[Collection("Game")]
+public sealed class DescentTests
+{
+    [Theory]
+    [InlineData(GameFixture.Arcade, 0.1f)]
+    [InlineData(GameFixture.TimeRush, 0.15f)]
+    public void ARowEntersEveryPitchOfUninterruptedDescent(int mode, float speed)
+    {
+        using var game = new GameFixture(mode);
+        var board = game.Board;
+        // No alarm may halt this board: keep the danger line away from it.
+        EngineObject.Destroy(game.World.Find("LineGameOver"));
+        var interval = board.BallHeight / speed;
+        var oddBefore = board.IsOddRow;
+        var row0Before = board.Balls[0, 0]!;
+        game.Test.StepSeconds(interval - 0.1);
+        Assert.Equal(0, board.RowsInserted);
+        game.Test.StepSeconds(0.2);
+        Assert.Equal(1, board.RowsInserted);
+        Assert.NotEqual(oddBefore, board.IsOddRow);
+        Assert.Same(row0Before, board.Balls[1, 0]);
+        Assert.Equal(1, row0Before.Row);
+        Assert.StartsWith("Ball[1,0]= ", row0Before.GameObject.Name);
+        // The new row stands half a cell right of the one it pushed down.
+        var fresh = board.Balls[0, 0]!;
+        Assert.Equal(board.IsOddRow, fresh.IsOddRow);
+        Assert.Equal(row0Before.Transform.Position.X + board.BallWidth / 2f, fresh.Transform.Position.X, 3);
+        game.Test.StepSeconds(interval);
+        Assert.Equal(2, board.RowsInserted);
+    }
+
+    [Fact]
+    public void TheNewRowPairsWithColumnsTwoFourSixEight()
+    {
+        for (var seed = 1; seed <= 8; seed++)
+        {
+            using var game = new GameFixture(GameFixture.Arcade, seed: seed);
+            var board = game.Board;
+            var below = new int[11];
+            for (var c = 0; c < 11; c++) below[c] = board.Balls[0, c]!.Id;
+            board.ReSpawnBall();
+            foreach (var s in new[] { 2, 4, 6, 8 })
+                Assert.True(board.Balls[0, s]!.Id == below[s] || board.Balls[0, s - 1]!.Id == below[s], $"seed {seed} column {s}");
+        }
+    }
+
+    [Fact]
+    public void ABallInRowNineteenMakesTheNextInsertionEndTheGame()
+    {
+        using var game = new GameFixture(GameFixture.Arcade);
+        var board = game.Board;
+        BoardSetup.Place(board, 19, 3, 0);
+        var before = BoardSetup.Count(board);
+        board.ReSpawnBall();
+        Assert.False(board.IsPlaying);
+        Assert.True(GameBoard.Instance!.IsGameOver);
+        Assert.Equal(0, board.RowsInserted);
+    }
+
+    [Fact]
+    public void AHaltedBoardAddsNoRows()
+    {
+        using var game = new GameFixture(GameFixture.TimeRush);
+        game.Board.IsMoveDown = false;
+        game.Test.StepSeconds(20);
+        Assert.Equal(0, game.Board.RowsInserted);
+    }
+
+    [Fact]
+    public void AdventureMovesTheCeilingAndAddsNoRows()
+    {
+        using var game = new GameFixture(GameFixture.Adventure, before: t => t.Settings.SetInt(StoredKeys.Level, 1));
+        var board = game.Board;
+        var top = board.Top!.Transform.Position.Y;
+        var ball = board.Balls[0, 0]!;
+        var y = ball.Transform.Position.Y;
+        game.Test.StepSeconds(2);
+        Assert.Equal(top - 0.2f, board.Top.Transform.Position.Y, 2);
+        Assert.Equal(y - 0.2f, ball.Transform.Position.Y, 2);
+        Assert.Equal(0, board.RowsInserted);
+    }
+}

@@ -1,0 +1,115 @@
+using Hexfall.Tests.Support;
+
+namespace Hexfall.Tests.Board;
+
+[Collection("Game")]
+public sealed class LevelClearTests
+{
+    /// <summary>An adventure board of two balls in row 0; landing a third of their colour clears it.</summary>
+    private static GameFixture ClearAfter(int level, int seconds, string? stored = null)
+    {
+        var game = new GameFixture(GameFixture.Adventure, before: t =>
+        {
+            t.Settings.SetInt(StoredKeys.Level, level);
+            if (stored is not null) t.Settings.SetString(StoredKeys.LevelInfor, stored);
+        });
+        var board = game.Board;
+        board.IsMoveDown = false;
+        BoardSetup.Clear(board);
+        BoardSetup.Place(board, 0, 3, 1);
+        BoardSetup.Place(board, 0, 4, 1);
+        Topbar.Ins!._time = seconds;
+        BoardSetup.Land(board, 0, 5, 1);
+        return game;
+    }
+
+    [Theory]
+    [InlineData(25, 3)]
+    [InlineData(30, 3)]
+    [InlineData(31, 2)]
+    [InlineData(60, 2)]
+    [InlineData(61, 1)]
+    public void StarsByTheClock(int seconds, int stars)
+    {
+        using var game = ClearAfter(1, seconds);
+        Assert.False(game.Board.IsPlaying);
+        Assert.Equal(stars, LevelController.ReadLevel()[0]);
+    }
+
+    [Fact]
+    public void AFirstClearOnAFreshInstallStoresFortyFiveEntries()
+    {
+        using var game = ClearAfter(1, 25);
+        var expected = "3,0," + string.Join(",", Enumerable.Repeat("-1", 43));
+        Assert.Equal(expected, game.World.Settings.GetString(StoredKeys.LevelInfor));
+    }
+
+    [Fact]
+    public void AReplayNeverLowersARating()
+    {
+        var stored = "3,1," + string.Join(",", Enumerable.Repeat("-1", 43));
+        using (var game = ClearAfter(1, 90, stored)) Assert.Equal(3, LevelController.ReadLevel()[0]);
+        using (var game = ClearAfter(2, 20, stored)) Assert.Equal(3, LevelController.ReadLevel()[1]);
+    }
+
+    [Fact]
+    public void ClearingFortyFourOpensFortyFiveAndFortyFiveOpensNothing()
+    {
+        var stored = string.Join(",", Enumerable.Repeat("1", 43)) + ",0,-1";
+        using (var game = ClearAfter(44, 10, stored))
+        {
+            var levels = LevelController.ReadLevel();
+            Assert.Equal(3, levels[43]);
+            Assert.Equal(0, levels[44]);
+        }
+        var all = string.Join(",", Enumerable.Repeat("1", 44)) + ",0";
+        using (var game = ClearAfter(45, 10, all))
+        {
+            var levels = LevelController.ReadLevel();
+            Assert.Equal(45, levels.Count);
+            Assert.Equal(3, levels[44]);
+        }
+    }
+
+    [Fact]
+    public void WithNoStoredLevelTheLevelThatWasPlayedIsTheOneRated()
+    {
+        var game = new GameFixture(GameFixture.Adventure);
+        using (game)
+        {
+            var board = game.Board;
+            board.IsMoveDown = false;
+            BoardSetup.Clear(board);
+            BoardSetup.Place(board, 0, 3, 1);
+            BoardSetup.Place(board, 0, 4, 1);
+            BoardSetup.Land(board, 0, 5, 1);
+            Assert.Equal(3, LevelController.ReadLevel()[0]);
+        }
+    }
+
+    [Fact]
+    public void TheCompletePanelFollowsOneSecondLater()
+    {
+        using var game = ClearAfter(1, 10);
+        game.Test.StepSeconds(0.9);
+        Assert.Equal(GameBoard.Panel.None, GameBoard.Instance!.Showing);
+        game.Test.StepSeconds(0.2);
+        Assert.Equal(GameBoard.Panel.LevelComplete, GameBoard.Instance.Showing);
+        Assert.Equal(0f, game.World.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("3,x,2", new[] { 3, -1, 2 })]
+    [InlineData("-1,-1", new[] { 0, -1 })]
+    [InlineData("1, 2 ,+3", new[] { 1, 2, 3 })]
+    [InlineData("1,99999999999", new[] { 1, -1 })]
+    public void DamagedProgressReadsAsLockedAndIsPadded(string stored, int[] head)
+    {
+        using var game = new GameFixture(GameFixture.Arcade, before: t => t.Settings.SetString(StoredKeys.LevelInfor, stored));
+        var levels = LevelController.ReadLevel();
+        Assert.Equal(45, levels.Count);
+        Assert.Equal(head, levels.Take(head.Length));
+        Assert.All(levels.Skip(head.Length), v => Assert.Equal(-1, v));
+        Assert.Equal(stored, game.World.Settings.GetString(StoredKeys.LevelInfor));
+    }
+}

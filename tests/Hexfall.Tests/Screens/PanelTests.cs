@@ -1,0 +1,167 @@
+using Hexfall.Engine;
+using Hexfall.Engine.Input;
+using Hexfall.Tests.Support;
+
+namespace Hexfall.Tests.Screens;
+
+[Collection("Game")]
+public sealed class PanelTests
+{
+    [Fact]
+    public void GameOverFallsAtOnceAndThePanelFollowsAfterOnePointOneSecondsSavingANewBest()
+    {
+        using var game = new GameFixture(GameFixture.TimeRush, before: t => t.Settings.SetInt(StoredKeys.NumTypeBall, 5));
+        var board = game.Board;
+        board.IsMoveDown = false;
+        board.AddScore(120);
+        var panels = GameBoard.Instance!;
+        panels.ShowGameOver();
+        // Everything from the first playable row falls; the feed row above the ceiling stays.
+        for (var r = board.StartRow; r < ManagerController.NumRow; r++)
+            for (var c = 0; c < ManagerController.NumColl; c++)
+                Assert.False(board.Balls[r, c].IsAlive());
+        game.Test.StepSeconds(1.0);
+        Assert.Equal(GameBoard.Panel.None, panels.Showing);
+        game.Test.StepSeconds(0.15);
+        Assert.Equal(GameBoard.Panel.GameOver, panels.Showing);
+        Assert.Equal(0f, game.World.Time.TimeScale);
+        Assert.Equal(120, game.World.Settings.GetInt("Best-3-5-0"));
+        Assert.Equal("120", panels.Best!.Content);
+        Assert.True(panels.Gameover!.ActiveSelf);
+        Assert.False(panels.ButtonResume!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void RepeatedGameOverCallsOpenThePanelOnce()
+    {
+        using var game = new GameFixture(GameFixture.TimeRush);
+        var panels = GameBoard.Instance!;
+        for (var i = 0; i < 5; i++)
+        {
+            panels.ShowGameOver();
+            game.Step();
+        }
+        game.Test.StepSeconds(1.2);
+        Assert.Equal(GameBoard.Panel.GameOver, panels.Showing);
+        // A late call finds the panel already open and changes nothing.
+        panels.Title!.Sprite = null;
+        panels.GameOver2();
+        Assert.Null(panels.Title.Sprite);
+    }
+
+    [Fact]
+    public void PauseSavesABeatenBestAndResumeRestoresTime()
+    {
+        using var game = new GameFixture(GameFixture.Arcade);
+        game.World.Settings.SetInt("Best-1-3-0", 50);
+        game.Board.AddScore(70);
+        var panels = GameBoard.Instance!;
+        panels.ButtonPauseClick();
+        Assert.Equal(GameBoard.Panel.Pause, panels.Showing);
+        Assert.Equal(70, game.World.Settings.GetInt("Best-1-3-0"));
+        Assert.Equal(0f, game.World.Time.TimeScale);
+        game.Step(5);
+        Assert.Equal(0, Topbar.Ins!._time);
+        panels.ButtonResumeClick();
+        Assert.Equal(1f, game.World.Time.TimeScale);
+        Assert.False(panels.Contain!.ActiveSelf);
+        Assert.Equal(GameBoard.Panel.None, panels.Showing);
+    }
+
+    [Fact]
+    public void TheDimmerTakesThePointerSoNothingBehindItCanBeAimed()
+    {
+        using var game = new GameFixture(GameFixture.Arcade);
+        GameBoard.Instance!.ButtonPauseClick();
+        game.Step();
+        game.ShootAngle(0f);
+        Assert.False(game.Board.IsMoving);
+    }
+
+    [Fact]
+    public void AnEndPanelIsFinalThePauseButtonAndKeyDoNothing()
+    {
+        using var game = new GameFixture(GameFixture.Arcade);
+        var panels = GameBoard.Instance!;
+        panels.ShowGameOver();
+        game.Test.StepSeconds(1.2);
+        Assert.Equal(GameBoard.Panel.GameOver, panels.Showing);
+        panels.ButtonPauseClick();
+        game.Test.Key(Key.Escape);
+        game.Step();
+        Assert.Equal(GameBoard.Panel.GameOver, panels.Showing);
+        panels.ButtonResumeClick();
+        Assert.Equal(0f, game.World.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(14, 15, 5, GameSceneBuilder.SceneName)]
+    [InlineData(29, 30, 7, GameSceneBuilder.SceneName)]
+    [InlineData(13, 14, 3, GameSceneBuilder.SceneName)]
+    [InlineData(44, 45, 3, "Home")]
+    public void NextLevelStoresTheLevelAndItsColourCount(int level, int next, int colours, string scene)
+    {
+        using var game = new GameFixture(GameFixture.Adventure, before: t =>
+        {
+            t.Settings.SetInt(StoredKeys.Level, level);
+            t.Settings.SetInt(StoredKeys.NumTypeBall, 3);
+        });
+        game.World.Scenes.Register("Home", _ => { });
+        GameBoard.Instance!.ShowLevelComplete();
+        GameBoard.Instance.ButtonNextLevelClick();
+        Assert.Equal(next, game.World.Settings.GetInt(StoredKeys.Level));
+        Assert.Equal(colours, game.World.Settings.GetInt(StoredKeys.NumTypeBall));
+        game.Step();
+        Assert.Equal(scene, game.World.Scenes.Active.Name);
+        if (scene == "Home") Assert.Equal(1f, game.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void RestartClearsTheLineAndReloadsWithNormalTime()
+    {
+        using var game = new GameFixture(GameFixture.Arcade);
+        LineGameOver.ins!.isCollider = true;
+        GameBoard.Instance!.ButtonPauseClick();
+        GameBoard.Instance.ButtonRestartClick();
+        Assert.False(LineGameOver.ins.isCollider);
+        game.Step();
+        Assert.Equal(1f, game.World.Time.TimeScale);
+        Assert.Equal(GameSceneBuilder.SceneName, game.World.Scenes.Active.Name);
+        Assert.NotNull(ManagerController.Instance);
+    }
+
+    [Fact]
+    public void DevelopmentKeysWorkOnlyWhenAskedFor()
+    {
+        using var game = new GameFixture(GameFixture.Arcade);
+        game.Test.Key(Key.P);
+        game.Step();
+        Assert.Equal(GameBoard.Panel.None, GameBoard.Instance!.Showing);
+        var saved = Hexfall.Engine.Hosting.LaunchOptions.Current;
+        try
+        {
+            Hexfall.Engine.Hosting.LaunchOptions.Current = saved with { DevKeys = true };
+            game.Test.Key(Key.P);
+            game.Step();
+            Assert.Equal(GameBoard.Panel.Pause, GameBoard.Instance.Showing);
+        }
+        finally
+        {
+            Hexfall.Engine.Hosting.LaunchOptions.Current = saved;
+        }
+    }
+
+    [Fact]
+    public void TheSoundSwitchMutesAndRestoresTheOutput()
+    {
+        using var game = new GameFixture(GameFixture.Arcade);
+        var panels = GameBoard.Instance!;
+        panels.ButtonSoundlick();
+        Assert.True(game.World.Audio.Paused);
+        Assert.Equal(0f, game.World.Audio.Volume);
+        panels.ButtonSoundlick();
+        Assert.False(game.World.Audio.Paused);
+        Assert.Equal(1f, game.World.Audio.Volume);
+        Assert.False(game.World.Settings.HasKey(StoredKeys.Sound));
+    }
+}
