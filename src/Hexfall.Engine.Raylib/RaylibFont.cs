@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hexfall.Engine.Diagnostics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -40,16 +39,19 @@ public sealed unsafe class RaylibFont : IDisposable
     /// <summary>Extra space between letters, per pixel of font size.</summary>
     public float SpacingPerPixel { get; }
 
-    public static RaylibFont? Load(string path, int atlasSize, int[] codepoints, Log log)
+    /// <summary>Makes the font's texture from a rasterized atlas; on the drawing thread, once the window exists.</summary>
+    public static RaylibFont FromAtlas(FontAtlas atlas)
     {
-        if (!File.Exists(path)) return null;
-        var font = RL.LoadFontEx(path, atlasSize, codepoints, codepoints.Length);
-        if (!RL.IsFontValid(font) || font.GlyphCount == 0)
+        var font = new Font
         {
-            log.Warning($"The font {path} could not be loaded.");
-            return null;
-        }
-        RL.GenTextureMipmaps(ref font.Texture);
+            BaseSize = atlas.Size,
+            GlyphCount = atlas.GlyphCount,
+            GlyphPadding = FontAtlas.Padding,
+            Glyphs = atlas.Glyphs,
+            Recs = atlas.Recs,
+            Texture = RL.LoadTextureFromImage(atlas.Image),
+        };
+        RL.UnloadImage(atlas.Image);
         RL.SetTextureFilter(font.Texture, font.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         return new RaylibFont(font, owned: true);
     }

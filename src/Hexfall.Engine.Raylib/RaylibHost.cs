@@ -70,5 +70,13 @@ public sealed class RaylibHost
             RL.EndDrawing();
         }
         _audio?.Update();
+        if (Frame == 1) ReportFirstPicture();
+    }
+
+    private void ReportFirstPicture()
+    {
+        var started = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        var seconds = (DateTime.UtcNow - started).TotalSeconds;
+        _world.Log.Info($"First picture {seconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)} s after start.");
     }
 }

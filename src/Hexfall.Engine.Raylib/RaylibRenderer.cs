@@ -85,6 +85,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void Draw(DrawList list, in GameViewport viewport)
     {
+        _textures.Prepare(list);
         Rlgl.PushMatrix();
         Rlgl.Translatef(viewport.OffsetX, viewport.OffsetY, 0f);
         Rlgl.Scalef(viewport.Scale, viewport.Scale, 1f);

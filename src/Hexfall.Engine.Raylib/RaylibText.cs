@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hexfall.Engine.Diagnostics;
 using Hexfall.Engine.Rendering;
-using RL = Raylib_cs.Raylib;
 
 namespace Hexfall.Engine.Raylib;
 
@@ -21,21 +20,26 @@ public sealed class RaylibText : IDisposable
     private RaylibFont? _regular;
     private RaylibFont? _bold;
     private RaylibFont? _fallback;
+    private readonly Task<FontAtlas?> _regularAtlas;
+    private readonly Task<FontAtlas?> _boldAtlas;
     private bool _loaded;
 
     public RaylibText(string fontsFolder, Log log)
     {
         _fontsFolder = fontsFolder;
         _log = log;
+        // Rasterizing needs no window: start now, while the window opens.
+        _regularAtlas = Task.Run(() => FontAtlas.Rasterize(Path.Combine(fontsFolder, "DejaVuSans.ttf"), AtlasSize, TextCodepoints.All));
+        _boldAtlas = Task.Run(() => FontAtlas.Rasterize(Path.Combine(fontsFolder, "DejaVuSans-Bold.ttf"), AtlasSize, TextCodepoints.All));
     }
 
-    /// <summary>Loads the atlases now rather than on the first text drawn.</summary>
+    /// <summary>Uploads the atlases now (the window must exist) rather than on the first text drawn.</summary>
     public void Load()
     {
         if (_loaded) return;
         _loaded = true;
-        _regular = RaylibFont.Load(Path.Combine(_fontsFolder, "DejaVuSans.ttf"), AtlasSize, TextCodepoints.All, _log);
-        _bold = RaylibFont.Load(Path.Combine(_fontsFolder, "DejaVuSans-Bold.ttf"), AtlasSize, TextCodepoints.All, _log);
+        _regular = _regularAtlas.Result is { } r ? RaylibFont.FromAtlas(r) : null;
+        _bold = _boldAtlas.Result is { } b ? RaylibFont.FromAtlas(b) : null;
         if (_regular is null || _bold is null)
         {
             _log.Warning($"Fonts missing from {_fontsFolder}; text is drawn in the built-in font.");
