@@ -28,6 +28,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var line = GameSceneWorld.DangerLine(world, layout, camera);
         var launcher = GameSceneWorld.Launcher(world, layout);
 
+        GameSceneBird.Build(world, layout);
         var header = GameSceneHeader.Build(world);
         var sounds = GameSceneSounds.Build(world);
         var panels = GameScenePanels.Build(world, header.Pause, layout, launcher.Character);

@@ -19,6 +19,10 @@ public static class GameSceneHeader
 
         var strip = UiFactory.Image(root, "Header", GameArt.Ui(world, "header"), new Vector2(0f, -80f), new Vector2(1080f, 160f), anchor: new Vector2(0.5f, 1f));
         strip.RaycastTarget = true;
+        // Full width on every screen shape; the contents stay centred.
+        strip.RectTransform.AnchorMin = new Vector2(0f, 1f);
+        strip.RectTransform.AnchorMax = new Vector2(1f, 1f);
+        strip.RectTransform.SizeDelta = new Vector2(0f, 160f);
 
         var topbarObject = new GameObject("Topbar", root);
         var topbar = topbarObject.AddComponent<Topbar>();

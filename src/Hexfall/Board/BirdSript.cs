@@ -1,0 +1,134 @@
+using System.Numerics;
+using Hexfall.Engine;
+using Hexfall.Engine.Physics;
+using Hexfall.Engine.Pooling;
+using Hexfall.Engine.Rendering;
+using Hexfall.Engine.Tweening;
+
+/// <summary>
+/// In arcade a bird crosses the board every 20 seconds carrying a ball of a new colour. If nobody
+/// shoots it, the colour drops into the board at the end of its flight.
+/// </summary>
+public sealed class BirdSript : Component
+{
+    public static BirdSript? Instance;
+
+    public List<BirdPath> Paths = new();
+    public int TimeRepeat = 20;
+    public GameObject? Ball;
+    public List<Sprite> lsBall = new();
+    public Vector2 oldPos;
+    public bool isCheckShoot;
+    public int valueBall;
+    public float timeFly;
+    public Vector3[] path = Array.Empty<Vector3>();
+
+    /// <summary>Flights started so far (tests read it).</summary>
+    public int Flights { get; private set; }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Start()
+    {
+        timeFly = 19f;
+        oldPos = Position2();
+        valueBall = World.Settings.GetInt(StoredKeys.NumTypeBall, 3);
+        GetValueBall();
+        if (World.Settings.GetInt(StoredKeys.TypePlay, 2) == 1) InvokeRepeating(nameof(StartMove), TimeRepeat, TimeRepeat);
+    }
+
+    public void GetValueBall()
+    {
+        if (valueBall > 6) valueBall = World.Random.Range(0, lsBall.Count);
+        var picture = Ball?.GetComponent<SpriteRenderer>();
+        if (picture is not null && valueBall >= 0 && valueBall < lsBall.Count) picture.Sprite = lsBall[valueBall];
+    }
+
+    public void StartMove()
+    {
+        isCheckShoot = false;
+        GetValueBall();
+        if (Paths.Count == 0) return;
+        var chosen = Paths[World.Random.Range(0, Paths.Count)];
+        path = chosen.Points.ToArray();
+        if (path.Length == 0) return;
+        Transform.Position = path[0];
+        if (timeFly < 2f) timeFly = 2f;
+        Transform.TweenPath(path, timeFly, 10).SetEase(Ease.Linear).OnComplete(OnComleted);
+        timeFly -= 2f;
+        Flights++;
+    }
+
+    public void OnComleted()
+    {
+        if (!isCheckShoot)
+        {
+            ManagerController.Instance?.SetNewBall(valueBall);
+            valueBall++;
+            timeFly = 20f;
+        }
+        Ball?.SetActive(true);
+    }
+
+    /// <summary>Finishes every running tween of the bird at once.</summary>
+    public void callComplete() => Transform.CompleteTweens();
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        var board = ManagerController.Instance;
+        if (board is null || Ball is null || !Ball.ActiveSelf) return;
+        var flying = board.FlyingBall;
+        if (!flying.IsAlive() || other.GameObject != flying!.GameObject) return;
+
+        isCheckShoot = true;
+        Ball.SetActive(false);
+        if (board.Effect is not null) World.Pool.Spawn(board.Effect, Ball.Transform.Position);
+        Destroy(flying.GameObject);
+        board.FlyingBall = null;
+        board.IsMoving = false;
+        if (path.Length > 0) Transform.TweenMove(path[^1], 1f).OnComplete(callComplete);
+        SoundManager.Instance?.PlayWhireleyHit();
+    }
+
+    protected override void Update()
+    {
+        var p = Position2();
+        Transform.LocalScale = p.X < oldPos.X ? new Vector3(1f, 1f, 0f) : new Vector3(-1f, 1f, 0f);
+        oldPos = p;
+    }
+
+    private Vector2 Position2()
+    {
+        var p = Transform.Position;
+        return new Vector2(p.X, p.Y);
+    }
+}
+
+/// <summary>One authored flight: waypoints that start and end off screen and stay above the danger line.</summary>
+public sealed class BirdPath : Component
+{
+    public List<Vector3> Points = new();
+}
+
+/// <summary>Beats the bird's wings through its frames.</summary>
+public sealed class BirdFlap : Component
+{
+    public List<Sprite> Frames = new();
+    public float FramesPerSecond = 12f;
+
+    private SpriteRenderer? _renderer;
+
+    protected override void Start() => _renderer = GetComponent<SpriteRenderer>();
+
+    protected override void Update()
+    {
+        if (_renderer is null || Frames.Count == 0) return;
+        var i = (int)(World.Time.GameTime * FramesPerSecond) % Frames.Count;
+        _renderer.Sprite = Frames[i];
+    }
+}
