@@ -42,7 +42,7 @@ public sealed class PoolContainer
         return new PoolContainer(template!, itemsRoot);
     }
 
-    public PoolBehaviour Spawn(GameObject? parent)
+    public PoolBehaviour Spawn(GameObject? parent = null)
     {
         var node = TakeResting();
         if (node is null)
