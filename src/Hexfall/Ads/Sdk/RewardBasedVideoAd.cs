@@ -1,0 +1,101 @@
+using Hexfall.Engine;
+
+/// <summary>
+/// The one rewarded-video object of a run: loaded with an ad unit, shown when loaded, and
+/// reporting opening, started, rewarded (the video ran to its end) and closed, in that order.
+/// A new world (a fresh run in the same process, as in tests) gets a fresh object.
+/// </summary>
+public sealed class RewardBasedVideoAd
+{
+    private static RewardBasedVideoAd? s_instance;
+
+    private World? _world;
+    private int _loadNumber;
+    private bool _loaded;
+
+    private RewardBasedVideoAd(World? world)
+    {
+        _world = world;
+    }
+
+    public static RewardBasedVideoAd Instance
+    {
+        get
+        {
+            var current = World.Current;
+            if (s_instance is null || (current is not null && s_instance._world is not null && s_instance._world != current))
+                s_instance = new RewardBasedVideoAd(current);
+            return s_instance;
+        }
+    }
+
+    public event EventHandler<EventArgs>? OnAdLoaded;
+    public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
+    public event EventHandler<EventArgs>? OnAdOpening;
+    public event EventHandler<EventArgs>? OnAdStarted;
+    public event EventHandler<Reward>? OnAdRewarded;
+    public event EventHandler<EventArgs>? OnAdClosed;
+    // A house advert leads nowhere outside the game, so this is never raised; handlers may still be attached.
+#pragma warning disable CS0067
+    public event EventHandler<EventArgs>? OnAdLeavingApplication;
+#pragma warning restore CS0067
+
+    /// <summary>Forgets the run's object and everything attached to it.</summary>
+    internal static void Reset() => s_instance = null;
+
+    public void LoadAd(AdRequest request, string adUnitId)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        var world = _world ??= World.Current ?? throw new InvalidOperationException("Adverts need a running world.");
+        _loaded = false;
+        var number = ++_loadNumber;
+        SimulatedAdNetwork.Load(world, AdFormat.RewardedVideo, adUnitId, failure => Answer(number, failure));
+    }
+
+    public bool IsLoaded() => _loaded;
+
+    public void Show()
+    {
+        if (!_loaded || _world is not { } world) return;
+        var screen = AdScreen.For(world);
+        if (screen.IsShowingFullScreen)
+        {
+            world.Log.Warning("An advert is on screen already; the rewarded video waits.");
+            return;
+        }
+        _loaded = false;
+        AdCallbacks.Later(world, 0f, () => OnAdOpening?.Invoke(this, EventArgs.Empty));
+        if (SimulatedAdNetwork.VideoPlaybackFails)
+        {
+            AdCallbacks.Later(world, 0f, () => OnAdClosed?.Invoke(this, EventArgs.Empty));
+            return;
+        }
+        screen.Video.Play(Ended);
+        AdCallbacks.Later(world, 0f, () => OnAdStarted?.Invoke(this, EventArgs.Empty));
+    }
+
+    private void Answer(int number, string? failure)
+    {
+        if (number != _loadNumber) return;
+        if (failure is null)
+        {
+            _loaded = true;
+            OnAdLoaded?.Invoke(this, EventArgs.Empty);
+        }
+        else
+        {
+            OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(failure));
+        }
+    }
+
+    private void Ended(bool watched)
+    {
+        var world = _world!;
+        if (watched)
+        {
+            var reward = SimulatedAdNetwork.VideoReward;
+            AdCallbacks.Later(world, 0f, () => OnAdRewarded?.Invoke(this, reward));
+        }
+        AdCallbacks.Later(world, 0f, () => OnAdClosed?.Invoke(this, EventArgs.Empty));
+    }
+}
