@@ -194,6 +194,11 @@ public sealed class GameBoard : Component
     {
         if (EndStrip is null) return;
         Launcher?.SetActive(false);
+        if (ManagerController.Instance is { } board)
+        {
+            if (board.FirstBall.IsAlive()) board.FirstBall!.GameObject.SetActive(false);
+            if (board.SecondBall.IsAlive()) board.SecondBall!.GameObject.SetActive(false);
+        }
         EndStrip.SetActive(true);
         if (IMg2?.GetComponent<RectTransform>() is { } rect) rect.AnchorMin = new System.Numerics.Vector2(0f, EndStripShare);
     }
