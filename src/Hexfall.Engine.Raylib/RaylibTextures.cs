@@ -27,7 +27,12 @@ public sealed class RaylibTextures(Log log) : IDisposable
             var t = commands[i].Texture;
             if (t is not null && t.BackendHandle is not Handle && !_missing.Contains(t)) _missing.Add(t);
         }
-        if (_missing.Count == 0) return;
+        if (_missing.Count > 0) LoadMissing();
+    }
+
+    // Apart from Prepare so the closure it needs is only made when something loads.
+    private void LoadMissing()
+    {
         var images = new Image[_missing.Count];
         var missing = _missing.ToArray();
         Parallel.For(0, missing.Length, i => images[i] = Decode(missing[i]));

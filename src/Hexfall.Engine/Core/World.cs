@@ -33,7 +33,7 @@ public sealed partial class World : IDisposable
     private readonly List<IInterfaceLayer> _layers = new();
     private readonly List<Component> _guiComponents = new();
     private readonly List<Collider2D> _pointerHits = new();
-    private readonly SpriteOrder _spriteOrder = new();
+    private readonly Comparison<SpriteRenderer> _spriteOrder = new SpriteOrder().Compare;
     private readonly IRenderer _renderer;
     private readonly bool _throwOnException;
     private readonly double? _fixedStep;
