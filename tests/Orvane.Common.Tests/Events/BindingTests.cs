@@ -63,13 +63,13 @@ public sealed class BindingTests : LibraryTest
     }
 
     [Fact]
-    public void ListenerOnACopiedTemplateSubscribesWhenItWakes()
+    public void DestroyListenerCopiedWithItsBindingSubscribesOnWakeAndLeavesOnDestroy()
     {
         var owner = new GameObject(World, "owner").AddComponent<Owner>();
         var listener = owner.GameObject.AddComponent<EventDestroyListener>();
         var calls = 0;
         listener.subscribeCaller = subscribe => calls += subscribe ? 1 : -10;
-        // Waking a listener that already has a binding subscribes it; the plain attach above had none.
+        // A copy wakes with the binding already set, so it subscribes at once; the plain attach above had none.
         var copy = EngineObject.Instantiate(owner.GameObject);
         Assert.Equal(1, calls);
         EngineObject.DestroyImmediate(copy);
