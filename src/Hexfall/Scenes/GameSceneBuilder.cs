@@ -17,6 +17,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
     public void Build(World world)
     {
         GameSceneTemplates.Register(world);
+        // The first scene that holds the facade keeps it for the whole run; later copies remove themselves.
+        API.CreateIn(world);
         var adventure = world.Settings.GetInt(StoredKeys.TypePlay, 1) == 3;
         var layout = new GameSceneLayout(world.Screen.Width, world.Screen.Height, adventure);
 

@@ -9,8 +9,12 @@ public sealed class GameFixture : IDisposable
 {
     public const int Arcade = 1, TimeRush = 2, Adventure = 3;
 
-    public GameFixture(int typePlay, int width = 540, int height = 960, int seed = 7, Action<TestWorld>? before = null, string? resourcesRoot = null)
+    public GameFixture(int typePlay, int width = 540, int height = 960, int seed = 7, Action<TestWorld>? before = null,
+        string? resourcesRoot = null, bool adverts = false)
     {
+        // The facade, the network and the video object are process-wide: start each game from nothing.
+        Hexfall.Tests.Ads.AdsFixture.ResetStatics();
+        SimulatedAdNetwork.FailAll = !adverts;
         Test = new TestWorld(width, height, seed, resourcesRoot: resourcesRoot);
         Test.Settings.SetInt(StoredKeys.TypePlay, typePlay);
         before?.Invoke(Test);
@@ -81,5 +85,9 @@ public sealed class GameFixture : IDisposable
         return n;
     }
 
-    public void Dispose() => Test.Dispose();
+    public void Dispose()
+    {
+        Test.Dispose();
+        Hexfall.Tests.Ads.AdsFixture.ResetStatics();
+    }
 }
