@@ -37,6 +37,9 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
         var boardObject = new GameObject(world, "Board");
         var board = boardObject.AddComponent<ManagerController>();
+        // The configured colour count opens the set-up's colour entries: all seven, so a seven-colour
+        // game starts with its seven colours; the mode's own list still decides what is drawn.
+        board.NumTypeBall = 7;
         board.TopBar = header.Topbar;
         board.BallImgs = GameArt.Balls(world);
         board.DirectObj = launcher.Pivot;

@@ -25,7 +25,7 @@ public readonly struct GameSceneLayout
         BoardRight = BoardLeft + (Columns + 0.5f) * CellWidth;
         CeilingY = CameraSize - HeaderHeight;
         // On wide screens the board controller raises the launcher by one unit at set-up.
-        LauncherY = Wide ? -3.9f : -CameraSize + 0.78f;
+        LauncherY = Wide ? -3.9f : -CameraSize + 1.02f;
         var row0 = adventure ? CeilingY - CeilingThickness / 2f : CeilingY + RowPitch;
         // Only balls numbered 14 or more can reach the line: rows are renumbered a whole pitch at a time.
         var arcadeTop = row0 - 14f * RowPitch - BallRadius - 0.01f;

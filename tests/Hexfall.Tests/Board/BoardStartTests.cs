@@ -119,6 +119,20 @@ public sealed class BoardStartTests
         Assert.Equal(0, game.World.Settings.GetInt(StoredKeys.Score, -1));
     }
 
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(5, 5)]
+    [InlineData(7, 7)]
+    public void TimeRushStartsWithItsOwnColourCount(int stored, int colours)
+    {
+        using var game = new GameFixture(GameFixture.TimeRush, before: t => t.Settings.SetInt(StoredKeys.NumTypeBall, stored));
+        var seen = new HashSet<int>();
+        foreach (var b in game.Board.Balls)
+            if (b.IsAlive()) seen.Add(b!.Id);
+        // Forty-four balls show every colour of the game and none beyond it (the eighth waits for the board).
+        Assert.Equal(Enumerable.Range(0, colours), seen.OrderBy(x => x));
+    }
+
     [Fact]
     public void ADamagedColourCountPlaysAsThreeWithOneWarning()
     {
