@@ -1,0 +1,222 @@
+using Hexfall.Engine;
+using Hexfall.Engine.Hosting;
+using Hexfall.Engine.Input;
+
+/// <summary>
+/// A player that never tires. It lives on a persistent object and, each frame, looks at the scene
+/// as a player would: on the screens before a game it presses their buttons; in the game it waits
+/// for the launcher, picks a shot and fires it with the pointer (pressed above the launcher, held
+/// a frame, released), pressing Space first when the next ball is the better one. It stops when
+/// the game ends and leaves a report. It reads the cells and their colours, the two waiting balls
+/// and the danger line, never the random source.
+/// </summary>
+public sealed class AutoplayPlayer : Component
+{
+    public const string ObjectName = "Autoplay";
+
+    /// <summary>A shot that was aimed but not taken by the launcher is tried again after this many frames.</summary>
+    public const int RetryFrames = 20;
+
+    /// <summary>How much better the next ball's best shot must be before the bot swaps.</summary>
+    public const float SwapMargin = 3f;
+
+    private readonly ShotChooser _chooser = new();
+    private readonly MenuNavigator _menus = new();
+    private Phase _phase = Phase.Ready;
+    private int _waitFrames;
+    private int _shotsAtPress;
+    private bool _swappedThisShot;
+    private bool _sawGame;
+    private double _seconds;
+    private int _lastMode;
+    private int _lastLevel;
+
+    private enum Phase
+    {
+        Ready,
+        Holding,
+        Released,
+        Swapped,
+    }
+
+    /// <summary>Where the report goes when the run stops; none when null.</summary>
+    public string? ReportPath { get; set; }
+
+    /// <summary>Ask the application to quit once the run stops (command-line runs).</summary>
+    public bool QuitWhenDone { get; set; }
+
+    /// <summary>Mode to pick on the home screen when none is stored: 1 arcade, 2 Time Rush, 3 adventure.</summary>
+    public int PreferredMode { get; set; } = 1;
+
+    public bool Finished { get; private set; }
+
+    public AutoplayReport? Report { get; private set; }
+
+    /// <summary>Shots the bot has seen the launcher take.</summary>
+    public int Shots { get; private set; }
+
+    public int Swaps { get; private set; }
+
+    /// <summary>
+    /// Puts the bot into the world when the command line asked for it: after the scenes are
+    /// registered and before the first one loads. Null when autoplay is off.
+    /// </summary>
+    public static AutoplayPlayer? Attach(World world)
+    {
+        var options = LaunchOptions.Current;
+        if (!options.Autoplay) return null;
+        var bot = Create(world);
+        bot.ReportPath = options.ReportPath;
+        bot.QuitWhenDone = true;
+        return bot;
+    }
+
+    /// <summary>A bot on its own persistent object, for tests and tools.</summary>
+    public static AutoplayPlayer Create(World world)
+    {
+        var go = new GameObject(world, ObjectName);
+        DontDestroyOnLoad(go);
+        return go.AddComponent<AutoplayPlayer>();
+    }
+
+    /// <summary>The run ends at the application's exit: the report says why, unless it was already written.</summary>
+    public void StopAtExit() => Stop(World.Application.QuitRequested ? "quit" : "frames ran out");
+
+    protected override void Update()
+    {
+        if (Finished) return;
+        var scene = World.Scenes.Active.Name;
+        if (scene == GameSceneBuilder.SceneName)
+        {
+            PlayGame();
+            return;
+        }
+        if (_sawGame)
+        {
+            // The game was left (a menu button, for instance): the run is over.
+            Stop("left the game");
+            return;
+        }
+        var settings = World.Settings;
+        var mode = settings.HasKey(StoredKeys.TypePlay) ? settings.GetInt(StoredKeys.TypePlay, PreferredMode) : PreferredMode;
+        _menus.Step(World, mode, settings.GetInt(StoredKeys.NumTypeBall, 3));
+        if (_menus.Blocked is { } blocked) Stop(blocked);
+    }
+
+    private void PlayGame()
+    {
+        var board = ManagerController.Instance;
+        if (board is null) return;
+        _sawGame = true;
+        _lastMode = World.Settings.GetInt(StoredKeys.TypePlay, 1);
+        _lastLevel = _lastMode == 3 ? World.Settings.GetInt(StoredKeys.Level, 1) : 0;
+        var panels = GameBoard.Instance;
+        if (board.LoadError is not null)
+        {
+            Stop("level could not be loaded");
+            return;
+        }
+        switch (panels?.Showing ?? GameBoard.Panel.None)
+        {
+            case GameBoard.Panel.LevelComplete:
+                Stop("level complete");
+                return;
+            case GameBoard.Panel.GameOver:
+                Stop("game over");
+                return;
+            case GameBoard.Panel.Pause:
+                return;
+        }
+        if (panels is { IsGameOver: true } || !board.IsPlaying) return;
+        _seconds += World.Time.DeltaTime;
+
+        switch (_phase)
+        {
+            case Phase.Holding:
+                World.Input.Enqueue(InputEvent.Up());
+                _phase = Phase.Released;
+                _waitFrames = RetryFrames;
+                return;
+            case Phase.Released:
+                if (board.ShotsFired != _shotsAtPress)
+                {
+                    Shots++;
+                    _swappedThisShot = false;
+                    _phase = Phase.Ready;
+                }
+                else if (--_waitFrames <= 0)
+                {
+                    _phase = Phase.Ready;
+                }
+                return;
+            case Phase.Swapped:
+                _phase = Phase.Ready;
+                return;
+        }
+
+        if (board.IsMoving || !board.canShoot || board.FlyingBall.IsAlive()) return;
+        if (!board.FirstBall.IsAlive() || !board.SecondBall.IsAlive()) return;
+        var line = World.Find("LineGameOver");
+        var dangerY = line?.Transform.Position.Y ?? float.NegativeInfinity;
+        _chooser.Survey(board, dangerY);
+        var current = _chooser.Best(board.FirstBall!.Id);
+        if (!_swappedThisShot && board.SecondBall!.Id != board.FirstBall.Id)
+        {
+            var next = _chooser.Best(board.SecondBall.Id);
+            if (next.Found && (!current.Found || next.Score > current.Score + SwapMargin))
+            {
+                World.Input.Enqueue(InputEvent.KeyPress(Key.Space));
+                _swappedThisShot = true;
+                Swaps++;
+                _phase = Phase.Swapped;
+                return;
+            }
+        }
+        if (!current.Found) return;
+        var at = current.Shot.PointerScreen;
+        World.Input.Enqueue(InputEvent.Down(at.X, at.Y));
+        _shotsAtPress = board.ShotsFired;
+        _phase = Phase.Holding;
+    }
+
+    /// <summary>Ends the run: the report is made once, written when asked for, and the application told to quit when it should.</summary>
+    public void Stop(string reason)
+    {
+        if (Finished) return;
+        Finished = true;
+        Report = MakeReport(reason);
+        if (ReportPath is { } path)
+        {
+            if (Report.TryWrite(path, out var error)) World.Log.Info($"Autoplay report written to {path}.");
+            else World.Log.Error($"The autoplay report could not be written to {path}: {error}");
+        }
+        World.Log.Info($"Autoplay stopped: {reason}.");
+        if (QuitWhenDone) World.Application.Quit();
+    }
+
+    private AutoplayReport MakeReport(string reason)
+    {
+        var board = ManagerController.Instance;
+        var inGame = _sawGame && board is not null && World.Scenes.Active.Name == GameSceneBuilder.SceneName;
+        var result = reason switch
+        {
+            "level complete" => "won",
+            "game over" => "lost",
+            _ => "unfinished",
+        };
+        return new AutoplayReport
+        {
+            Mode = AutoplayReport.ModeName(_sawGame ? _lastMode : 0),
+            Level = _lastLevel,
+            Result = result,
+            Score = _sawGame ? World.Settings.GetInt(StoredKeys.Score, 0) : 0,
+            Shots = inGame ? board!.ShotsFired : Shots,
+            Pops = inGame ? board!.TotalPops : 0,
+            Drops = inGame ? board!.TotalDrops : 0,
+            Seconds = _seconds,
+            Stars = inGame ? board!.LastStars : 0,
+            Reason = reason,
+            Seed = World.Random.Seed,
+        };
+    }
+}

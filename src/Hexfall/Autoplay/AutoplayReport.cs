@@ -1,0 +1,67 @@
+using System.Text;
+using System.Text.Json;
+
+/// <summary>What an autoplay run did, written as JSON when it stops.</summary>
+public sealed record AutoplayReport
+{
+    public string Mode { get; init; } = "none";
+    public int Level { get; init; }
+    /// <summary>"won", "lost" or "unfinished".</summary>
+    public string Result { get; init; } = "unfinished";
+    public int Score { get; init; }
+    public int Shots { get; init; }
+    public int Pops { get; init; }
+    public int Drops { get; init; }
+    public double Seconds { get; init; }
+    public int Stars { get; init; }
+    public string Reason { get; init; } = "";
+    public int Seed { get; init; }
+
+    public static string ModeName(int typePlay) => typePlay switch
+    {
+        1 => "arcade",
+        2 => "time rush",
+        3 => "adventure",
+        _ => "none",
+    };
+
+    public string ToJson()
+    {
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteString("mode", Mode);
+            w.WriteNumber("level", Level);
+            w.WriteString("result", Result);
+            w.WriteNumber("score", Score);
+            w.WriteNumber("shots", Shots);
+            w.WriteNumber("pops", Pops);
+            w.WriteNumber("drops", Drops);
+            w.WriteNumber("seconds", Math.Round(Seconds, 2));
+            w.WriteNumber("stars", Stars);
+            w.WriteString("reason", Reason);
+            w.WriteNumber("seed", Seed);
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray()) + "\n";
+    }
+
+    /// <summary>Writes the report, making its folder; false (with the reason) when the file cannot be written.</summary>
+    public bool TryWrite(string path, out string? error)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            File.WriteAllText(path, ToJson());
+            error = null;
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = ex.Message;
+            return false;
+        }
+    }
+}

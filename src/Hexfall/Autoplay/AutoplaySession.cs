@@ -1,0 +1,69 @@
+using Hexfall.Engine;
+using Hexfall.Engine.Diagnostics;
+using Hexfall.Engine.Storage;
+
+/// <summary>
+/// One headless game played by the bot from a seed, in a world of its own with settings in memory
+/// and frames of a fixed 1/60 s: how the level proof and the long-game checks run it.
+/// </summary>
+public static class AutoplaySession
+{
+    public const double FrameTime = 1.0 / 60.0;
+
+    public sealed record Setup
+    {
+        /// <summary>1 arcade, 2 Time Rush, 3 adventure.</summary>
+        public int Mode { get; init; } = 3;
+        public int Level { get; init; } = 1;
+        /// <summary>Colours of Time Rush and adventure; an adventure level's own count when 0.</summary>
+        public int Colours { get; init; }
+        public int Seed { get; init; } = 1;
+        public int Width { get; init; } = 540;
+        public int Height { get; init; } = 960;
+        public long MaxFrames { get; init; } = 60 * 60 * 10;
+        public string? ResourcesRoot { get; init; }
+        /// <summary>Where the log goes; nowhere when null.</summary>
+        public ILogSink? LogSink { get; init; }
+    }
+
+    public sealed record Outcome(AutoplayReport Report, long Frames, int Swaps);
+
+    public static Outcome Play(Setup setup)
+    {
+        var log = new Log();
+        if (setup.LogSink is { } sink) log.AddSink(sink);
+        var settings = new MemorySettingsStore();
+        var world = new World(new WorldOptions
+        {
+            FixedStep = FrameTime,
+            Settings = settings,
+            Log = log,
+            Seed = setup.Seed,
+            ScreenWidth = setup.Width,
+            ScreenHeight = setup.Height,
+            ResourcesRoot = setup.ResourcesRoot ?? Path.Combine(AppContext.BaseDirectory, "resources"),
+        });
+        try
+        {
+            settings.SetInt(StoredKeys.TypePlay, setup.Mode);
+            var colours = setup.Colours > 0 ? setup.Colours : setup.Mode == 3 ? GameBoard.ColourCountFor(setup.Level) : 3;
+            settings.SetInt(StoredKeys.NumTypeBall, colours);
+            if (setup.Mode == 3) settings.SetInt(StoredKeys.Level, setup.Level);
+            GameScenes.RegisterAll(world);
+            var bot = AutoplayPlayer.Create(world);
+            world.LoadSceneNow(GameSceneBuilder.SceneName);
+            long frames = 0;
+            while (!bot.Finished && frames < setup.MaxFrames)
+            {
+                world.Step();
+                frames++;
+            }
+            if (!bot.Finished) bot.Stop("frames ran out");
+            return new Outcome(bot.Report!, frames, bot.Swaps);
+        }
+        finally
+        {
+            world.Dispose();
+        }
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Hexfall.Engine;
+
+/// <summary>
+/// Picks the bot's next shot: every aim angle on a fine fan is traced over the board, runs of
+/// neighbouring angles that land in the same cell are scored for the colour in hand, and the
+/// middle of the best run is aimed at, so a small drift of the board while the ball flies does
+/// not change where it lands. The same traces serve both waiting colours, for the swap decision.
+/// </summary>
+public sealed class ShotChooser
+{
+    public const float MaxAngle = 80f;
+    public const float AngleStep = 0.25f;
+    public const int MaxBounces = 2;
+
+    /// <summary>How far above the pivot the pointer is held at least: clear of the board's aim threshold.</summary>
+    public const float MinPointerLift = ManagerController.AimThreshold + 0.15f;
+
+    /// <summary>How far from the pivot the pointer is held along the aim, when the screen allows.</summary>
+    public const float PointerReach = 2.5f;
+
+    private readonly BoardSnapshot _snapshot = new();
+    private readonly List<Candidate> _candidates = new();
+    private readonly ShotScorer _scorer = new();
+
+    /// <summary>One traced aim: where the pointer goes and where the ball would rest.</summary>
+    public readonly record struct Candidate(float Angle, Vector2 PointerWorld, Vector2 PointerScreen, ShotTracer.Result Landing);
+
+    /// <summary>The chosen aim for a colour, with its score.</summary>
+    public readonly record struct Choice(bool Found, Candidate Shot, float Score, ShotEffect Effect);
+
+    public BoardSnapshot Snapshot => _snapshot;
+
+    public int CandidateCount => _candidates.Count;
+
+    /// <summary>Looks at the board and traces the whole fan of angles once.</summary>
+    public void Survey(ManagerController board, float dangerLineY)
+    {
+        _snapshot.Capture(board);
+        _scorer.Prepare(board, _snapshot, dangerLineY);
+        _candidates.Clear();
+        var world = board.World;
+        if (world.MainCamera is not { } cam || board.DirectObj is not { } pivotObject) return;
+        var pivot = pivotObject.Transform;
+        var origin = Flat(board.FirstBall.IsAlive() ? board.FirstBall!.Transform.Position : pivot.Position);
+        var p = Flat(pivot.Position);
+        var halfWidth = cam.HalfWidth - 0.05f;
+        var camX = cam.Transform.Position.X;
+        for (var angle = -MaxAngle; angle <= MaxAngle + 1e-4f; angle += AngleStep)
+        {
+            if (!PointerFor(p, angle, camX, halfWidth, out var pointer)) continue;
+            var screen = cam.WorldToScreenPoint(new Vector3(pointer, 0f));
+            // Aim where the board will read the pointer: the screen point taken back into the world.
+            var seen = cam.ScreenToWorldPoint(screen);
+            var seen2 = new Vector2(seen.X, seen.Y);
+            if (seen2.Y <= p.Y + ManagerController.AimThreshold) continue;
+            var dir = ShotTracer.DirectionFor(pivot, seen2);
+            var landing = ShotTracer.Trace(board, origin, dir, MaxBounces);
+            _candidates.Add(new Candidate(angle, seen2, screen, landing));
+        }
+    }
+
+    /// <summary>
+    /// The pointer for an aim angle (degrees, positive to the left as the launcher turns): along
+    /// the aim, lifted at least <see cref="MinPointerLift"/> above the pivot, and on the screen.
+    /// </summary>
+    private static bool PointerFor(Vector2 pivot, float angle, float camX, float halfWidth, out Vector2 pointer)
+    {
+        var a = (angle + 90f) * MathF.PI / 180f;
+        var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        var reach = PointerReach;
+        if (dir.Y * reach < MinPointerLift) reach = MinPointerLift / dir.Y;
+        pointer = pivot + dir * reach;
+        return MathF.Abs(pointer.X - camX) <= halfWidth;
+    }
+
+    /// <summary>The best run of the fan for <paramref name="colour"/>.</summary>
+    public Choice Best(int colour)
+    {
+        var best = new Choice(false, default, float.NegativeInfinity, default);
+        var bestWidth = 0;
+        var i = 0;
+        while (i < _candidates.Count)
+        {
+            var first = _candidates[i];
+            var j = i + 1;
+            while (j < _candidates.Count && SameLanding(first.Landing, _candidates[j].Landing)) j++;
+            var width = j - i;
+            var middle = _candidates[i + (width - 1) / 2];
+            var score = _scorer.Score(first.Landing, colour, out var effect);
+            // One angle alone is a knife edge: the board's drift during the flight may miss it.
+            if (width == 1) score -= 4f;
+            else if (width == 2) score -= 1.5f;
+            if (score > best.Score || (score == best.Score && width > bestWidth))
+            {
+                best = new Choice(true, middle, score, effect);
+                bestWidth = width;
+            }
+            i = j;
+        }
+        return best;
+    }
+
+    private static bool SameLanding(ShotTracer.Result a, ShotTracer.Result b) =>
+        a.Outcome == b.Outcome && a.Row == b.Row && a.Coll == b.Coll && a.Bounces == b.Bounces;
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Hexfall.Engine;
+using Hexfall.Engine.Physics;
+
+/// <summary>
+/// Where a shot would come to rest, found without firing anything: the ball's circle is cast
+/// through the world's own colliders, turned off the walls as the physics turns a flying ball, and
+/// the touched ball or the ceiling gives the cell by the board's landing rule. The autoplay bot
+/// aims with it; it reads only what is on the board.
+/// </summary>
+public static class ShotTracer
+{
+    public enum Outcome : byte
+    {
+        /// <summary>Rests beside a ball of the board.</summary>
+        Ball,
+
+        /// <summary>Rests in row 0 under the ceiling.</summary>
+        Ceiling,
+
+        /// <summary>Leaves the screen through a gap and is spent.</summary>
+        Lost,
+
+        /// <summary>Touches something but finds no free cell, or lands where the board refuses it.</summary>
+        Discarded,
+
+        /// <summary>Still bouncing after the allowed number of wall touches, or stopped by something else.</summary>
+        Unknown,
+    }
+
+    public readonly record struct Result(Outcome Outcome, int Row, int Coll, bool IsOddRow, int Bounces, Vector2 Centre)
+    {
+        public bool Rests => Outcome is Outcome.Ball or Outcome.Ceiling;
+    }
+
+    /// <summary>How far past the screen's top a flying ball goes before it counts as lost (the ball's own rule).</summary>
+    public const float LostMargin = 0.75f;
+
+    /// <summary>Length of one straight piece of a trace; longer than any path across the screen.</summary>
+    private const float SegmentLength = 40f;
+
+    /// <summary>
+    /// The flight direction the launcher gives when the pointer is released at <paramref name="pointer"/>
+    /// (world units): the pivot's aim angle, rounded the way the board stores and uses it.
+    /// </summary>
+    public static Vector2 DirectionFor(Transform pivot, Vector2 pointer)
+    {
+        var z = TranformExtention.CallAngle(pivot, pointer) - 90f;
+        var a = (z + 90f) * 0.017453292f;
+        return new Vector2(MathF.Cos(a), MathF.Sin(a));
+    }
+
+    /// <summary>
+    /// Traces a ball fired from <paramref name="origin"/> along <paramref name="direction"/> over the
+    /// board as it stands, with at most <paramref name="maxBounces"/> wall touches.
+    /// </summary>
+    public static Result Trace(ManagerController board, Vector2 origin, Vector2 direction, int maxBounces)
+    {
+        var world = board.World;
+        var top = float.MaxValue;
+        if (world.MainCamera is { } cam) top = cam.Transform.Position.Y + cam.OrthographicSize + LostMargin;
+        var bounces = 0;
+        var from = origin;
+        var dir = direction;
+        while (true)
+        {
+            var cast = world.Physics.CircleCast(from, GameSceneLayout.BallRadius, dir, SegmentLength);
+            if (cast is not { } hit) return new Result(Outcome.Lost, -1, -1, false, bounces, from);
+            if (hit.Centroid.Y > top) return new Result(Outcome.Lost, -1, -1, false, bounces, hit.Centroid);
+            var go = hit.Collider.GameObject;
+            if (go.CompareTag("Top")) return OnCeiling(board, hit.Centroid, bounces);
+            if (go.CompareTag("Ball") && go.GetComponent<BallScript>() is { } ball) return BesideBall(board, ball, hit.Centroid, bounces);
+            if (hit.Collider is not BoxCollider2D || bounces >= maxBounces)
+                return new Result(Outcome.Unknown, -1, -1, false, bounces, hit.Centroid);
+            dir = Reflect(dir, hit.Normal);
+            from = hit.Centroid;
+            bounces++;
+        }
+    }
+
+    /// <summary>Mirror image about a wall's normal; upright walls flip the sideways part only, as the physics does.</summary>
+    private static Vector2 Reflect(Vector2 v, Vector2 n)
+    {
+        if (n.Y == 0f && MathF.Abs(n.X) == 1f) return new Vector2(-v.X, v.Y);
+        if (n.X == 0f && MathF.Abs(n.Y) == 1f) return new Vector2(v.X, -v.Y);
+        return Vector2.Reflect(v, n);
+    }
+
+    /// <summary>Row 0 under the touch point, or the nearest free cell of row 0 (the ball's ceiling rule).</summary>
+    private static Result OnCeiling(ManagerController board, Vector2 at, int bounces)
+    {
+        var w = board.BallWidth;
+        var n = ManagerController.NumColl;
+        var flagged = board.IsOddRow;
+        var coll = (int)((at.X + n * w / 2f - (flagged ? w / 2f : 0f)) / w);
+        if (board.PlayType == PlayTypes.Free && coll < 0) coll = 0;
+        if (!board.IsFreeCell(0, coll))
+        {
+            var best = -1;
+            for (var d = 1; d < n && best < 0; d++)
+            {
+                if (board.IsFreeCell(0, coll - d)) best = coll - d;
+                else if (board.IsFreeCell(0, coll + d)) best = coll + d;
+            }
+            if (best < 0) return new Result(Outcome.Discarded, -1, -1, false, bounces, at);
+            coll = best;
+        }
+        var x = coll * w + (flagged ? w / 2f : 0f) + board.InitPos.X;
+        return new Result(Outcome.Ceiling, 0, coll, flagged, bounces, new Vector2(x, board.InitPos.Y));
+    }
+
+    /// <summary>
+    /// The landing sector's cell beside the touched ball, or the free neighbour nearest the touch
+    /// point when that cell is outside the grid or taken (the ball's rule at a touch).
+    /// </summary>
+    private static Result BesideBall(ManagerController board, BallScript hit, Vector2 at, int bounces)
+    {
+        var hitPos = hit.Transform.Position;
+        var sector = Landing.SectorOf(hitPos, new Vector3(at, 0f));
+        var best = -1;
+        var bestDistance = float.MaxValue;
+        for (var k = 0; k < 6; k++)
+        {
+            var cell = Landing.Neighbour(hit.Row, hit.Coll, hit.IsOddRow, k);
+            if (!board.IsFreeCell(cell.Row, cell.Coll)) continue;
+            if (k == sector)
+            {
+                best = k;
+                break;
+            }
+            var o = board.Directs[k];
+            var d = Vector2.DistanceSquared(at, new Vector2(hitPos.X + o.X, hitPos.Y + o.Y));
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = k;
+            }
+        }
+        if (best < 0) return new Result(Outcome.Discarded, -1, -1, false, bounces, at);
+        var chosen = Landing.Neighbour(hit.Row, hit.Coll, hit.IsOddRow, best);
+        var offset = board.Directs[best];
+        var centre = new Vector2(hitPos.X + offset.X, hitPos.Y + offset.Y);
+        if (!board.IsMoveDown && chosen.Row >= 15) return new Result(Outcome.Discarded, chosen.Row, chosen.Coll, chosen.IsOddRow, bounces, centre);
+        return new Result(Outcome.Ball, chosen.Row, chosen.Coll, chosen.IsOddRow, bounces, centre);
+    }
+}
