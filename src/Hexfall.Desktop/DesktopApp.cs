@@ -105,6 +105,7 @@ public sealed class DesktopApp
                 Headless = headless,
             };
             GameScenes.RegisterAll(world);
+            world.Scenes.Register(new InputCheckScene());
             if (!world.Scenes.Has(_options.Scene))
             {
                 log.Error(new UnknownSceneException(_options.Scene, world.Scenes.Names).Message);

@@ -31,13 +31,15 @@ public static class TextLayout
         next = lineBreak < 0 ? text.Length + 1 : lineBreak + 1;
         if (maxWidth > 0f && measure.Measure(text, start, hardEnd) > maxWidth)
         {
-            // Break at the last space that still fits; a single long word stays whole.
+            // Break at the last space that still fits; a word too long for the box stays whole
+            // on a line of its own.
             var lastFit = -1;
             for (var i = start + 1; i < hardEnd; i++)
             {
-                if (text[i] != ' ') continue;
-                if (measure.Measure(text, start, i) > maxWidth) break;
+                if (text[i] != ' ' || text[i - 1] == ' ') continue;
+                if (lastFit > start && measure.Measure(text, start, i) > maxWidth) break;
                 lastFit = i;
+                if (measure.Measure(text, start, i) > maxWidth) break;
             }
             if (lastFit > start)
             {

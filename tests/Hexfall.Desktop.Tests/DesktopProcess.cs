@@ -1,0 +1,88 @@
+using System.Diagnostics;
+
+namespace Hexfall.Desktop.Tests;
+
+/// <summary>The real app as a separate process, the way a player or a script starts it.</summary>
+public static class DesktopProcess
+{
+    private static readonly string AppDll = Path.Combine(AppContext.BaseDirectory, "Hexfall.Desktop.dll");
+
+    public static bool XvfbAvailable => OnPath("xvfb-run");
+
+    public static bool OnPath(string program) => FindOnPath(program) is not null;
+
+    /// <summary>Runs a shell script under xvfb-run that is handed the app's command line as its arguments.</summary>
+    public static AppRun RunScript(string script, params string[] args) => Start(true, null, script, args);
+
+    /// <summary>Runs the app, under xvfb-run when asked, and waits for it (a minute at most).</summary>
+    public static AppRun Run(bool underXvfb, IDictionary<string, string?>? environment, params string[] args) =>
+        Start(underXvfb, environment, null, args);
+
+    private static AppRun Start(bool underXvfb, IDictionary<string, string?>? environment, string? script, string[] args)
+    {
+        var info = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        if (underXvfb)
+        {
+            info.FileName = FindOnPath("xvfb-run")!;
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24" }) info.ArgumentList.Add(a);
+            if (script is not null)
+            {
+                info.ArgumentList.Add("/bin/sh");
+                info.ArgumentList.Add(script);
+            }
+            info.ArgumentList.Add(DotnetHost());
+        }
+        else
+        {
+            info.FileName = DotnetHost();
+        }
+        info.ArgumentList.Add(AppDll);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        if (environment is not null)
+        {
+            foreach (var (k, v) in environment)
+            {
+                if (v is null) info.Environment.Remove(k);
+                else info.Environment[k] = v;
+            }
+        }
+        using var process = Process.Start(info)!;
+        process.StandardInput.Close();
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The app did not finish within a minute.");
+        }
+        return new AppRun(process.ExitCode, output.Result, error.Result);
+    }
+
+    private static string DotnetHost() => Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (dir.Length == 0) continue;
+            var full = Path.Combine(dir, name);
+            if (File.Exists(full)) return full;
+        }
+        return null;
+    }
+}
+
+/// <summary>A test that needs a virtual display; it says why it skipped when xvfb-run is not installed.</summary>
+public sealed class XvfbFactAttribute : FactAttribute
+{
+    public XvfbFactAttribute()
+    {
+        if (!DesktopProcess.XvfbAvailable) Skip = "xvfb-run is not installed (apt-get install xvfb): the window test cannot run here.";
+    }
+}

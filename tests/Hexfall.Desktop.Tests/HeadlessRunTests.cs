@@ -1,0 +1,125 @@
+using System.Text.Json;
+using Hexfall.Engine.Hosting;
+
+namespace Hexfall.Desktop.Tests;
+
+public sealed class HeadlessRunTests : IDisposable
+{
+    private readonly TempFolder _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    private string[] Args(params string[] more) => ["--headless", "--settings", _dir.Path, .. more];
+
+    private string Log => File.ReadAllText(_dir.File("log.txt"));
+
+    [Fact]
+    public void AHeadlessRunStepsItsFramesOnAFixedStepAndWritesTheDump()
+    {
+        var dump = _dir.File("d.json");
+        var run = AppRun.Of(Args("--frames", "600", "--dump", dump));
+        Assert.Equal(0, run.ExitCode);
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        var root = doc.RootElement;
+        Assert.Equal("Home", root.GetProperty("scene").GetString());
+        Assert.Equal(600, root.GetProperty("frame").GetInt32());
+        Assert.Equal(10.0, root.GetProperty("time").GetDouble(), 3);
+        var names = root.GetProperty("objects").EnumerateArray().Select(o => o.GetProperty("name").GetString()).ToList();
+        Assert.Contains("Arcade", names);
+        Assert.Contains("Main Camera", names);
+        Assert.Contains("Random seed", Log);
+    }
+
+    [Fact]
+    public void AnUnknownSceneIsRefusedWithTheKnownOnesAndNothingRuns()
+    {
+        var dump = _dir.File("d.json");
+        var run = AppRun.Of(Args("--scene", "Nowhere", "--frames", "5", "--dump", dump));
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("Unknown scene \"Nowhere\"", run.Error);
+        Assert.Contains("Home", run.Error[run.Error.IndexOf("Known scenes", StringComparison.Ordinal)..]);
+        Assert.False(File.Exists(dump));
+    }
+
+    [Theory]
+    [InlineData("1 down 10 20\n2 jump\n", "input.txt:2:", "unknown event")]
+    [InlineData("# a comment\n0 up\n", "input.txt:2:", "frame")]
+    [InlineData("3 key Banana\n", "input.txt:1:", "unknown key")]
+    [InlineData("3 move 5\n", "input.txt:1:", "takes x and y")]
+    public void ABadInputScriptLineIsNamedAndNothingRuns(string script, string where, string why)
+    {
+        var path = _dir.Write("input.txt", script);
+        var dump = _dir.File("d.json");
+        var run = AppRun.Of(Args("--input", path, "--frames", "5", "--dump", dump));
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(where, run.Error);
+        Assert.Contains(why, run.Error);
+        Assert.False(File.Exists(dump));
+    }
+
+    [Fact]
+    public void AMissingInputScriptIsABadArgument()
+    {
+        var run = AppRun.Of(Args("--input", _dir.File("absent.txt"), "--frames", "1"));
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("absent.txt", run.Error);
+    }
+
+    [Theory]
+    [InlineData("--size", "12", "WIDTHxHEIGHT")]
+    [InlineData("--size", "0x960", "from 1 to")]
+    [InlineData("--frames", "-1", "--frames")]
+    [InlineData("--fixed-step", "0", "--fixed-step")]
+    [InlineData("--seed", "abc", "abc")]
+    [InlineData("--wobble", "1", "--wobble")]
+    public void BadArgumentsExitWith2AndSaySo(string option, string value, string expected)
+    {
+        var run = AppRun.Of(Args(option, value, "--frames", "1"));
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(expected, run.Error);
+        Assert.Contains("--help", run.Error);
+    }
+
+    [Fact]
+    public void ScriptedEventsArriveInTheirFramesAtTheirPlaces()
+    {
+        var script = _dir.Write("input.txt", "# press, drag, release, then keys\n3 down 100 200\n4 move 150.5 260\n6 up\n6 key Space\n8 key 7\n");
+        var run = AppRun.Of(Args("--scene", "InputCheck", "--input", script, "--frames", "10"));
+        Assert.Equal(0, run.ExitCode);
+        var lines = Log.Split('\n').Where(l => l.Contains("Pointer") || l.Contains("Key ")).Select(l => l[(l.IndexOf("] ", StringComparison.Ordinal) + 2)..]).ToList();
+        Assert.Equal(["Pointer down at 100,200", "Pointer up at 150.5,260", "Key Space", "Key D7"], lines);
+    }
+
+    [Fact]
+    public void TheSameSeedAndScriptGiveTheSameRun()
+    {
+        var script = _dir.Write("click.txt", "3 down 270 630\n5 up\n40 key Escape\n");
+        string Dump(string name)
+        {
+            var path = _dir.File(name);
+            Assert.Equal(0, AppRun.Of(Args("--seed", "4242", "--input", script, "--frames", "90", "--dump", path)).ExitCode);
+            return File.ReadAllText(path);
+        }
+        Assert.Equal(Dump("a.json"), Dump("b.json"));
+        Assert.Contains("Random seed 4242", Log);
+    }
+
+    [Fact]
+    public void LaunchSwitchesAreHandedToTheGame()
+    {
+        var report = _dir.File("report.json");
+        Assert.Equal(0, AppRun.Of(Args("--no-ads", "--dev-keys", "--autoplay", "--report", report, "--frames", "1")).ExitCode);
+        Assert.Equal(new LaunchOptions { NoAds = true, DevKeys = true, Autoplay = true, ReportPath = report, Headless = true }, LaunchOptions.Current);
+        Assert.Equal(0, AppRun.Of(Args("--frames", "1")).ExitCode);
+        Assert.Equal(new LaunchOptions { Headless = true }, LaunchOptions.Current);
+    }
+
+    [Fact]
+    public void HelpListsEveryOptionAndRunsNothing()
+    {
+        var run = AppRun.Of("--help");
+        Assert.Equal(0, run.ExitCode);
+        foreach (var option in new[] { "--settings", "--scene", "--seed", "--size", "--frames", "--fixed-step", "--headless", "--input", "--screenshot", "--dump", "--no-ads", "--dev-keys", "--autoplay", "--report" })
+            Assert.Contains(option, run.Output);
+    }
+}
