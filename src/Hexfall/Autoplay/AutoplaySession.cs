@@ -26,7 +26,8 @@ public static class AutoplaySession
         public ILogSink? LogSink { get; init; }
     }
 
-    public sealed record Outcome(AutoplayReport Report, long Frames, int Swaps);
+    /// <param name="BallsAtStart">Balls on the board after the first frame.</param>
+    public sealed record Outcome(AutoplayReport Report, long Frames, int Swaps, int BallsAtStart);
 
     public static Outcome Play(Setup setup)
     {
@@ -53,17 +54,28 @@ public static class AutoplaySession
             var bot = AutoplayPlayer.Create(world);
             world.LoadSceneNow(GameSceneBuilder.SceneName);
             long frames = 0;
+            var ballsAtStart = -1;
             while (!bot.Finished && frames < setup.MaxFrames)
             {
                 world.Step();
                 frames++;
+                if (ballsAtStart < 0) ballsAtStart = CountBalls();
             }
             if (!bot.Finished) bot.Stop("frames ran out");
-            return new Outcome(bot.Report!, frames, bot.Swaps);
+            return new Outcome(bot.Report!, frames, bot.Swaps, Math.Max(ballsAtStart, 0));
         }
         finally
         {
             world.Dispose();
         }
+    }
+
+    private static int CountBalls()
+    {
+        var n = 0;
+        if (ManagerController.Instance is not { } board) return 0;
+        foreach (var b in board.Balls)
+            if (b.IsAlive()) n++;
+        return n;
     }
 }

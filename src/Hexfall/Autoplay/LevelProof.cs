@@ -1,0 +1,103 @@
+using System.Text.Json;
+using Hexfall.Engine;
+
+/// <summary>
+/// Proof that an adventure level can be played through: the bot plays it from a few seeds and
+/// must clear it within <see cref="MaxShots"/> shots each time, and the level must load on both
+/// board widths. The level proof tool and the test share this.
+/// </summary>
+public static class LevelProof
+{
+    public const int LevelCount = LevelController.LevelCount;
+
+    /// <summary>A level that needs more shots than this from any seed counts as not proven.</summary>
+    public const int MaxShots = 80;
+
+    public static readonly int[] DefaultSeeds = [1, 2, 3];
+
+    /// <summary>Screens that give the 11- and the 13-column board.</summary>
+    public static (int Width, int Height) ScreenFor(int columns) => columns == 13 ? (720, 960) : (540, 960);
+
+    public sealed record Row(int Level, string Name, int Colours, int Runs, int Cleared, int MedianShots,
+        double MedianSeconds, int MedianStars, int MaxShotsSeen, string? LoadProblem)
+    {
+        public bool Proven => LoadProblem is null && Cleared == Runs && MaxShotsSeen <= MaxShots;
+    }
+
+    /// <summary>Plays <paramref name="level"/> once per seed on a board of <paramref name="columns"/> columns.</summary>
+    public static Row Prove(int level, IReadOnlyList<int> seeds, int columns = 11, string? resourcesRoot = null)
+    {
+        var loadProblem = LoadProblem(level, 11, resourcesRoot) ?? LoadProblem(level, 13, resourcesRoot);
+        var (width, height) = ScreenFor(columns);
+        var reports = new List<AutoplayReport>();
+        if (loadProblem is null)
+        {
+            foreach (var seed in seeds)
+            {
+                var outcome = AutoplaySession.Play(new AutoplaySession.Setup
+                {
+                    Mode = 3,
+                    Level = level,
+                    Seed = seed,
+                    Width = width,
+                    Height = height,
+                    ResourcesRoot = resourcesRoot,
+                    // Far more than the shot limit needs: a stuck run still ends.
+                    MaxFrames = 60L * 60 * 4,
+                });
+                reports.Add(outcome.Report);
+            }
+        }
+        var cleared = reports.Count(r => r.Result == "won");
+        return new Row(level, LevelName(level, resourcesRoot), GameBoard.ColourCountFor(level), reports.Count, cleared,
+            Median(reports.Select(r => r.Shots)), Median(reports.Select(r => r.Seconds)), Median(reports.Select(r => r.Stars)),
+            reports.Count == 0 ? 0 : reports.Max(r => r.Shots), loadProblem);
+    }
+
+    /// <summary>Why the level does not load on a board of this width, or null when it does.</summary>
+    public static string? LoadProblem(int level, int columns, string? resourcesRoot = null)
+    {
+        var (width, height) = ScreenFor(columns);
+        var outcome = AutoplaySession.Play(new AutoplaySession.Setup
+        {
+            Mode = 3,
+            Level = level,
+            Width = width,
+            Height = height,
+            ResourcesRoot = resourcesRoot,
+            MaxFrames = 2,
+        });
+        if (outcome.Report.Reason == "level could not be loaded") return $"{columns} columns: level {level} could not be loaded";
+        if (outcome.BallsAtStart == 0) return $"{columns} columns: level {level} starts with no balls";
+        return null;
+    }
+
+    /// <summary>The "name" member of the level document, or "" when it has none.</summary>
+    public static string LevelName(int level, string? resourcesRoot = null)
+    {
+        var root = resourcesRoot ?? Path.Combine(AppContext.BaseDirectory, "resources");
+        var path = Path.Combine(root, LevelFile.ResourceName(level) + ".json");
+        if (!File.Exists(path)) return "";
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            return doc.RootElement.TryGetProperty("name", out var name) && name.ValueKind == JsonValueKind.String ? name.GetString() ?? "" : "";
+        }
+        catch (JsonException)
+        {
+            return "";
+        }
+    }
+
+    private static int Median(IEnumerable<int> values)
+    {
+        var sorted = values.OrderBy(v => v).ToList();
+        return sorted.Count == 0 ? 0 : sorted[(sorted.Count - 1) / 2];
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.OrderBy(v => v).ToList();
+        return sorted.Count == 0 ? 0 : sorted[(sorted.Count - 1) / 2];
+    }
+}

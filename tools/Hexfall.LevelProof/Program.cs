@@ -1,0 +1,3 @@
+using Hexfall.LevelProof;
+
+return ProofCommand.Run(args, Console.Out, Console.Error);
