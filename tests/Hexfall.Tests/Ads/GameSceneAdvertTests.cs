@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexfall.Engine.Interface;
 using Hexfall.Engine.Testing;
+using Hexfall.Tests.Support;
 
 namespace Hexfall.Tests.Ads;
 
@@ -8,22 +9,13 @@ namespace Hexfall.Tests.Ads;
 [Collection("Game")]
 public sealed class GameSceneAdvertTests : IDisposable
 {
+    private readonly GameFixture _game = new(GameFixture.Arcade, adverts: true);
     private readonly TestWorld _test;
 
     public GameSceneAdvertTests()
     {
-        AdsFixture.ResetStatics();
-        _test = new TestWorld(540, 960, seed: 7);
-        _test.Settings.SetInt(StoredKeys.TypePlay, 1);
-        GameScenes.RegisterAll(_test.World);
-        // The game scene with the facade in it, as the scene that first holds it.
-        _test.Scene(GameSceneBuilder.SceneName, w =>
-        {
-            API.CreateIn(w);
-            new GameSceneBuilder().Build(w);
-        });
-        _test.Load(GameSceneBuilder.SceneName).Step();
-        ManagerController.Instance!.IsMoveDown = false;
+        _test = _game.Test;
+        _game.Board.IsMoveDown = false;
         _test.StepSeconds(SimulatedAdNetwork.LoadDelay + 0.1);
     }
 
@@ -68,11 +60,7 @@ public sealed class GameSceneAdvertTests : IDisposable
         Assert.Equal(1, board.ShotsFired);
     }
 
-    public void Dispose()
-    {
-        _test.Dispose();
-        AdsFixture.ResetStatics();
-    }
+    public void Dispose() => _game.Dispose();
 
     private void Tap(Button button)
     {
