@@ -149,6 +149,16 @@ public sealed class Scheduler
         return routine;
     }
 
+    /// <summary>
+    /// Starts a routine that belongs to no component, so no scene load or destroy stops it.
+    /// Its first step runs at the next frame's routine step, never inside this call.
+    /// </summary>
+    public Routine StartDetachedRoutine(IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        return StartRoutine(null, body, runAtOnce: false);
+    }
+
     internal void StopRoutine(Routine routine) => routine.IsDone = true;
 
     internal void StopRoutines(Component owner)
