@@ -1,16 +1,68 @@
+using System.Globalization;
+
 namespace Orvane.Common;
 
 /// <summary>
-/// The analytics service. This shell only exists so start-up can wake it; the analytics layer
-/// replaces it with the full service.
+/// The analytics back-end adapter. No back-end is connected: events go straight to the engine's log
+/// (they stay in builds without ENABLE_LOGS), screens and user properties through the library's log.
 /// </summary>
 public sealed class FirebaseService : MonoService<FirebaseService>
 {
+    private readonly List<Action> waitForInitializeds = new();
+
     private FirebaseService()
     {
     }
 
+    public bool isInitialize { get; private set; }
+
+    /// <summary>The name given to the latest <see cref="LogOpenScreen"/>; null before the first.</summary>
+    public string? lastOpenScreenName { get; private set; }
+
+    public bool isAvailable => false;
+
     public override void OnAwake()
     {
+        // Copied first so an action that queues another one cannot change the list under the loop.
+        var waiting = waitForInitializeds.ToArray();
+        waitForInitializeds.Clear();
+        foreach (var action in waiting) action();
+        isInitialize = true;
     }
+
+    /// <summary>Runs the action once the service has come to life; at once if it already has.</summary>
+    public void CallWhenInitialized(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (isInitialize) action();
+        else waitForInitializeds.Add(action);
+    }
+
+    public void Log(string name, string parameterName, string parameterValue) => EventLine(name, parameterName, parameterValue);
+
+    public void Log(string name, string parameterName, double parameterValue) => EventLine(name, parameterName, parameterValue);
+
+    public void Log(string name, string parameterName, long parameterValue) => EventLine(name, parameterName, parameterValue);
+
+    public void Log(string name, string parameterName, int parameterValue) => EventLine(name, parameterName, parameterValue);
+
+    public void Log(string name) => EngineLog.Info(string.Format(CultureInfo.InvariantCulture, "[FIREBASE-EVENT] [{0}]", name));
+
+    /// <summary>A counted event: the parameter, when there is one, carries the count 1.</summary>
+    public void LogCount(string name, string? parameterName)
+    {
+        if (string.IsNullOrEmpty(parameterName)) Log(name);
+        else Log(name, parameterName, 1);
+    }
+
+    public void LogOpenScreen(string? name)
+    {
+        lastOpenScreenName = name;
+        Logs.LogFormat("[FIREBASE-OPEN-SCREEN] [{0}]", name);
+    }
+
+    public void SetUserProperty(string key, string? value) => Logs.LogFormat("[FIREBASE-USER-PROPERTY] [{0}={1}]", key, value);
+
+    private static void EventLine(string name, string parameterName, object parameterValue) =>
+        EngineLog.InfoFormat(null, "[FIREBASE-EVENT] [{0}]->[{1}={2}]", [name, parameterName, parameterValue]);
 }
