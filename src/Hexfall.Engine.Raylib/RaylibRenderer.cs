@@ -171,8 +171,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         var src = SourceOf(cmd, gpu);
-        Rlgl.SetTexture(gpu.Id);
+        // A new drawing mode starts a batch entry on the default texture: choose the texture after it.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(gpu.Id);
         for (var i = 0; i + 1 < n; i++) Triangle(cmd, Vector2.Zero, _rim[i], _rim[i + 1], src, gpu.Width, gpu.Height, tint);
         Rlgl.End();
         Rlgl.SetTexture(0);
