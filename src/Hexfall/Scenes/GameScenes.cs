@@ -5,7 +5,9 @@ public static class GameScenes
 {
     public static void RegisterAll(World world)
     {
-        world.Scenes.Register(new PlaceholderHomeScene());
+        world.Scenes.Register(new HomeScene());
+        world.Scenes.Register(new SelectLevelScene());
+        world.Scenes.Register(new LevelScene());
         world.Scenes.Register(new GameSceneBuilder());
         world.Scenes.Register(new GamePlayOneScene());
     }

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Hexfall.Engine;
+using Hexfall.Engine.Interface;
+using Hexfall.Engine.Rendering;
+using Hexfall.Engine.Scenes;
+
+/// <summary>
+/// "Level": the adventure map. Three pages of fifteen level buttons in a horizontal scroll view
+/// that snaps to the nearest page, the page dots, the stars earned and the way back home.
+/// </summary>
+public sealed class LevelScene : ISceneBuilder
+{
+    public const int Pages = 3;
+    public const int Columns = 3;
+    public const int Rows = 5;
+    public static readonly Vector2 PageSize = new(1000f, 1400f);
+    public const float ButtonSize = 230f;
+
+    public string Name => SceneNames.Level;
+
+    public void Build(World world)
+    {
+        MenuSceneParts.Camera(world);
+        MenuSceneParts.Backdrop(world, "map");
+
+        var canvas = UiFactory.Canvas(world, "MapCanvas");
+        canvas.AddComponent<BackToHomeOnEscape>();
+        var scroll = UiFactory.ScrollView(canvas.Transform, "Scroll", new Vector2(0f, -40f), PageSize, new Vector2(PageSize.X * Pages, PageSize.Y));
+        var snap = scroll.GameObject.AddComponent<HorizontalScroll>();
+        var content = scroll.Content.GameObject;
+        var map = content.AddComponent<LevelController>();
+        map.ImgOn = MapSprite(world, "level_on");
+        map.ImgOpen = MapSprite(world, "level_open");
+        map.ImgLock = MapSprite(world, "level_lock");
+        for (var p = 0; p < Pages; p++) LevelSceneButtons.Page(world, content.Transform, p);
+
+        Header(world, canvas.Transform, map);
+        Dots(world, canvas.Transform, snap);
+        var hint = UiFactory.Text(canvas.Transform, "Hint", "Drag sideways to turn the page", 36f, new Vector2(0f, -870f), new Vector2(900f, 60f));
+        hint.OutlineWidth = 3f;
+        hint.OutlineColor = MenuSceneParts.Outline;
+        hint.RaycastTarget = false;
+
+        LoadingOverlay.Create(world);
+        MenuSceneParts.Music(world);
+    }
+
+    private static Sprite MapSprite(World world, string name) => GameArt.Sprite(world, "Sprites/Map/" + name);
+
+    private static void Header(World world, Transform canvas, LevelController map)
+    {
+        var plate = UiFactory.Image(canvas, "Title", GameArt.Ui(world, "button_purple"), new Vector2(0f, 800f), new Vector2(560f, 150f));
+        plate.RaycastTarget = false;
+        var title = UiFactory.Text(plate.Transform, "Label", "ADVENTURE", 64f, new Vector2(0f, 6f), new Vector2(540f, 120f));
+        title.OutlineWidth = 4f;
+        title.OutlineColor = MenuSceneParts.Outline;
+        title.RaycastTarget = false;
+
+        var back = UiFactory.Button(canvas, "ButtonBack", GameArt.Ui(world, "icon_back"), new Vector2(-430f, 800f), new Vector2(150f, 150f));
+        back.OnClick.AddListener(map.Back);
+
+        var star = UiFactory.Image(canvas, "StarsIcon", MapSprite(world, "star_on"), new Vector2(330f, 800f), new Vector2(80f, 80f));
+        star.RaycastTarget = false;
+        var count = UiFactory.Text(canvas, "StarsCount", "0/135", 44f, new Vector2(450f, 800f), new Vector2(170f, 70f));
+        count.OutlineWidth = 3f;
+        count.OutlineColor = MenuSceneParts.Outline;
+        count.RaycastTarget = false;
+        canvas.GameObject.AddComponent<StarsEarnedText>().Target = count;
+    }
+
+    private static void Dots(World world, Transform canvas, HorizontalScroll snap)
+    {
+        var dots = canvas.GameObject.AddComponent<PageDots>();
+        dots.Scroll = snap;
+        dots.DotOn = MapSprite(world, "page_dot_on");
+        dots.DotOff = MapSprite(world, "page_dot_off");
+        for (var p = 0; p < Pages; p++)
+        {
+            var dot = UiFactory.Image(canvas, "Dot" + p, dots.DotOff, new Vector2((p - (Pages - 1) / 2f) * 72f, -790f), new Vector2(52f, 52f));
+            dot.RaycastTarget = false;
+            dots.Dots.Add(dot);
+        }
+    }
+}

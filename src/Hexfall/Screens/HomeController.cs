@@ -1,0 +1,105 @@
+using System.Numerics;
+using Hexfall.Engine;
+using Hexfall.Engine.Input;
+using Hexfall.Engine.Interface;
+using Hexfall.Engine.Rendering;
+using Hexfall.Engine.Tweening;
+
+/// <summary>
+/// The home screen's interface buttons: the three modes, the Time Rush speed panel, the sound
+/// switch and the store links. The mode goes to the next scene through the stored "TypePlay".
+/// </summary>
+public sealed class HomeController : Component
+{
+    public const float PanelPopSeconds = 0.3f;
+
+    public static HomeController? Instance;
+
+    public GameObject? objTimeRush;
+    public Image? BtnSound;
+    public Sprite? SoundOn;
+    public Sprite? SoundOff;
+    public bool isVolum;
+
+    private HomeAction? _settingButton;
+
+    /// <summary>The speed panel is up; it handles the back key itself.</summary>
+    public bool IsTimeRushShown => objTimeRush is not null && objTimeRush.ActiveInHierarchy;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Only the icon and the switch follow the stored choice; the audio output is left as it is.</summary>
+    protected override void OnEnable()
+    {
+        isVolum = World.Settings.GetInt(StoredKeys.Sound, 0) == 1;
+        ShowSoundIcon();
+    }
+
+    protected override void Start() => _settingButton = World.Find("btn_setting")?.GetComponent<HomeAction>();
+
+    protected override void Update()
+    {
+        if (!World.Input.GetKeyDown(Key.Escape)) return;
+        // An open panel or popup takes the back key for itself: it closes instead of quitting.
+        if (IsTimeRushShown || (_settingButton.IsAlive() && _settingButton!.PopupHeldThisFrame)) return;
+        World.Application.Quit();
+    }
+
+    public void BtnArcadeOnClick()
+    {
+        World.Settings.SetInt(StoredKeys.TypePlay, 1);
+        World.Scenes.LoadScene(GameSceneBuilder.SceneName);
+    }
+
+    public void BtnTimeRushOnClick()
+    {
+        World.Settings.SetInt(StoredKeys.TypePlay, 2);
+        if (objTimeRush is null) return;
+        objTimeRush.SetActive(true);
+        if (objTimeRush.Transform.ChildCount == 0) return;
+        var popup = objTimeRush.Transform.GetChild(0);
+        popup.KillTweens();
+        popup.LocalScale = Vector3.Zero;
+        popup.TweenScale(Vector3.One, PanelPopSeconds).SetEase(Ease.OutBack);
+    }
+
+    public void BtnAdventureOnClick()
+    {
+        World.Settings.SetInt(StoredKeys.TypePlay, 3);
+        World.Scenes.LoadScene(SceneNames.Level);
+    }
+
+    public void BtnExitOnClick() => objTimeRush?.SetActive(false);
+
+    public void BtnSoundOnClick()
+    {
+        if (isVolum)
+        {
+            World.Audio.Paused = false;
+            World.Audio.Volume = 1f;
+            World.Settings.SetInt(StoredKeys.Sound, 0);
+        }
+        else
+        {
+            World.Audio.Paused = true;
+            World.Audio.Volume = 0f;
+            World.Settings.SetInt(StoredKeys.Sound, 1);
+        }
+        isVolum = !isVolum;
+        ShowSoundIcon();
+    }
+
+    public void BtnMoreGame() => StorePage.Open(World);
+
+    public void BtnRateGame() => StorePage.Open(World);
+
+    private void ShowSoundIcon()
+    {
+        if (BtnSound is not null) BtnSound.Sprite = isVolum ? SoundOff : SoundOn;
+    }
+}
