@@ -105,6 +105,7 @@ public sealed class DesktopApp
                 Headless = headless,
             };
             GameScenes.RegisterAll(world);
+            var autoplay = AutoplayPlayer.Attach(world);
             world.Scenes.Register(new InputCheckScene());
             if (!world.Scenes.Has(_options.Scene))
             {
@@ -144,6 +145,7 @@ public sealed class DesktopApp
                     else log.Error($"The screenshot could not be saved to {shot}.");
                 }
             }
+            autoplay?.StopAtExit();
             if (_options.Dump is { } dump) SceneDump.Write(world, dump);
             return ExitCodes.Ok;
         }

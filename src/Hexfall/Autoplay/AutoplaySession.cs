@@ -22,6 +22,8 @@ public static class AutoplaySession
         public int Height { get; init; } = 960;
         public long MaxFrames { get; init; } = 60 * 60 * 10;
         public string? ResourcesRoot { get; init; }
+        /// <summary>A fault in any component ends the run with the exception instead of being logged.</summary>
+        public bool ThrowOnFault { get; init; }
         /// <summary>Where the log goes; nowhere when null.</summary>
         public ILogSink? LogSink { get; init; }
     }
@@ -43,6 +45,7 @@ public static class AutoplaySession
             ScreenWidth = setup.Width,
             ScreenHeight = setup.Height,
             ResourcesRoot = setup.ResourcesRoot ?? Path.Combine(AppContext.BaseDirectory, "resources"),
+            ThrowOnComponentException = setup.ThrowOnFault,
         });
         try
         {

@@ -44,6 +44,7 @@ public static class LevelProof
                     ResourcesRoot = resourcesRoot,
                     // Far more than the shot limit needs: a stuck run still ends.
                     MaxFrames = 60L * 60 * 4,
+                    ThrowOnFault = true,
                 });
                 reports.Add(outcome.Report);
             }

@@ -13,6 +13,9 @@ public sealed class ShotChooser
     public const float AngleStep = 0.25f;
     public const int MaxBounces = 2;
 
+    /// <summary>Frames from the survey until the fired ball first moves: press, hold, release, then the physics step.</summary>
+    public const float LeadFrames = 2.5f;
+
     /// <summary>How far above the pivot the pointer is held at least: clear of the board's aim threshold.</summary>
     public const float MinPointerLift = ManagerController.AimThreshold + 0.15f;
 
@@ -22,6 +25,7 @@ public sealed class ShotChooser
     private readonly BoardSnapshot _snapshot = new();
     private readonly List<Candidate> _candidates = new();
     private readonly ShotScorer _scorer = new();
+    private readonly List<Run> _runs = new();
 
     /// <summary>One traced aim: where the pointer goes and where the ball would rest.</summary>
     public readonly record struct Candidate(float Angle, Vector2 PointerWorld, Vector2 PointerScreen, ShotTracer.Result Landing);
@@ -46,6 +50,9 @@ public sealed class ShotChooser
         var p = Flat(pivot.Position);
         var halfWidth = cam.HalfWidth - 0.05f;
         var camX = cam.Transform.Position.X;
+        // The board keeps creeping while the press, the hold and the release reach the launcher.
+        var drift = board.IsMoveDown ? board.SpeedFallingDown : Vector2.Zero;
+        var lead = LeadFrames * world.Time.DeltaTime;
         for (var angle = -MaxAngle; angle <= MaxAngle + 1e-4f; angle += AngleStep)
         {
             if (!PointerFor(p, angle, camX, halfWidth, out var pointer)) continue;
@@ -55,7 +62,7 @@ public sealed class ShotChooser
             var seen2 = new Vector2(seen.X, seen.Y);
             if (seen2.Y <= p.Y + ManagerController.AimThreshold) continue;
             var dir = ShotTracer.DirectionFor(pivot, seen2);
-            var landing = ShotTracer.Trace(board, origin, dir, MaxBounces);
+            var landing = ShotTracer.Trace(board, origin, dir, MaxBounces, drift, lead);
             _candidates.Add(new Candidate(angle, seen2, screen, landing));
         }
     }
@@ -74,11 +81,13 @@ public sealed class ShotChooser
         return MathF.Abs(pointer.X - camX) <= halfWidth;
     }
 
-    /// <summary>The best run of the fan for <paramref name="colour"/>.</summary>
-    public Choice Best(int colour)
+    /// <summary>One run of neighbouring angles that land alike: the angle in its middle and how many angles it spans.</summary>
+    public readonly record struct Run(Candidate Middle, int Width);
+
+    /// <summary>The fan's runs in angle order, into <paramref name="runs"/>.</summary>
+    public void Runs(List<Run> runs)
     {
-        var best = new Choice(false, default, float.NegativeInfinity, default);
-        var bestWidth = 0;
+        runs.Clear();
         var i = 0;
         while (i < _candidates.Count)
         {
@@ -86,17 +95,28 @@ public sealed class ShotChooser
             var j = i + 1;
             while (j < _candidates.Count && SameLanding(first.Landing, _candidates[j].Landing)) j++;
             var width = j - i;
-            var middle = _candidates[i + (width - 1) / 2];
-            var score = _scorer.Score(first.Landing, colour, out var effect);
-            // One angle alone is a knife edge: the board's drift during the flight may miss it.
-            if (width == 1) score -= 4f;
-            else if (width == 2) score -= 1.5f;
-            if (score > best.Score || (score == best.Score && width > bestWidth))
-            {
-                best = new Choice(true, middle, score, effect);
-                bestWidth = width;
-            }
+            runs.Add(new Run(_candidates[i + (width - 1) / 2], width));
             i = j;
+        }
+    }
+
+    /// <summary>The best run of the fan for <paramref name="colour"/>.</summary>
+    public Choice Best(int colour)
+    {
+        Runs(_runs);
+        var best = new Choice(false, default, float.NegativeInfinity, default);
+        var bestWidth = 0;
+        foreach (var run in _runs)
+        {
+            var score = _scorer.Score(run.Middle.Landing, colour, out var effect);
+            // One angle alone is a knife edge: the board's drift during the flight may miss it.
+            if (run.Width == 1) score -= 4f;
+            else if (run.Width == 2) score -= 1.5f;
+            if (score > best.Score || (score == best.Score && run.Width > bestWidth))
+            {
+                best = new Choice(true, run.Middle, score, effect);
+                bestWidth = run.Width;
+            }
         }
         return best;
     }

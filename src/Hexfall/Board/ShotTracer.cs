@@ -54,8 +54,23 @@ public static class ShotTracer
     /// Traces a ball fired from <paramref name="origin"/> along <paramref name="direction"/> over the
     /// board as it stands, with at most <paramref name="maxBounces"/> wall touches.
     /// </summary>
-    public static Result Trace(ManagerController board, Vector2 origin, Vector2 direction, int maxBounces)
+    public static Result Trace(ManagerController board, Vector2 origin, Vector2 direction, int maxBounces) =>
+        Trace(board, origin, direction, maxBounces, Vector2.Zero, 0f);
+
+    /// <summary>
+    /// As <see cref="Trace(ManagerController, Vector2, Vector2, int)"/> for a board creeping down at
+    /// <paramref name="boardVelocity"/> while the shot is fired <paramref name="leadSeconds"/> from
+    /// now. The walls are upright, so the flight is traced in the board's own frame: the ball's
+    /// speed less the board's, turned off the walls the same way.
+    /// </summary>
+    public static Result Trace(ManagerController board, Vector2 origin, Vector2 direction, int maxBounces, Vector2 boardVelocity, float leadSeconds)
     {
+        if (boardVelocity != Vector2.Zero)
+        {
+            var len = direction.Length();
+            if (len > 0f) direction = direction / len * ManagerController.LaunchSpeed - boardVelocity;
+            origin -= boardVelocity * leadSeconds;
+        }
         var world = board.World;
         var top = float.MaxValue;
         if (world.MainCamera is { } cam) top = cam.Transform.Position.Y + cam.OrthographicSize + LostMargin;
