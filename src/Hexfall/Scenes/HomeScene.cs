@@ -35,7 +35,7 @@ public sealed class HomeScene : ISceneBuilder
         QuickButton(world, "btn_timerush", actionName.btnTimerRush, "icon_restart", 0f);
         QuickButton(world, "btn_adventure", actionName.btnAdventure, "icon_more", QuickRowSpacing);
 
-        var canvas = UiFactory.Canvas(world, "HomeCanvas");
+        var canvas = MenuSceneParts.Canvas(world, "HomeCanvas");
         var home = canvas.AddComponent<HomeController>();
         var menu = HomeSceneMenu.Build(world, canvas.Transform, home);
         var labels = HomeScenePopup.Labels(canvas.Transform);

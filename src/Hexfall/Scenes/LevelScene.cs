@@ -23,7 +23,7 @@ public sealed class LevelScene : ISceneBuilder
         MenuSceneParts.Camera(world);
         MenuSceneParts.Backdrop(world, "map");
 
-        var canvas = UiFactory.Canvas(world, "MapCanvas");
+        var canvas = MenuSceneParts.Canvas(world, "MapCanvas");
         canvas.AddComponent<BackToHomeOnEscape>();
         var scroll = UiFactory.ScrollView(canvas.Transform, "Scroll", new Vector2(0f, -40f), PageSize, new Vector2(PageSize.X * Pages, PageSize.Y));
         var snap = scroll.GameObject.AddComponent<HorizontalScroll>();

@@ -46,7 +46,7 @@ public sealed class SelectLevelScene : ISceneBuilder
         var back = MenuSceneParts.SpriteButton(world, null, "btn_back", GameArt.Sprite(world, "Sprites/UI/icon_back", 112f / 0.95f), BackPosition, 10);
         back.AddComponent<ActionTimeRush>().btnName = actionTimeRush.btnBack;
 
-        var canvas = UiFactory.Canvas(world, "SpeedCanvas");
+        var canvas = MenuSceneParts.Canvas(world, "SpeedCanvas");
         foreach (var (name, _, _, y, hint) in Speeds)
             MenuSceneParts.Caption(canvas.Transform, name + "_hint", hint, 30f, new Vector2(0f, y - 0.66f), Vector2.Zero,
                 new Vector2(400f, 44f), MenuSceneParts.Soft);

@@ -60,7 +60,7 @@ public sealed class LoadingOverlay : Component
     /// <summary>An overlay on a canvas of its own above everything else in the scene.</summary>
     public static LoadingOverlay Create(World world, float introSeconds = DefaultIntroSeconds)
     {
-        var canvas = UiFactory.Canvas(world, "LoadingCanvas", SortOrder);
+        var canvas = MenuSceneParts.Canvas(world, "LoadingCanvas", SortOrder);
         var overlay = UiFactory.Panel(canvas.Transform, "Loading", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var backdrop = UiFactory.Image(overlay.Transform, "Shade", null, Vector2.Zero);
         UiFactory.Stretch(backdrop.RectTransform);

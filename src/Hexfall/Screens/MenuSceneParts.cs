@@ -16,12 +16,6 @@ public static class MenuSceneParts
     public const float CameraSize = 4.8f;
     public const float CameraAspect = 0.6f;
 
-    /// <summary>
-    /// The pictures are drawn for a 9:16 screen. The camera's 0.6 aspect would squeeze them there
-    /// by 0.5625 / 0.6, so world pictures are widened by the inverse to keep round buttons round.
-    /// </summary>
-    public const float PictureWidening = 0.6f / 0.5625f;
-
     public static readonly Color Ink = new(0.29f, 0.2f, 0.42f);
     public static readonly Color Soft = new(0.45f, 0.36f, 0.58f);
     public static readonly Color Outline = new(0.22f, 0.12f, 0.38f);
@@ -67,8 +61,8 @@ public static class MenuSceneParts
         var picture = go.AddComponent<SpriteRenderer>();
         picture.Sprite = sprite;
         picture.SortingOrder = order;
-        picture.Size = Widened(sprite);
-        go.AddComponent<BoxCollider2D>().Size = Widened(sprite);
+        picture.Size = Widened(world, sprite);
+        go.AddComponent<BoxCollider2D>().Size = Widened(world, sprite);
         return go;
     }
 
@@ -81,11 +75,28 @@ public static class MenuSceneParts
         var picture = go.AddComponent<SpriteRenderer>();
         picture.Sprite = sprite;
         picture.SortingOrder = order;
-        picture.Size = Widened(sprite);
+        picture.Size = Widened(world, sprite);
         return picture;
     }
 
-    public static Vector2 Widened(Sprite sprite) => sprite.WorldSize * new Vector2(PictureWidening, 1f);
+    /// <summary>
+    /// A picture's world size, corrected for the camera's fixed aspect: the view is stretched to
+    /// the screen, so without this a round button would come out oval on any screen that is not 0.6.
+    /// The screen keeps its size while a scene runs, so the correction is made once, when it is built.
+    /// </summary>
+    public static Vector2 Widened(World world, Sprite sprite) =>
+        sprite.WorldSize * new Vector2(CameraAspect / world.Screen.Aspect, 1f);
+
+    /// <summary>
+    /// A menu canvas whose 1080 x 1920 layout always fits inside the screen: it scales by the width
+    /// on screens narrower than 9:16 and by the height on wider ones.
+    /// </summary>
+    public static GameObject Canvas(World world, string name, int sortOrder = 0)
+    {
+        var go = UiFactory.Canvas(world, name, sortOrder);
+        go.GetComponent<Canvas>()!.MatchWidthOrHeight = world.Screen.Aspect < 0.5625f ? 0f : 1f;
+        return go;
+    }
 
     /// <summary>
     /// The canvas anchor of a world point. The camera maps the view onto the screen the same way on

@@ -1,5 +1,8 @@
 using System.Numerics;
+using System.Text.Json;
 using Hexfall.Engine;
+using Hexfall.Engine.Hosting;
+using Hexfall.Engine.Input;
 using Hexfall.Engine.Interface;
 using Hexfall.Engine.Rendering;
 
@@ -290,6 +293,27 @@ public sealed class HomeScreenTests
         using var home = new MenuScreen("Home");
         home.TapUi("ButtonRate");
         Assert.Equal([StorePage.DefaultAddress], home.World.Application.OpenedUrls);
+    }
+
+    /// <summary>The player's hands for the scripted runs: frames count from 1, points are 540 x 960 screen pixels.</summary>
+    public const string TimeRushRun = "30 down 270 455\n32 up\n70 down 270 480\n72 up\n";
+    public const string MapRun = "30 down 270 580\n32 up\n70 down 125 245\n72 up\n";
+
+    [Theory]
+    [InlineData(TimeRushRun, 2, 5, 0)]
+    [InlineData(MapRun, 3, -99, 1)]
+    public void AScriptedRunFromHomeEndsInTheGameWithTheChosenKeys(string script, int typePlay, int colours, int level)
+    {
+        using var home = new MenuScreen("Home");
+        var host = new HeadlessHost(home.World, InputScript.Parse(script));
+        host.Run(129);
+        using var dump = new MemoryStream();
+        SceneDump.Write(home.World, dump);
+        using var json = JsonDocument.Parse(dump.ToArray());
+        Assert.Equal("GameScenes", json.RootElement.GetProperty("scene").GetString());
+        Assert.Equal(typePlay, home.Stored(StoredKeys.TypePlay));
+        Assert.Equal(colours, home.Stored(StoredKeys.NumTypeBall));
+        Assert.Equal(level, home.Stored(StoredKeys.Level));
     }
 
     private static readonly string[] HomeButtonNames = ["btn_arcade", "btn_timerush", "btn_adventure"];
