@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Hexfall.Engine;
+using Hexfall.Engine.Audio;
+using Hexfall.Engine.Input;
 using Hexfall.Engine.Interface;
 using Hexfall.Engine.Rendering;
 using Hexfall.Engine.Scenes;
@@ -8,9 +10,10 @@ using Hexfall.Engine.Scenes;
 namespace Hexfall.Desktop;
 
 /// <summary>
-/// "InputCheck": the desktop's own check of a machine's window and input. It logs every press,
-/// release and key with its place in game-screen pixels and shows the last one, so scripts and
-/// real hands can be seen to land where they should, whatever the game's scenes look like.
+/// "InputCheck": the desktop's own check of a machine's window, input and sound. It logs every
+/// press, release and key with its place in game-screen pixels and shows the last one, so scripts
+/// and real hands can be seen to land where they should, whatever the game's scenes look like.
+/// Each press clicks; M starts and stops a music loop, P pauses and resumes the whole output.
 /// </summary>
 public sealed class InputCheckScene : ISceneBuilder
 {
@@ -25,7 +28,14 @@ public sealed class InputCheckScene : ISceneBuilder
         var marker = new GameObject(world, "Marker");
         var sprite = marker.AddComponent<SpriteRenderer>();
         sprite.Sprite = world.Resources.SpriteOrPlaceholder("Sprites/Balls/ball0", 300f, 128, 128);
-        marker.AddComponent<InputReport>();
+        var click = marker.AddComponent<AudioSource>();
+        click.Clip = world.LoadAudioClip("Sounds/click");
+        var music = new GameObject(world, "Music").AddComponent<AudioSource>();
+        music.Clip = world.LoadAudioClip("Sounds/music_menu");
+        music.Loop = true;
+        var report = marker.AddComponent<InputReport>();
+        report.Click = click;
+        report.Music = music;
     }
 
     /// <summary>Logs the pointer and keys and moves the marker to the last press.</summary>
@@ -33,12 +43,32 @@ public sealed class InputCheckScene : ISceneBuilder
     {
         private string _last = "Press anywhere";
 
+        public AudioSource? Click { get; set; }
+
+        public AudioSource? Music { get; set; }
+
         protected override void Update()
         {
             var input = World.Input;
-            if (input.PointerPressed) Report("Pointer down at " + Place(input.PointerPosition), input.PointerPosition);
+            if (input.PointerPressed)
+            {
+                Report("Pointer down at " + Place(input.PointerPosition), input.PointerPosition);
+                Click?.Play();
+            }
             if (input.PointerReleased) Report("Pointer up at " + Place(input.PointerPosition), input.PointerPosition);
-            foreach (var key in input.KeysDownThisFrame) Report("Key " + key, null);
+            foreach (var key in input.KeysDownThisFrame)
+            {
+                Report("Key " + key, null);
+                if (key == Key.M) ToggleMusic();
+                if (key == Key.P) World.Audio.Paused = !World.Audio.Paused;
+            }
+        }
+
+        private void ToggleMusic()
+        {
+            if (Music is null) return;
+            if (Music.IsPlaying) Music.Stop();
+            else Music.Play();
         }
 
         protected override void OnGUI()

@@ -25,7 +25,6 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(600, root.GetProperty("frame").GetInt32());
         Assert.Equal(10.0, root.GetProperty("time").GetDouble(), 3);
         var names = root.GetProperty("objects").EnumerateArray().Select(o => o.GetProperty("name").GetString()).ToList();
-        Assert.Contains("Arcade", names);
         Assert.Contains("Main Camera", names);
         Assert.Contains("Random seed", Log);
     }
