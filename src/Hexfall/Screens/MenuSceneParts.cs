@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hexfall.Engine;
-using Hexfall.Engine.Audio;
 using Hexfall.Engine.Interface;
 using Hexfall.Engine.Physics;
 using Hexfall.Engine.Rendering;
@@ -40,17 +39,8 @@ public static class MenuSceneParts
         return image;
     }
 
-    /// <summary>The menu loop, quiet enough to talk over; the sound switches mute it with everything else.</summary>
-    public static AudioSource Music(World world)
-    {
-        var go = new GameObject(world, "Music");
-        var source = go.AddComponent<AudioSource>();
-        source.Clip = world.LoadAudioClip("Sounds/music_menu");
-        source.Loop = true;
-        source.Volume = 0.6f;
-        source.PlayOnAwake = true;
-        return source;
-    }
+    /// <summary>The menu loop, kept playing across the menu screens.</summary>
+    public static MenuMusic Music(World world) => MenuMusic.Ensure(world);
 
     /// <summary>A picture that takes presses through a box collider the size of the picture.</summary>
     public static GameObject SpriteButton(World world, Transform? parent, string name, Sprite sprite, Vector2 position, int order)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Hexfall.Engine;
+using Hexfall.Engine.Audio;
 using Hexfall.Engine.Hosting;
 using Hexfall.Engine.Input;
 using Hexfall.Engine.Interface;
@@ -329,6 +330,28 @@ public sealed class HomeScreenTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         menu.Test.Step(300);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void TheMenuMusicPlaysOnAcrossTheMenusAndStopsForTheGame()
+    {
+        using var home = new MenuScreen("Home");
+        var music = home.World.FindObjectOfType<MenuMusic>()!;
+        var source = music.GetComponent<AudioSource>()!;
+        Assert.True(source.IsPlaying);
+        home.Test.StepSeconds(0.5);
+        home.TapUi("ButtonAdventure");
+        Assert.Equal("Level", home.Scene);
+        Assert.Same(music, home.World.FindObjectOfType<MenuMusic>());
+        Assert.True(source.IsPlaying);
+        Assert.True(source.Time > 0.4f, "the loop went on instead of starting again");
+
+        home.TapUi("ButtonBack");
+        Assert.Same(music, home.World.FindObjectOfType<MenuMusic>());
+        home.TapUi("ButtonArcade");
+        Assert.Equal("GameScenes", home.Scene);
+        Assert.False(music.IsAlive());
+        Assert.Null(home.World.FindObjectOfType<MenuMusic>());
     }
 
     private static readonly string[] HomeButtonNames = ["btn_arcade", "btn_timerush", "btn_adventure"];
