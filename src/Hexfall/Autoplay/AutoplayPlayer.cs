@@ -26,6 +26,7 @@ public sealed class AutoplayPlayer : Component
     private int _waitFrames;
     private int _shotsAtPress;
     private bool _swappedThisShot;
+    private bool _reuseSurvey;
     private bool _sawGame;
     private double _seconds;
     private int _lastMode;
@@ -156,9 +157,13 @@ public sealed class AutoplayPlayer : Component
 
         if (board.IsMoving || !board.canShoot || board.FlyingBall.IsAlive()) return;
         if (!board.FirstBall.IsAlive() || !board.SecondBall.IsAlive()) return;
-        var line = World.Find("LineGameOver");
-        var dangerY = line?.Transform.Position.Y ?? float.NegativeInfinity;
-        _chooser.Survey(board, dangerY);
+        // Right after a swap the board is as it was a frame ago: the traces still hold.
+        if (!_reuseSurvey)
+        {
+            var line = World.Find("LineGameOver");
+            _chooser.Survey(board, line?.Transform.Position.Y ?? float.NegativeInfinity);
+        }
+        _reuseSurvey = false;
         var current = _chooser.Best(board.FirstBall!.Id);
         if (!_swappedThisShot && board.SecondBall!.Id != board.FirstBall.Id)
         {
@@ -167,6 +172,7 @@ public sealed class AutoplayPlayer : Component
             {
                 World.Input.Enqueue(InputEvent.KeyPress(Key.Space));
                 _swappedThisShot = true;
+                _reuseSurvey = true;
                 Swaps++;
                 _phase = Phase.Swapped;
                 return;

@@ -10,7 +10,7 @@ using Hexfall.Engine;
 public sealed class ShotChooser
 {
     public const float MaxAngle = 80f;
-    public const float AngleStep = 0.25f;
+    public const float AngleStep = 0.5f;
     public const int MaxBounces = 2;
 
     /// <summary>Frames from the survey until the fired ball first moves: press, hold, release, then the physics step.</summary>
@@ -111,7 +111,6 @@ public sealed class ShotChooser
             var score = _scorer.Score(run.Middle.Landing, colour, out var effect);
             // One angle alone is a knife edge: the board's drift during the flight may miss it.
             if (run.Width == 1) score -= 4f;
-            else if (run.Width == 2) score -= 1.5f;
             if (score > best.Score || (score == best.Score && run.Width > bestWidth))
             {
                 best = new Choice(true, run.Middle, score, effect);

@@ -65,7 +65,7 @@ public sealed class ShotPredictionTests
     public void TheFanCoversStraightAndBankShotsOnBothSides()
     {
         var runs = Survey(GameFixture.Adventure, 12, 540, out var count);
-        Assert.True(count > 500, $"only {count} angles could be aimed from the screen");
+        Assert.True(count > 250, $"only {count} angles could be aimed from the screen");
         Assert.Contains(runs, r => r.Middle.Landing.Bounces == 1 && r.Middle.Angle > 0);
         Assert.Contains(runs, r => r.Middle.Landing.Bounces == 1 && r.Middle.Angle < 0);
         Assert.Contains(runs, r => r.Middle.Landing.Bounces == 0 && r.Middle.Landing.Rests);
@@ -87,7 +87,7 @@ public sealed class ShotPredictionTests
     {
         var usable = new List<int>();
         for (var i = 0; i < runs.Count; i++)
-            if (runs[i].Width >= 3 && runs[i].Middle.Landing.Rests) usable.Add(i);
+            if (runs[i].Width >= 2 && runs[i].Middle.Landing.Rests) usable.Add(i);
         var picked = new SortedSet<int>();
         for (var k = 0; k < Samples && usable.Count > 0; k++) picked.Add(usable[k * usable.Count / Samples]);
         foreach (var bounces in new[] { 1, 2 })

@@ -1,0 +1,120 @@
+using System.Numerics;
+using System.Text.Json;
+using Hexfall.Engine;
+using Hexfall.Engine.Hosting;
+using Hexfall.Engine.Interface;
+using Hexfall.Engine.Testing;
+
+namespace Hexfall.Tests.Autoplay;
+
+/// <summary>The bot as the app starts it: from a screen before the game, and with a report file at the end.</summary>
+[Collection("Game")]
+public sealed class AutoplayPlayerTests
+{
+    [Fact]
+    public void FromAHomeScreenTheBotPressesTheModeButtonAndPlays()
+    {
+        AutoplayRuns.ResetStatics();
+        using var test = new TestWorld(540, 960, seed: 3);
+        GameScenes.RegisterAll(test.World);
+        var clicks = 0;
+        test.Scene("Home", w =>
+        {
+            new GameObject(w, "Main Camera") { Tag = "MainCamera" }.AddComponent<Hexfall.Engine.Rendering.Camera>();
+            var canvas = UiFactory.Canvas(w, "Canvas");
+            // A decoy first: the bot must press the arcade button, not any button.
+            UiFactory.Button(canvas.Transform, "ButtonSound", GameArt.Ui(w, "button_green"), new Vector2(0f, 300f), new Vector2(300f, 120f), "SOUND", 40f);
+            var arcade = UiFactory.Button(canvas.Transform, "ButtonArcade", GameArt.Ui(w, "button_green"), new Vector2(0f, -200f), new Vector2(400f, 140f), "ARCADE", 50f);
+            arcade.OnClick.AddListener(() =>
+            {
+                clicks++;
+                w.Settings.SetInt(StoredKeys.TypePlay, 1);
+                w.Scenes.LoadScene(GameSceneBuilder.SceneName);
+            });
+        });
+        var bot = AutoplayPlayer.Create(test.World);
+        test.Load("Home");
+        test.Step(60 * 20);
+
+        Assert.Equal(1, clicks);
+        Assert.False(bot.Finished, bot.Report?.Reason);
+        Assert.Equal(GameSceneBuilder.SceneName, test.World.Scenes.Active.Name);
+        Assert.True(bot.Shots >= 10, $"{bot.Shots} shots in 20 seconds");
+        Assert.Equal(bot.Shots, ManagerController.Instance!.ShotsFired);
+    }
+
+    [Fact]
+    public void AScreenWithNoWayIntoAGameEndsTheRunInsteadOfHanging()
+    {
+        AutoplayRuns.ResetStatics();
+        using var test = new TestWorld(540, 960);
+        GameScenes.RegisterAll(test.World);
+        test.Scene("Empty", w => new GameObject(w, "Main Camera") { Tag = "MainCamera" }.AddComponent<Hexfall.Engine.Rendering.Camera>());
+        var bot = AutoplayPlayer.Create(test.World);
+        test.Load("Empty");
+        test.Step(60 * 10);
+
+        Assert.True(bot.Finished);
+        Assert.Equal("no way into a game from the scene \"Empty\"", bot.Report!.Reason);
+        Assert.Equal("none", bot.Report.Mode);
+    }
+
+    [Fact]
+    public void AttachedFromTheCommandLineTheBotWritesItsReportAndAsksToQuit()
+    {
+        AutoplayRuns.ResetStatics();
+        var path = Path.Combine(Path.GetTempPath(), "hexfall-report-" + Guid.NewGuid().ToString("N"), "run.json");
+        var before = LaunchOptions.Current;
+        try
+        {
+            using var test = new TestWorld(540, 960, seed: 9);
+            test.Settings.SetInt(StoredKeys.TypePlay, 3);
+            test.Settings.SetInt(StoredKeys.Level, 1);
+            GameScenes.RegisterAll(test.World);
+            LaunchOptions.Current = new LaunchOptions { Autoplay = true, ReportPath = path };
+            var bot = AutoplayPlayer.Attach(test.World)!;
+            test.Load(GameSceneBuilder.SceneName);
+            for (var i = 0; i < 60 * 60 && !test.World.Application.QuitRequested; i++) test.Step();
+
+            Assert.True(test.World.Application.QuitRequested);
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            var names = doc.RootElement.EnumerateObject().Select(p => p.Name).ToArray();
+            Assert.Equal(["mode", "level", "result", "score", "shots", "pops", "drops", "seconds", "stars", "reason", "seed"], names);
+            var r = doc.RootElement;
+            Assert.Equal("adventure", r.GetProperty("mode").GetString());
+            Assert.Equal(1, r.GetProperty("level").GetInt32());
+            Assert.Equal("won", r.GetProperty("result").GetString());
+            Assert.Equal("level complete", r.GetProperty("reason").GetString());
+            Assert.Equal(9, r.GetProperty("seed").GetInt32());
+            Assert.Equal(ManagerController.Instance!.ShotsFired, r.GetProperty("shots").GetInt32());
+            Assert.Equal(test.Settings.GetInt(StoredKeys.Score, 0), r.GetProperty("score").GetInt32());
+            Assert.InRange(r.GetProperty("stars").GetInt32(), 1, 3);
+
+            // Stopping again at the app's exit keeps the first report.
+            bot.StopAtExit();
+            Assert.Equal("level complete", JsonDocument.Parse(File.ReadAllText(path)).RootElement.GetProperty("reason").GetString());
+        }
+        finally
+        {
+            LaunchOptions.Current = before;
+            Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void WithAutoplayOffNothingIsAttached()
+    {
+        var before = LaunchOptions.Current;
+        try
+        {
+            using var test = new TestWorld();
+            LaunchOptions.Current = new LaunchOptions { Autoplay = false, ReportPath = "unused.json" };
+            Assert.Null(AutoplayPlayer.Attach(test.World));
+            Assert.Null(test.World.Find(AutoplayPlayer.ObjectName));
+        }
+        finally
+        {
+            LaunchOptions.Current = before;
+        }
+    }
+}
