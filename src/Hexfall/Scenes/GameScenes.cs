@@ -10,5 +10,7 @@ public static class GameScenes
         world.Scenes.Register(new LevelScene());
         world.Scenes.Register(new GameSceneBuilder());
         world.Scenes.Register(new GamePlayOneScene());
+        // A physics playground for developers: aim and fire at a row of balls.
+        SandboxScene.Register(world);
     }
 }
