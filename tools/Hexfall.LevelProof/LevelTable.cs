@@ -45,4 +45,35 @@ public static class LevelTable
         sb.Append(table);
         return sb.ToString();
     }
+
+    /// <summary>The curve in a few lines: the mean of the medians per colour band, and the breathers against their band.</summary>
+    public static string Curve(IReadOnlyList<Proof.Row> rows)
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("## The curve");
+        sb.AppendLine();
+        foreach (var (first, last) in new[] { (1, 14), (15, 29), (30, 45) })
+        {
+            var band = rows.Where(r => r.Level >= first && r.Level <= last).ToList();
+            if (band.Count == 0) continue;
+            var plain = band.Where(r => Proof.LevelFamily(r.Level) != "breather").ToList();
+            var breathers = band.Where(r => Proof.LevelFamily(r.Level) == "breather").ToList();
+            var line = string.Create(CultureInfo.InvariantCulture,
+                $"- Levels {first}-{last} ({band[0].Colours} colours): {Mean(plain):0.0} shots on average");
+            if (breathers.Count > 0)
+                line += ", breathers " + string.Join(", ", breathers.Select(b => string.Create(CultureInfo.InvariantCulture, $"{b.Level} ({b.MedianShots})")));
+            sb.AppendLine(line + ".");
+        }
+        sb.AppendLine();
+        return sb.ToString();
+    }
+
+    private static double Mean(List<Proof.Row> rows) => rows.Count == 0 ? 0 : rows.Average(r => r.MedianShots);
+
+    public static string DocumentWithCurve(string table, IReadOnlyList<Proof.Row> rows, IReadOnlyList<int> seeds, int columns)
+    {
+        var doc = Document(table, seeds, columns);
+        var at = doc.IndexOf("| Level |", StringComparison.Ordinal);
+        return doc[..at] + Curve(rows) + "## Every level\n\n" + doc[at..];
+    }
 }

@@ -64,7 +64,7 @@ public static class ProofCommand
         }
         var table = LevelTable.Markdown(rows);
         output.Write(table);
-        if (write is not null) File.WriteAllText(write, LevelTable.Document(table, seeds, columns));
+        if (write is not null) File.WriteAllText(write, LevelTable.DocumentWithCurve(table, rows, seeds, columns));
         var failed = rows.Where(r => !r.Proven).Select(r => r.Level).ToList();
         if (failed.Count > 0)
         {

@@ -74,7 +74,12 @@ public static class LevelProof
     }
 
     /// <summary>The "name" member of the level document, or "" when it has none.</summary>
-    public static string LevelName(int level, string? resourcesRoot = null)
+    public static string LevelName(int level, string? resourcesRoot = null) => LevelMember(level, "name", resourcesRoot);
+
+    /// <summary>The "family" member of the level document (the kind of shape), or "".</summary>
+    public static string LevelFamily(int level, string? resourcesRoot = null) => LevelMember(level, "family", resourcesRoot);
+
+    private static string LevelMember(int level, string member, string? resourcesRoot)
     {
         var root = resourcesRoot ?? Path.Combine(AppContext.BaseDirectory, "resources");
         var path = Path.Combine(root, LevelFile.ResourceName(level) + ".json");
@@ -82,7 +87,8 @@ public static class LevelProof
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            return doc.RootElement.TryGetProperty("name", out var name) && name.ValueKind == JsonValueKind.String ? name.GetString() ?? "" : "";
+            return doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty(member, out var value)
+                && value.ValueKind == JsonValueKind.String ? value.GetString() ?? "" : "";
         }
         catch (JsonException)
         {
