@@ -133,11 +133,18 @@ public sealed class DesktopApp
                     log.Error(problem);
                     return ExitCodes.BadUsage;
                 }
-                window = RaylibWindow.Open(size.Width, size.Height, WindowTitle);
+                // Sources that play as they wake need the device, so it opens before the scene.
                 audio!.Open();
+                // Building the scene and decoding its pictures need no window: both run while it opens.
+                var building = Task.Run(() =>
+                {
+                    world.LoadSceneNow(_options.Scene);
+                    renderer!.PredecodePictures(world);
+                });
+                window = OpenWindowAfter(building, size);
+                building.GetAwaiter().GetResult();
                 renderer!.Text.Load();
                 var host = new RaylibHost(world, window, audio, script);
-                world.LoadSceneNow(_options.Scene);
                 host.Run(frames);
                 if (_options.Screenshot is { } shot)
                 {
@@ -155,6 +162,26 @@ public sealed class DesktopApp
             audio?.Dispose();
             renderer?.Dispose();
             window?.Dispose();
+        }
+    }
+
+    /// <summary>Opens the window; if that fails, lets the scene build finish before the world goes.</summary>
+    private static RaylibWindow OpenWindowAfter(Task building, GameSize size)
+    {
+        try
+        {
+            return RaylibWindow.Open(size.Width, size.Height, WindowTitle);
+        }
+        catch
+        {
+            try
+            {
+                building.Wait();
+            }
+            catch (AggregateException)
+            {
+            }
+            throw;
         }
     }
 

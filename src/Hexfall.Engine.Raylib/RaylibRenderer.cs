@@ -30,6 +30,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public RaylibText Text => _text;
 
+    /// <summary>
+    /// Decodes the pictures of the loaded scenes' sprites and images ahead of their first draw.
+    /// It needs no window, so the host runs it while the window opens.
+    /// </summary>
+    public void PredecodePictures(World world)
+    {
+        var textures = new HashSet<Texture>();
+        foreach (var root in world.LoadedRoots())
+        {
+            foreach (var s in root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+                if (s.Sprite?.Texture is { } t) textures.Add(t);
+            foreach (var i in root.GetComponentsInChildren<Interface.Image>(includeInactive: true))
+                if (i.Sprite?.Texture is { } t) textures.Add(t);
+        }
+        _textures.Predecode(textures);
+    }
+
     /// <summary>Called by the world inside the host's BeginDrawing/EndDrawing.</summary>
     public void Render(DrawList list)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Hexfall.Engine.Diagnostics;
 using Hexfall.Engine.Rendering;
 using Raylib_cs;
@@ -11,12 +12,23 @@ namespace Hexfall.Engine.Raylib;
 /// picture's backend handle. Mipmaps with trilinear filtering keep downscaled sprites smooth.
 /// Before a frame is drawn, the pictures it needs that are not loaded yet are decoded together
 /// on worker threads, mipmaps included (made on the CPU: software GL is slow at it), and only
-/// the upload happens on the drawing thread; that keeps the first picture quick.
+/// the upload happens on the drawing thread; that keeps the first picture quick. Pictures can
+/// also be decoded ahead, from any thread, before there is a window to upload them to.
 /// </summary>
 public sealed class RaylibTextures(Log log) : IDisposable
 {
     private readonly List<Handle> _loaded = new();
     private readonly List<Texture> _missing = new();
+    private readonly ConcurrentDictionary<Texture, Image> _decoded = new();
+
+    /// <summary>Decodes pictures ahead of their first draw; needs no window, so it may run while one opens.</summary>
+    public void Predecode(IReadOnlyCollection<Texture> textures)
+    {
+        Parallel.ForEach(textures, t =>
+        {
+            if (t.Path is not null && t.BackendHandle is null && !_decoded.ContainsKey(t)) _decoded.TryAdd(t, Decode(t));
+        });
+    }
 
     /// <summary>Loads every picture the list uses that has no texture yet. Costs nothing once all are loaded.</summary>
     public void Prepare(DrawList list)
@@ -35,7 +47,7 @@ public sealed class RaylibTextures(Log log) : IDisposable
     {
         var images = new Image[_missing.Count];
         var missing = _missing.ToArray();
-        Parallel.For(0, missing.Length, i => images[i] = Decode(missing[i]));
+        Parallel.For(0, missing.Length, i => images[i] = DecodedOrNew(missing[i]));
         for (var i = 0; i < missing.Length; i++) missing[i].BackendHandle = Upload(missing[i], images[i]);
         _missing.Clear();
     }
@@ -45,12 +57,14 @@ public sealed class RaylibTextures(Log log) : IDisposable
     {
         if (texture.BackendHandle is not Handle handle)
         {
-            handle = Upload(texture, Decode(texture));
+            handle = Upload(texture, DecodedOrNew(texture));
             texture.BackendHandle = handle;
         }
         gpu = handle.Texture;
         return handle.Valid;
     }
+
+    private Image DecodedOrNew(Texture texture) => _decoded.TryRemove(texture, out var image) ? image : Decode(texture);
 
     private static Image Decode(Texture texture)
     {
@@ -86,6 +100,8 @@ public sealed class RaylibTextures(Log log) : IDisposable
     {
         foreach (var h in _loaded) RL.UnloadTexture(h.Texture);
         _loaded.Clear();
+        foreach (var image in _decoded.Values) RL.UnloadImage(image);
+        _decoded.Clear();
     }
 
     private sealed class Handle(Texture2D texture, bool valid)
