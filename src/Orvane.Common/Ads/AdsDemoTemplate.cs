@@ -38,9 +38,10 @@ public static class AdsDemoTemplate
         backdrop.Color = new Color(0f, 0f, 0f, 0.6f);
         UiFactory.Stretch(backdrop.RectTransform);
 
+        // Screen y grows downwards: the label sits above the buttons.
         var body = UiFactory.Image(root.Transform, BodyName, null, Vector2.Zero, new Vector2(900f, 700f));
         body.Color = new Color(0.16f, 0.18f, 0.26f, 1f);
-        UiFactory.Text(body.Transform, TextName, "", 56f, new Vector2(0f, 140f), new Vector2(820f, 240f));
+        UiFactory.Text(body.Transform, TextName, "", 56f, new Vector2(0f, -140f), new Vector2(820f, 240f));
         AddButton(body.Transform, OkName, -200f, new Color(0.2f, 0.62f, 0.32f, 1f));
         AddButton(body.Transform, CancelName, 200f, new Color(0.7f, 0.24f, 0.24f, 1f));
         return root;
@@ -48,7 +49,7 @@ public static class AdsDemoTemplate
 
     private static void AddButton(Transform body, string name, float x, Color color)
     {
-        var button = UiFactory.Button(body, name, null, new Vector2(x, -200f), new Vector2(320f, 140f), name);
+        var button = UiFactory.Button(body, name, null, new Vector2(x, 200f), new Vector2(320f, 140f), name);
         if (button.TargetGraphic is { } face) face.Color = color;
     }
 }
