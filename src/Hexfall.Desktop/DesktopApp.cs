@@ -95,7 +95,8 @@ public sealed class DesktopApp
         try
         {
             world.Application.SetDeviceIdentifierSource(() => DeviceIdentity.Derive(world.Application.Identifier, folder));
-            world.Application.UrlOpener = new SystemUrlOpener(log);
+            // Headless runs (tests, scripts) record the addresses the game opens but start no browser.
+            if (!headless) world.Application.UrlOpener = new SystemUrlOpener(log);
             LaunchOptions.Current = new LaunchOptions
             {
                 NoAds = _options.NoAds,

@@ -104,6 +104,17 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void AFailureNobodyExpectedIsLoggedWithItsExceptionAndExits1()
+    {
+        // The dump cannot be written over a folder: nothing checks for that ahead, so it fails at exit.
+        var folder = Directory.CreateDirectory(_dir.File("taken")).FullName;
+        var run = AppRun.Of(Args("--frames", "3", "--dump", folder));
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("[exception]", run.Error);
+        Assert.Contains("[exception]", Log);
+    }
+
+    [Fact]
     public void LaunchSwitchesAreHandedToTheGame()
     {
         var report = _dir.File("report.json");

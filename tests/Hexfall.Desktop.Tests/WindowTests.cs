@@ -32,6 +32,8 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((540, 960), (bitmap.Width, bitmap.Height));
         AssertNotBlank(bitmap);
         Assert.Contains("First picture", Log);
+        // A machine without a sound device says so once and plays on in silence.
+        Assert.True(Log.Split('\n').Count(l => l.Contains("No sound device", StringComparison.Ordinal)) <= 1);
     }
 
     [XvfbFact]
