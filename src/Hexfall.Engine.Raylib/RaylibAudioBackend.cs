@@ -37,6 +37,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Open()
     {
         if (_ready) return;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.InitAudioDevice();
         _ready = RL.IsAudioDeviceReady();
         if (!_ready)
