@@ -17,9 +17,9 @@ public sealed class SelectLevelScene : ISceneBuilder
     /// <summary>The speed buttons from the top, with their pictures and hints.</summary>
     private static readonly (string Name, actionTimeRush Kind, string Picture, float Y, string Hint)[] Speeds =
     [
-        ("btn_slow", actionTimeRush.btnSlow, "btn_slow", 0.8f, "3 colours"),
-        ("btn_fast", actionTimeRush.btnFast, "btn_fast", -0.55f, "5 colours"),
-        ("btn_dangerous", actionTimeRush.btnDangeruos, "btn_dangerous", -1.9f, "7 colours"),
+        ("btn_slow", actionTimeRush.btnSlow, "btn_slow", 0.8f, "easy going"),
+        ("btn_fast", actionTimeRush.btnFast, "btn_fast", -0.55f, "keeps you busy"),
+        ("btn_dangerous", actionTimeRush.btnDangeruos, "btn_dangerous", -1.9f, "for the brave"),
     ];
 
     public void Build(World world)
@@ -50,7 +50,7 @@ public sealed class SelectLevelScene : ISceneBuilder
         foreach (var (name, _, _, y, hint) in Speeds)
             MenuSceneParts.Caption(canvas.Transform, name + "_hint", hint, 30f, new Vector2(0f, y - 0.66f), Vector2.Zero,
                 new Vector2(400f, 44f), MenuSceneParts.Soft);
-        MenuSceneParts.Caption(canvas.Transform, "Footer", "More speed, more colours.\nThe bird brings them all.", 36f, new Vector2(0f, -3.75f), Vector2.Zero,
+        MenuSceneParts.Caption(canvas.Transform, "Footer", "The bird brings new colours.\nThe faster, the wilder.", 36f, new Vector2(0f, -3.75f), Vector2.Zero,
             new Vector2(900f, 120f), Color.White, outline: 3f);
 
         LoadingOverlay.Create(world);
