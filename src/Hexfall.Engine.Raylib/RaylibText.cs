@@ -40,10 +40,14 @@ public sealed class RaylibText : IDisposable
         _loaded = true;
         _regular = _regularAtlas.Result is { } r ? RaylibFont.FromAtlas(r) : null;
         _bold = _boldAtlas.Result is { } b ? RaylibFont.FromAtlas(b) : null;
-        if (_regular is null || _bold is null)
+        if (_regular is null && _bold is null)
         {
             _log.Warning($"Fonts missing from {_fontsFolder}; text is drawn in the built-in font.");
             _fallback = RaylibFont.Default();
+        }
+        else if (_regular is null || _bold is null)
+        {
+            _log.Warning($"{(_regular is null ? "DejaVuSans.ttf" : "DejaVuSans-Bold.ttf")} is missing from {_fontsFolder}; its text is drawn in the other style.");
         }
     }
 
