@@ -207,6 +207,8 @@ public sealed class AutoplayPlayer : Component
         var result = reason switch
         {
             "level complete" => "won",
+            // Time Rush always ends: by its clock (the header shows it run out) or by a full board.
+            "game over" when _lastMode == 2 && Topbar.Ins is { _time: <= 0 } => "time up",
             "game over" => "lost",
             _ => "unfinished",
         };

@@ -6,7 +6,7 @@ public sealed record AutoplayReport
 {
     public string Mode { get; init; } = "none";
     public int Level { get; init; }
-    /// <summary>"won", "lost" or "unfinished".</summary>
+    /// <summary>"won", "lost", "time up" (a Time Rush game that lasted its three minutes) or "unfinished".</summary>
     public string Result { get; init; } = "unfinished";
     public int Score { get; init; }
     public int Shots { get; init; }

@@ -25,6 +25,7 @@ public sealed class LongGameTests
             // Time Rush is over by its three-minute clock at the latest (seven colours may fill the board first).
             Assert.Equal("game over", report.Reason);
             Assert.InRange(report.Seconds, 60.0, 183.0);
+            Assert.Equal(report.Seconds > 179.0 ? "time up" : "lost", report.Result);
         }
         else
         {
