@@ -26,26 +26,20 @@ public static class GameSceneWorld
         return go;
     }
 
+    /// <summary>A random picture behind everything (C picks another), and a soft shade behind the board.</summary>
     public static void Backdrop(World world, GameSceneLayout layout)
     {
-        var go = new GameObject(world, "Background");
-        var sprite = go.AddComponent<SpriteRenderer>();
-        var index = world.Random.Range(0, 4);
-        sprite.Sprite = GameArt.Sprite(world, "Sprites/Backgrounds/bg" + index, 100f);
-        sprite.SortingOrder = Layers.Background;
-        // Cover the whole view whatever the screen shape, keeping the picture's proportions.
-        var viewW = layout.HalfWidth * 2f;
-        var viewH = layout.CameraSize * 2f;
-        var size = sprite.Sprite.WorldSize;
-        var scale = MathF.Max(viewW / size.X, viewH / size.Y);
-        sprite.Size = size * scale;
-        var tint = new GameObject("Shade", go.Transform);
-        var shade = tint.AddComponent<SpriteRenderer>();
+        var pictures = new List<Sprite>();
+        for (var i = 0; i < 4; i++) pictures.Add(GameArt.Sprite(world, "Sprites/Backgrounds/bg" + i, 100f));
+        BackgroundScript.CreateBackdrop(world, pictures);
+
+        var go = new GameObject(world, "BoardShade");
+        go.Transform.Position = new Vector3(layout.BoardCentre, 0f, 0f);
+        var shade = go.AddComponent<SpriteRenderer>();
         shade.Sprite = GameArt.Sprite(world, "Sprites/UI/white", 100f);
-        shade.Size = new Vector2(layout.BoardWidth, viewH);
+        shade.Size = new Vector2(layout.BoardWidth, layout.CameraSize * 2f);
         shade.Color = new Color(0.05f, 0.07f, 0.16f, 0.18f);
         shade.SortingOrder = Layers.Background + 1;
-        tint.Transform.Position = new Vector3(layout.BoardCentre, 0f, 0f);
     }
 
     /// <summary>The ceiling strip under the header; in adventure a block above it presses down with it.</summary>

@@ -20,6 +20,8 @@ public sealed class HomeScene : ISceneBuilder
 
     public void Build(World world)
     {
+        // The first scene holds the ads facade; it stays for the whole run.
+        API.CreateIn(world);
         MenuSceneParts.Camera(world);
         MenuSceneParts.Backdrop(world, "home");
         MenuSceneParts.Picture(world, null, "Logo", GameArt.Sprite(world, "Sprites/UI/logo", 640f / 4.5f), new Vector2(0f, 3.05f), 5);
