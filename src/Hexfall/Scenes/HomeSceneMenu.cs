@@ -28,7 +28,7 @@ public static class HomeSceneMenu
         var rate = LinkButton(world, menu.Transform, "ButtonRate", "button_orange", "RATE US", 0.85f);
         rate.OnClick.AddListener(home.BtnRateGame);
 
-        MenuSceneParts.Caption(menu.Transform, "QuickPlay", "QUICK PLAY", 46f, new Vector2(0f, HomeScene.QuickRowY + 0.78f), Vector2.Zero,
+        MenuSceneParts.Caption(menu.Transform, "QuickPlay", "QUICK PLAY", 46f, new Vector2(0f, HomeScene.QuickRowY + 0.66f), Vector2.Zero,
             new Vector2(700f, 70f), Color.White, outline: 4f);
         QuickCaption(menu.Transform, "CaptionArcade", "SPEED\nARCADE", -HomeScene.QuickRowSpacing);
         QuickCaption(menu.Transform, "CaptionTimeRush", "RUSH\nAGAIN", 0f);
@@ -54,7 +54,7 @@ public static class HomeSceneMenu
     private static Button LinkButton(World world, Transform parent, string name, string picture, string label, float x)
     {
         var button = UiFactory.Button(parent, name, GameArt.Ui(world, picture), Vector2.Zero, new Vector2(300f, 96f), label, 30f);
-        MenuSceneParts.Place(button.RectTransform, new Vector2(x, -4.2f));
+        MenuSceneParts.Place(button.RectTransform, new Vector2(x, -3.8f));
         if (button.GetComponentInChildren<Text>() is { } text)
         {
             text.OutlineWidth = 2f;
