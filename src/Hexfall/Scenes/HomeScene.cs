@@ -15,7 +15,7 @@ public sealed class HomeScene : ISceneBuilder
 
     /// <summary>Where the sprite buttons stand, in world units.</summary>
     public static readonly Vector2 SettingPosition = new(2.3f, 4.12f);
-    public const float QuickRowY = -2.5f;
+    public const float QuickRowY = -2.68f;
     public const float QuickRowSpacing = 1.75f;
 
     public void Build(World world)

@@ -54,7 +54,7 @@ public static class HomeSceneMenu
     private static Button LinkButton(World world, Transform parent, string name, string picture, string label, float x)
     {
         var button = UiFactory.Button(parent, name, GameArt.Ui(world, picture), Vector2.Zero, new Vector2(300f, 96f), label, 30f);
-        MenuSceneParts.Place(button.RectTransform, new Vector2(x, -3.8f));
+        MenuSceneParts.Place(button.RectTransform, new Vector2(x, -3.84f));
         if (button.GetComponentInChildren<Text>() is { } text)
         {
             text.OutlineWidth = 2f;
@@ -65,6 +65,6 @@ public static class HomeSceneMenu
     }
 
     private static void QuickCaption(Transform parent, string name, string text, float x) =>
-        MenuSceneParts.Caption(parent, name, text, 32f, new Vector2(x, HomeScene.QuickRowY - 0.82f), Vector2.Zero,
-            new Vector2(320f, 100f), Color.White, outline: 3f);
+        MenuSceneParts.Caption(parent, name, text, 28f, new Vector2(x, HomeScene.QuickRowY - 0.74f), Vector2.Zero,
+            new Vector2(320f, 84f), Color.White, outline: 3f);
 }
