@@ -32,6 +32,8 @@ public sealed class RaylibHost
 
     public void FitScreenToWindow()
     {
+        // A minimized window has no real size: keep the last one rather than lay a scene out for a dot.
+        if (RL.IsWindowMinimized() || _window.Width < 2 || _window.Height < 2) return;
         var area = GameScreenFit.Fit(_window.Width, _window.Height);
         _world.Screen.Resize(area.Width, area.Height);
     }

@@ -90,14 +90,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var w = RL.GetScreenWidth();
         var h = RL.GetScreenHeight();
-        var a = viewport.Area;
-        if (a.X > 0 || a.Y > 0 || a.Width < w || a.Height < h)
-        {
-            RL.ClearBackground(background.Scaled(0.12f));
+        var picture = new Rectangle(viewport.OffsetX, viewport.OffsetY, viewport.ScreenWidth * viewport.Scale, viewport.ScreenHeight * viewport.Scale);
+        // Whatever the picture leaves uncovered (the sides of a wide window, or the gap a resize
+        // opens until the next scene load) gets the backdrop.
+        if (picture.X > 0.5f || picture.Y > 0.5f || picture.X + picture.Width < w - 0.5f || picture.Y + picture.Height < h - 0.5f)
             RL.DrawRectangleGradientV(0, 0, w, h, background.Scaled(0.38f), background.Scaled(0.1f));
-        }
-        RL.DrawRectangleRec(new Rectangle(viewport.OffsetX, viewport.OffsetY, viewport.ScreenWidth * viewport.Scale,
-            viewport.ScreenHeight * viewport.Scale), background.ToRaylib());
+        RL.DrawRectangleRec(picture, background.ToRaylib());
     }
 
     private void Draw(DrawList list, in GameViewport viewport)
