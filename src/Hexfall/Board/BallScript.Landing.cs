@@ -79,35 +79,11 @@ public sealed partial class BallScript
         board.IsMoving = false;
     }
 
-    /// <summary>
-    /// The landing sector around the touched ball names the cell. When that cell lies outside the
-    /// grid or is taken, the nearest free cell beside the touched ball is used instead, so no ball is
-    /// ever lost or overwritten. False when every cell beside it is taken.
-    /// </summary>
+    /// <summary>Takes the cell the landing rule gives beside the touched ball; false when none is free.</summary>
     private bool ChooseCellBeside(ManagerController board, BallScript hit, out Vector2 offset)
     {
-        var sector = Landing.SectorOf(hit.Transform.Position, Transform.Position);
         var here = Transform.Position;
-        var hitPos = hit.Transform.Position;
-        var best = -1;
-        var bestDistance = float.MaxValue;
-        for (var k = 0; k < 6; k++)
-        {
-            var cell = Landing.Neighbour(hit.Row, hit.Coll, hit.IsOddRow, k);
-            if (!board.IsFreeCell(cell.Row, cell.Coll)) continue;
-            if (k == sector)
-            {
-                best = k;
-                break;
-            }
-            var o = board.Directs[k];
-            var d = Vector2.DistanceSquared(new Vector2(here.X, here.Y), new Vector2(hitPos.X + o.X, hitPos.Y + o.Y));
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = k;
-            }
-        }
+        var best = Landing.ChooseBeside(board, hit, new Vector2(here.X, here.Y));
         if (best < 0)
         {
             offset = default;
@@ -126,11 +102,10 @@ public sealed partial class BallScript
     {
         var board = ManagerController.Instance!;
         var w = board.BallWidth;
-        var n = ManagerController.NumColl;
         var x = Transform.Position.X;
         Row = 0;
         var flagged = board.IsOddRow;
-        Coll = (int)((x + n * w / 2f - (flagged ? w / 2f : 0f)) / w);
+        Coll = Landing.CeilingColumn(board, x);
         var cx = Coll * w + (flagged ? w / 2f : 0f);
         float y;
         if (board.PlayType == PlayTypes.Free)
@@ -154,13 +129,7 @@ public sealed partial class BallScript
     /// </summary>
     private bool ClaimCeilingCell(ManagerController board)
     {
-        if (board.IsFreeCell(Row, Coll)) return true;
-        var best = -1;
-        for (var d = 1; d < ManagerController.NumColl && best < 0; d++)
-        {
-            if (board.IsFreeCell(0, Coll - d)) best = Coll - d;
-            else if (board.IsFreeCell(0, Coll + d)) best = Coll + d;
-        }
+        var best = Landing.ClaimCeilingColumn(board, Coll);
         if (best < 0) return false;
         var shift = (best - Coll) * board.BallWidth;
         Coll = best;

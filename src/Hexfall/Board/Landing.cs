@@ -47,4 +47,54 @@ public static class Landing
         4 => new Cell(r + 1, odd ? c : c - 1, !odd),
         _ => new Cell(r + 1, odd ? c + 1 : c, !odd),
     };
+
+    /// <summary>
+    /// The neighbour index a ball touching <paramref name="hit"/> at <paramref name="at"/> lands in:
+    /// the landing sector's cell, or, when that cell is outside the grid or taken, the free neighbour
+    /// nearest the touch point, so no ball is ever lost or overwritten. -1 when every neighbour is taken.
+    /// </summary>
+    public static int ChooseBeside(ManagerController board, BallScript hit, Vector2 at)
+    {
+        var hitPos = hit.Transform.Position;
+        var sector = SectorOf(hitPos, new Vector3(at, 0f));
+        var best = -1;
+        var bestDistance = float.MaxValue;
+        for (var k = 0; k < 6; k++)
+        {
+            var cell = Neighbour(hit.Row, hit.Coll, hit.IsOddRow, k);
+            if (!board.IsFreeCell(cell.Row, cell.Coll)) continue;
+            if (k == sector) return k;
+            var o = board.Directs[k];
+            var d = Vector2.DistanceSquared(at, new Vector2(hitPos.X + o.X, hitPos.Y + o.Y));
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = k;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The row-0 column under a ceiling touch at x, truncated toward zero as the ceiling rule does.</summary>
+    public static int CeilingColumn(ManagerController board, float x)
+    {
+        var w = board.BallWidth;
+        var n = ManagerController.NumColl;
+        return (int)((x + n * w / 2f - (board.IsOddRow ? w / 2f : 0f)) / w);
+    }
+
+    /// <summary>
+    /// The column a ceiling landing takes: its own when free, else the nearest free cell of row 0;
+    /// -1 when row 0 is full.
+    /// </summary>
+    public static int ClaimCeilingColumn(ManagerController board, int coll)
+    {
+        if (board.IsFreeCell(0, coll)) return coll;
+        for (var d = 1; d < ManagerController.NumColl; d++)
+        {
+            if (board.IsFreeCell(0, coll - d)) return coll - d;
+            if (board.IsFreeCell(0, coll + d)) return coll + d;
+        }
+        return -1;
+    }
 }

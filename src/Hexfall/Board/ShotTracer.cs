@@ -101,57 +101,25 @@ public static class ShotTracer
         return Vector2.Reflect(v, n);
     }
 
-    /// <summary>Row 0 under the touch point, or the nearest free cell of row 0 (the ball's ceiling rule).</summary>
+    /// <summary>Row 0 under the touch point, or the nearest free cell of row 0: the ball's own ceiling rule.</summary>
     private static Result OnCeiling(ManagerController board, Vector2 at, int bounces)
     {
         var w = board.BallWidth;
-        var n = ManagerController.NumColl;
         var flagged = board.IsOddRow;
-        var coll = (int)((at.X + n * w / 2f - (flagged ? w / 2f : 0f)) / w);
+        var coll = Landing.CeilingColumn(board, at.X);
         if (board.PlayType == PlayTypes.Free && coll < 0) coll = 0;
-        if (!board.IsFreeCell(0, coll))
-        {
-            var best = -1;
-            for (var d = 1; d < n && best < 0; d++)
-            {
-                if (board.IsFreeCell(0, coll - d)) best = coll - d;
-                else if (board.IsFreeCell(0, coll + d)) best = coll + d;
-            }
-            if (best < 0) return new Result(Outcome.Discarded, -1, -1, false, bounces, at);
-            coll = best;
-        }
+        coll = Landing.ClaimCeilingColumn(board, coll);
+        if (coll < 0) return new Result(Outcome.Discarded, -1, -1, false, bounces, at);
         var x = coll * w + (flagged ? w / 2f : 0f) + board.InitPos.X;
         return new Result(Outcome.Ceiling, 0, coll, flagged, bounces, new Vector2(x, board.InitPos.Y));
     }
 
-    /// <summary>
-    /// The landing sector's cell beside the touched ball, or the free neighbour nearest the touch
-    /// point when that cell is outside the grid or taken (the ball's rule at a touch).
-    /// </summary>
+    /// <summary>The cell beside the touched ball by the ball's own landing rule.</summary>
     private static Result BesideBall(ManagerController board, BallScript hit, Vector2 at, int bounces)
     {
-        var hitPos = hit.Transform.Position;
-        var sector = Landing.SectorOf(hitPos, new Vector3(at, 0f));
-        var best = -1;
-        var bestDistance = float.MaxValue;
-        for (var k = 0; k < 6; k++)
-        {
-            var cell = Landing.Neighbour(hit.Row, hit.Coll, hit.IsOddRow, k);
-            if (!board.IsFreeCell(cell.Row, cell.Coll)) continue;
-            if (k == sector)
-            {
-                best = k;
-                break;
-            }
-            var o = board.Directs[k];
-            var d = Vector2.DistanceSquared(at, new Vector2(hitPos.X + o.X, hitPos.Y + o.Y));
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = k;
-            }
-        }
+        var best = Landing.ChooseBeside(board, hit, at);
         if (best < 0) return new Result(Outcome.Discarded, -1, -1, false, bounces, at);
+        var hitPos = hit.Transform.Position;
         var chosen = Landing.Neighbour(hit.Row, hit.Coll, hit.IsOddRow, best);
         var offset = board.Directs[best];
         var centre = new Vector2(hitPos.X + offset.X, hitPos.Y + offset.Y);
