@@ -37,8 +37,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Open()
     {
         if (_ready) return;
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The missing device is reported in our own single line below, not in the libraries' words.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaMessages.Silence();
         RL.InitAudioDevice();
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         _ready = RL.IsAudioDeviceReady();
         if (!_ready)
         {

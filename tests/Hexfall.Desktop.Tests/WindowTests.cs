@@ -34,6 +34,7 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("First picture", Log);
         // A machine without a sound device says so once and plays on in silence.
         Assert.True(Log.Split('\n').Count(l => l.Contains("No sound device", StringComparison.Ordinal)) <= 1);
+        Assert.DoesNotContain("ALSA lib", run.Error);
     }
 
     [XvfbFact]
