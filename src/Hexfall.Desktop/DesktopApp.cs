@@ -71,12 +71,18 @@ public sealed class DesktopApp
         if (!TryLoadScript(log, out var script)) return ExitCodes.BadUsage;
 
         var headless = _options.Headless;
+        if (!headless && DisplayCheck.Problem() is { } problem)
+        {
+            log.Error(problem);
+            return ExitCodes.BadUsage;
+        }
         var seed = _options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF);
         log.Info($"Random seed {seed} (repeat with --seed {seed}).");
 
         var size = _options.Size;
         var screen = headless ? new GameScreenFit.Area(0, 0, size.Width, size.Height) : GameScreenFit.Fit(size.Width, size.Height);
         var fixedStep = _options.EffectiveFixedStep;
+        // The renderer starts rasterizing its fonts at once, so they are ready when the window is.
         var renderer = headless ? null : new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "resources", "Fonts"), log);
         var audio = headless ? null : new RaylibAudioBackend(log);
         var world = new World(new WorldOptions
@@ -129,11 +135,6 @@ public sealed class DesktopApp
             }
             else
             {
-                if (DisplayCheck.Problem() is { } problem)
-                {
-                    log.Error(problem);
-                    return ExitCodes.BadUsage;
-                }
                 // Sources that play as they wake need the device, so it opens before the scene.
                 audio!.Open();
                 // Building the scene and decoding its pictures need no window: both run while it opens.
