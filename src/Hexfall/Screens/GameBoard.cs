@@ -168,6 +168,8 @@ public sealed class GameBoard : Component
     public void ShowGameOver()
     {
         IsGameOver = true;
+        // Once the panel is up nothing is left to fall and the calls would only pile up while game time is stopped.
+        if (_gameOverShown) return;
         ManagerController.Instance?.AniGameOver();
         Invoke(nameof(GameOver2), GameOverPanelDelay);
     }

@@ -50,6 +50,24 @@ public sealed class PanelTests
     }
 
     [Fact]
+    public void ACallerRepeatingGameOverUnderTheOpenPanelLeavesNothingPending()
+    {
+        using var game = new GameFixture(GameFixture.TimeRush);
+        var panels = GameBoard.Instance!;
+        panels.ShowGameOver();
+        game.Test.StepSeconds(1.2);
+        var pending = game.World.Scheduler.PendingCallCount;
+        // The Time Rush header calls it every frame once its clock has run out.
+        for (var i = 0; i < 300; i++)
+        {
+            panels.ShowGameOver();
+            game.Step();
+        }
+        Assert.Equal(pending, game.World.Scheduler.PendingCallCount);
+        Assert.Equal(GameBoard.Panel.GameOver, panels.Showing);
+    }
+
+    [Fact]
     public void PauseSavesABeatenBestAndResumeRestoresTime()
     {
         using var game = new GameFixture(GameFixture.Arcade);
