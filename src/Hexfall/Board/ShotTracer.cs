@@ -63,8 +63,17 @@ public static class ShotTracer
     /// now. The walls are upright, so the flight is traced in the board's own frame: the ball's
     /// speed less the board's, turned off the walls the same way.
     /// </summary>
-    public static Result Trace(ManagerController board, Vector2 origin, Vector2 direction, int maxBounces, Vector2 boardVelocity, float leadSeconds)
+    public static Result Trace(ManagerController board, Vector2 origin, Vector2 direction, int maxBounces, Vector2 boardVelocity, float leadSeconds) =>
+        Trace(board, origin, direction, maxBounces, boardVelocity, leadSeconds, null);
+
+    /// <summary>
+    /// As above, also filling <paramref name="path"/> (when given) with the ball's centre at the start,
+    /// at every wall touch and where the flight ends: the aim preview draws it.
+    /// </summary>
+    public static Result Trace(ManagerController board, Vector2 origin, Vector2 direction, int maxBounces, Vector2 boardVelocity, float leadSeconds,
+        List<Vector2>? path)
     {
+        path?.Clear();
         if (boardVelocity != Vector2.Zero)
         {
             var len = direction.Length();
@@ -77,10 +86,16 @@ public static class ShotTracer
         var bounces = 0;
         var from = origin;
         var dir = direction;
+        path?.Add(origin);
         while (true)
         {
             var cast = world.Physics.CircleCast(from, GameSceneLayout.BallRadius, dir, SegmentLength);
-            if (cast is not { } hit) return new Result(Outcome.Lost, -1, -1, false, bounces, from);
+            if (cast is not { } hit)
+            {
+                path?.Add(from + Vector2.Normalize(dir) * SegmentLength);
+                return new Result(Outcome.Lost, -1, -1, false, bounces, from);
+            }
+            path?.Add(hit.Centroid);
             if (hit.Centroid.Y > top) return new Result(Outcome.Lost, -1, -1, false, bounces, hit.Centroid);
             var go = hit.Collider.GameObject;
             if (go.CompareTag("Top")) return OnCeiling(board, hit.Centroid, bounces);

@@ -131,7 +131,8 @@ public static class GameSceneWorld
 
         var pivot = new GameObject("DirectObj", character.Transform);
         pivot.Transform.LocalPosition = layout.DirectOffset;
-        AimGuide(world, pivot);
+        var guide = AimGuide(world, pivot);
+        Preview(world, guide);
 
         var second = new GameObject("SecondBallPos", character.Transform);
         second.Transform.LocalPosition = layout.SecondBallOffset;
@@ -151,12 +152,13 @@ public static class GameSceneWorld
     }
 
     /// <summary>A dotted guide that turns with the launcher pivot, so the aim is always visible.</summary>
-    private static void AimGuide(World world, GameObject pivot)
+    private static GameObject AimGuide(World world, GameObject pivot)
     {
         var dot = GameArt.Sprite(world, "Sprites/Board/aim_dot", 100f);
+        var root = new GameObject("AimGuide", pivot.Transform);
         for (var i = 0; i < 9; i++)
         {
-            var go = new GameObject("AimDot", pivot.Transform);
+            var go = new GameObject("AimDot", root.Transform);
             go.Transform.LocalPosition = new Vector3(0f, 0.45f + i * 0.3f, 0f);
             var s = go.AddComponent<SpriteRenderer>();
             s.Sprite = dot;
@@ -164,5 +166,32 @@ public static class GameSceneWorld
             s.Color = new Color(1f, 1f, 1f, 0.85f - i * 0.08f);
             s.SortingOrder = Layers.AimGuide;
         }
+        return root;
+    }
+
+    /// <summary>The whole path while aiming: dots along the traced flight and a faint ball where it lands.</summary>
+    private static void Preview(World world, GameObject guide)
+    {
+        var root = new GameObject(world, "AimPreview");
+        var preview = root.AddComponent<AimPreview>();
+        preview.Guide = guide;
+        var dot = GameArt.Sprite(world, "Sprites/Board/aim_dot", 100f);
+        for (var i = 0; i < 48; i++)
+        {
+            var go = new GameObject("PreviewDot", root.Transform);
+            var s = go.AddComponent<SpriteRenderer>();
+            s.Sprite = dot;
+            s.Size = new Vector2(0.085f, 0.085f);
+            s.SortingOrder = Layers.AimGuide;
+            go.SetActive(false);
+        }
+        foreach (var s in root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) preview.Dots.Add(s);
+        var ghost = new GameObject("PreviewBall", root.Transform);
+        var g = ghost.AddComponent<SpriteRenderer>();
+        g.Sprite = GameArt.Ball(world, 0);
+        g.Color = new Color(1f, 1f, 1f, 0.42f);
+        g.SortingOrder = Layers.Balls - 1;
+        ghost.SetActive(false);
+        preview.Ghost = g;
     }
 }

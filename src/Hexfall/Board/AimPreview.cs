@@ -1,0 +1,89 @@
+using System.Numerics;
+using Hexfall.Engine;
+using Hexfall.Engine.Rendering;
+
+/// <summary>
+/// While the player aims, a dotted line shows where the ball will go, off the walls, and a faint
+/// ball shows the cell it will take. It traces with the game's own flight and landing rules.
+/// </summary>
+public sealed class AimPreview : Component
+{
+    public const int MaxBounces = 2;
+    public const float DotSpacing = 0.26f;
+
+    public List<SpriteRenderer> Dots = new();
+    public SpriteRenderer? Ghost;
+
+    /// <summary>The short guide that turns with the launcher; hidden while the preview shows the whole path.</summary>
+    public GameObject? Guide;
+
+    private readonly List<Vector2> _path = new();
+
+    protected override void LateUpdate()
+    {
+        var board = ManagerController.Instance;
+        var input = World.Input;
+        if (board is null || !board.IsPlaying || board.IsMoving || !input.PointerHeld || input.IsPointerOverInterface
+            || World.Time.TimeScale == 0f || !board.FirstBall.IsAlive() || board.DirectObj is null || World.MainCamera is not { } cam)
+        {
+            Hide();
+            return;
+        }
+        var pivot = board.DirectObj.Transform;
+        var pointer = cam.ScreenToWorldPoint(input.PointerPosition);
+        var p = new Vector2(pointer.X, pointer.Y);
+        var origin = new Vector2(pivot.Position.X, pivot.Position.Y);
+        if (p.Y <= origin.Y + ManagerController.AimThreshold)
+        {
+            Hide();
+            return;
+        }
+        var result = ShotTracer.Trace(board, origin, ShotTracer.DirectionFor(pivot, p), MaxBounces, Vector2.Zero, 0f, _path);
+        Guide?.SetActive(false);
+        LayDots();
+        if (Ghost is null) return;
+        if (result.Rests)
+        {
+            Ghost.GameObject.SetActive(true);
+            Ghost.Sprite = board.FirstBall!.Renderer.Sprite;
+            Ghost.Transform.Position = new Vector3(result.Centre, 0f);
+        }
+        else
+        {
+            Ghost.GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Dots at even steps along the traced path, fading towards its end.</summary>
+    private void LayDots()
+    {
+        var used = 0;
+        var carry = DotSpacing * 0.6f;
+        for (var i = 1; i < _path.Count && used < Dots.Count; i++)
+        {
+            var a = _path[i - 1];
+            var b = _path[i];
+            var length = Vector2.Distance(a, b);
+            if (length <= 0f) continue;
+            var dir = (b - a) / length;
+            for (var t = carry; t < length && used < Dots.Count; t += DotSpacing)
+            {
+                var dot = Dots[used];
+                dot.GameObject.SetActive(true);
+                dot.Transform.Position = new Vector3(a + dir * t, 0f);
+                dot.Color = new Color(1f, 1f, 1f, 0.9f - 0.6f * used / Dots.Count);
+                used++;
+                carry = t + DotSpacing - length;
+            }
+            if (carry < 0f) carry = 0f;
+        }
+        for (var i = used; i < Dots.Count; i++) Dots[i].GameObject.SetActive(false);
+    }
+
+    private void Hide()
+    {
+        Guide?.SetActive(true);
+        if (Ghost is not null) Ghost.GameObject.SetActive(false);
+        foreach (var d in Dots) d.GameObject.SetActive(false);
+    }
+}
