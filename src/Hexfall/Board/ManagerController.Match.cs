@@ -35,6 +35,7 @@ public sealed partial class ManagerController
         }
 
         var n = _ballsRemove.Count;
+        var landedAt = ball.Transform.Position;
         IsMoveDown = true;
         indexCombo++;
         if (indexCombo >= 9) indexCombo = 2;
@@ -61,13 +62,15 @@ public sealed partial class ManagerController
         }
         if (numBalleat >= 21) SetBonus(numBalleat);
         SoundManager.Instance?.PlaySoundBoom();
-        AddScore(p * Bonus2 * Bonus3 * Bonus4);
+        var points = p * Bonus2 * Bonus3 * Bonus4;
+        AddScore(points);
 
         CheckBallNoDown();
         var dropped = DropUnattached();
         LastDropCount = dropped;
         TotalDrops += dropped;
         if (dropped > 0) AddScore(dropped);
+        ScorePopups.Instance?.Show(landedAt, points + dropped);
 
         var rowClear = true;
         for (var c = 0; c < NumCollInit; c++)

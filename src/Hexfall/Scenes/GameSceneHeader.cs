@@ -50,7 +50,25 @@ public static class GameSceneHeader
         message.RaycastTarget = false;
         message.GameObject.SetActive(false);
 
+        ScoreTexts(world);
         return new Parts(topbar, x2, x3, x4, message, pause);
+    }
+
+    /// <summary>The rising "+N" texts of a pop, on a canvas under the header.</summary>
+    private static void ScoreTexts(World world)
+    {
+        var canvasObject = UiFactory.Canvas(world, "ScoreCanvas", sortOrder: 5);
+        var popups = canvasObject.AddComponent<ScorePopups>();
+        popups.Canvas = canvasObject.GetComponent<Canvas>();
+        for (var i = 0; i < 8; i++)
+        {
+            var text = UiFactory.Text(canvasObject.Transform, "ScorePopup", "+0", 66f, Vector2.Zero, new Vector2(320f, 90f), color: new Color(1f, 0.9f, 0.35f));
+            text.OutlineColor = Outline;
+            text.OutlineWidth = 3f;
+            text.RaycastTarget = false;
+            text.GameObject.SetActive(false);
+            popups.Texts.Add(text);
+        }
     }
 
     /// <summary>Hidden at start, so no factor is doubled when the game begins.</summary>
