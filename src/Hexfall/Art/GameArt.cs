@@ -35,7 +35,8 @@ public static class Layers
 {
     public const int Background = -100;
     public const int CeilingBlock = 2;
-    public const int DangerLine = 4;
+    // Over the balls, so the alarm's flash shows while they press on the line.
+    public const int DangerLine = 11;
     public const int AimGuide = 6;
     public const int Launcher = 8;
     public const int Balls = 10;

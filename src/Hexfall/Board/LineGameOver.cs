@@ -92,16 +92,31 @@ public sealed class LineGameOver : Component
         if (ManagerController.Instance is { } board) board.IsMoveDown = true;
     }
 
-    /// <summary>Fifteen red-and-white flashes; several runs may overlap.</summary>
+    /// <summary>
+    /// Fifteen red-and-white flashes; several runs may overlap. Overlapping runs would fight over the
+    /// one colour and leave the line a washed-out pink, so the oldest run still going drives it and
+    /// the others keep their own time until it is their turn.
+    /// </summary>
     public IEnumerator DoiMau()
     {
+        var run = ++_lastFlashRun;
         for (var i = 0; i < 15; i++)
         {
-            _picture?.TweenColor(Color.Red, 0.1f);
+            if (LeadsFlash(run)) _picture?.TweenColor(Color.Red, 0.1f);
             yield return new WaitForSeconds(0.2f);
-            _picture?.TweenColor(Color.White, 0.1f);
+            if (LeadsFlash(run)) _picture?.TweenColor(Color.White, 0.1f);
             yield return new WaitForSeconds(0.2f);
         }
+        if (_flashLeader == run) _flashLeader = 0;
+    }
+
+    private int _lastFlashRun;
+    private int _flashLeader;
+
+    private bool LeadsFlash(int run)
+    {
+        if (_flashLeader == 0) _flashLeader = run;
+        return _flashLeader == run;
     }
 
     protected override void OnDestroy()

@@ -70,6 +70,21 @@ public sealed class DangerLineTests
     }
 
     [Fact]
+    public void TheLineFlashesRedWhileTheAlarmLasts()
+    {
+        using var game = Hanging(GameFixture.Arcade, 15);
+        var picture = LineGameOver.ins!.GetComponent<Hexfall.Engine.Rendering.SpriteRenderer>()!;
+        Assert.Equal(Hexfall.Engine.Color.White, picture.Color);
+        // Red for a fifth of a second, then white, then red again, while the ball keeps resting there.
+        game.Test.StepSeconds(0.15);
+        Assert.True(picture.Color.G < 0.05f && picture.Color.R > 0.95f, $"colour {picture.Color}");
+        game.Test.StepSeconds(0.2);
+        Assert.True(picture.Color.G > 0.95f, $"colour {picture.Color}");
+        game.Test.StepSeconds(0.2);
+        Assert.True(picture.Color.G < 0.05f, $"colour {picture.Color}");
+    }
+
+    [Fact]
     public void NoSirenWhenTheFirstAlarmComesWhileABallFlies()
     {
         using var game = Hanging(GameFixture.Arcade, 15);
