@@ -41,6 +41,8 @@ public static class Layers
     public const int Launcher = 8;
     public const int Balls = 10;
     public const int Badge = 12;
+    // The swap control stands in front of the danger line's trigger, so a press on it reaches it.
+    public const int LauncherFront = 16;
     public const int Walls = 18;
     public const int Ceiling = 20;
     public const int Bird = 24;

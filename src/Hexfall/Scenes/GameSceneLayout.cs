@@ -32,7 +32,8 @@ public readonly struct GameSceneLayout
         var launcherTop = LauncherY + (Wide ? 1f : 0f) + 0.2f + 0.5f + 0.15f;
         var adventureTop = MathF.Max(row0 - 17f * RowPitch - BallRadius - 0.01f, launcherTop);
         DangerTop = adventure ? adventureTop : arcadeTop;
-        DangerBottom = row0 - 21f * RowPitch;
+        // Just past the lowest ball of row 20, and no further into the launcher's area.
+        DangerBottom = row0 - 20f * RowPitch - BallRadius - 0.05f;
     }
 
     public float Aspect { get; }

@@ -141,7 +141,7 @@ public static class GameSceneWorld
         swap.Transform.LocalPosition = layout.SwapOffset;
         var swapSprite = swap.AddComponent<SpriteRenderer>();
         swapSprite.Sprite = GameArt.Sprite(world, "Sprites/Board/swap", 280f);
-        swapSprite.SortingOrder = Layers.Launcher + 1;
+        swapSprite.SortingOrder = Layers.LauncherFront;
         var swapCollider = swap.AddComponent<CircleCollider2D>();
         swapCollider.Radius = 0.22f;
         swap.AddComponent<ButtonChange>();
