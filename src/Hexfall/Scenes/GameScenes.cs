@@ -1,16 +1,25 @@
 using Hexfall.Engine;
+using Hexfall.Engine.Scenes;
 
 /// <summary>Every scene of the game, registered by name. The desktop app loads one of these first.</summary>
 public static class GameScenes
 {
     public static void RegisterAll(World world)
     {
-        world.Scenes.Register(new HomeScene());
-        world.Scenes.Register(new SelectLevelScene());
-        world.Scenes.Register(new LevelScene());
-        world.Scenes.Register(new GameSceneBuilder());
-        world.Scenes.Register(new GamePlayOneScene());
+        Register(world, new HomeScene());
+        Register(world, new SelectLevelScene());
+        Register(world, new LevelScene());
+        Register(world, new GameSceneBuilder());
+        Register(world, new GamePlayOneScene());
         // A physics playground for developers: aim and fire at a row of balls.
         SandboxScene.Register(world);
     }
+
+    /// <summary>A player's scene: built, then every button in it wired to click.</summary>
+    private static void Register(World world, ISceneBuilder builder) =>
+        world.Scenes.Register(builder.Name, w =>
+        {
+            builder.Build(w);
+            ClickSounds.Wire(w);
+        });
 }
