@@ -36,3 +36,20 @@ public sealed class BadgePulse : Component
         Transform.LocalScale = new Vector3(s, s, 1f);
     }
 }
+
+/// <summary>
+/// Bound on the bonus badge: a fanfare as it is awarded, rising with the badge (x2, x3, x4).
+/// </summary>
+public sealed class BadgeFanfare : Component
+{
+    protected override void OnEnable()
+    {
+        var sounds = SoundManager.Instance;
+        switch (ManagerController.Instance?.indexBallBonus)
+        {
+            case 1: sounds?.PlayXCombo(); break;
+            case 2: sounds?.PlayXJura(); break;
+            case 3: sounds?.PlayXSuper(); break;
+        }
+    }
+}

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexfall.Engine;
 using Hexfall.Engine.Animation;
+using Hexfall.Engine.Audio;
 using Hexfall.Engine.Interface;
 using Hexfall.Engine.Physics;
 using Hexfall.Engine.Rendering;
@@ -75,6 +76,9 @@ public static class GameScenePanels
     {
         var root = UiFactory.Panel(parent, "LevelComlete", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 250f), new Vector2(800f, 260f));
         var stars = root.AddComponent<LevelStars>();
+        var twinkle = root.AddComponent<Hexfall.Engine.Audio.AudioSource>();
+        twinkle.Clip = world.LoadAudioClip("Sounds/star");
+        stars.Twinkle = twinkle;
         for (var i = 0; i < 3; i++)
         {
             var on = UiFactory.Image(root.Transform, "StarOff" + i, world.Resources.SpriteOrPlaceholder("Sprites/Map/star_off", 100f, 48, 48), new Vector2((i - 1) * 190f, i == 1 ? 50f : 10f), new Vector2(170f, 170f));

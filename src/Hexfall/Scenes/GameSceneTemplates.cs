@@ -55,6 +55,7 @@ public static class GameSceneTemplates
     {
         var go = world.Templates.CreateTemplate(BonusName);
         go.AddComponent<BonusBadge>();
+        go.AddComponent<BadgeFanfare>();
         var picture = new GameObject("Picture", go.Transform);
         picture.Transform.LocalPosition = new Vector3(0.13f, 0.13f, 0f);
         var sprite = picture.AddComponent<SpriteRenderer>();

@@ -8,9 +8,19 @@ public sealed class LevelStars : Component
 {
     public List<Image> Stars = new();
 
+    /// <summary>The twinkle of each star as it lands.</summary>
+    public Hexfall.Engine.Audio.AudioSource? Twinkle;
+
     protected override void OnEnable()
     {
         var earned = ManagerController.Instance?.LastStars ?? 0;
+        // The panel's contents are also switched on while the scene is set up: only a cleared board cheers.
+        if (ManagerController.Instance is { IsPlaying: false })
+        {
+            SoundManager.Instance?.PlaySoundGameWin();
+            for (var i = 0; i < earned && i < Stars.Count; i++)
+                World.Scheduler.AfterRealSeconds(0.45f + 0.3f * i, () => Twinkle?.Play(), this);
+        }
         for (var i = 0; i < Stars.Count; i++)
         {
             var star = Stars[i];

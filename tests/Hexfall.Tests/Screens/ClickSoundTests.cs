@@ -23,4 +23,23 @@ public sealed class ClickSoundTests
         game.Test.Tap(s.X, s.Y);
         Assert.Equal(before + 2, click.PlayCount);
     }
+
+    [Fact]
+    public void TheLevelCompletePanelPlaysTheWinAndATwinklePerStar()
+    {
+        using var game = new GameFixture(GameFixture.Adventure, before: t => t.Settings.SetInt(StoredKeys.Level, 1));
+        var board = game.Board;
+        board.IsMoveDown = false;
+        BoardSetup.Clear(board);
+        BoardSetup.Place(board, 0, 3, 1);
+        BoardSetup.Place(board, 0, 4, 1);
+        Topbar.Ins!._time = 40;
+        BoardSetup.Land(board, 0, 5, 1);
+        var win = SoundManager.Instance!.GameWin!.GetComponent<AudioSource>()!;
+        var twinkle = game.World.FindIncludingInactive("LevelComlete")!.GetComponent<AudioSource>()!;
+        game.Test.StepSeconds(1.1);
+        Assert.Equal(1, win.PlayCount);
+        game.Test.StepSeconds(1.5);
+        Assert.Equal(2, twinkle.PlayCount);
+    }
 }
