@@ -9,24 +9,11 @@ public static class FastStrings
         new(static () => new StringBuilder(30), static sb => sb.Length = 0, 0);
 
     /// <summary>Joins the names that are neither null nor empty; only the result is allocated once warm.</summary>
-    public static string Join(string? separator, params string?[]? names)
-    {
-        if (names is null || names.Length == 0) return string.Empty;
-        var sb = stringBuilderPool.Spawn();
-        var first = true;
-        foreach (var name in names)
-        {
-            if (string.IsNullOrEmpty(name)) continue;
-            if (!first) sb.Append(separator);
-            sb.Append(name);
-            first = false;
-        }
-        var text = sb.ToString();
-        stringBuilderPool.Despawn(sb);
-        return text;
-    }
+    public static string Join(string? separator, params string?[]? names) => JoinCore(separator, names);
 
-    public static string Join(char separator, params string?[]? names)
+    public static string Join(char separator, params string?[]? names) => JoinCore(new ReadOnlySpan<char>(in separator), names);
+
+    private static string JoinCore(ReadOnlySpan<char> separator, string?[]? names)
     {
         if (names is null || names.Length == 0) return string.Empty;
         var sb = stringBuilderPool.Spawn();
