@@ -69,10 +69,10 @@ public sealed class LandingTests
     {
         using var game = new GameFixture(GameFixture.TimeRush);
         var board = game.Board;
-        ClearBoard(board);
+        BoardSetup.Clear(board);
         // A single column hanging down to row 14, straight above the launcher.
         var column = 5;
-        for (var r = 1; r <= 14; r++) Place(board, r, column, 0);
+        for (var r = 1; r <= 14; r++) BoardSetup.Place(board, r, column, 0);
         board.IsMoveDown = false;
         var shot = board.FirstBall!;
         shot.SetId(1, 0, 0);
@@ -88,9 +88,9 @@ public sealed class LandingTests
     {
         using var game = new GameFixture(GameFixture.TimeRush);
         var board = game.Board;
-        ClearBoard(board);
+        BoardSetup.Clear(board);
         var column = 5;
-        for (var r = 1; r <= 13; r++) Place(board, r, column, 0);
+        for (var r = 1; r <= 13; r++) BoardSetup.Place(board, r, column, 0);
         board.IsMoveDown = false;
         var shot = board.FirstBall!;
         shot.SetId(1, 0, 0);
@@ -105,7 +105,7 @@ public sealed class LandingTests
     {
         using var game = new GameFixture(GameFixture.Adventure, before: t => t.Settings.SetInt(StoredKeys.Level, 1));
         var board = game.Board;
-        ClearBoard(board);
+        BoardSetup.Clear(board);
         var shot = board.FirstBall!;
         game.ShootAngle(0f);
         game.Test.StepSeconds(1.2);
@@ -125,7 +125,7 @@ public sealed class LandingTests
     {
         using var game = new GameFixture(GameFixture.Adventure, before: t => t.Settings.SetInt(StoredKeys.Level, 1));
         var board = game.Board;
-        ClearBoard(board);
+        BoardSetup.Clear(board);
         // The edge case is stated for a unit cell: scale the board to it.
         board.BallWidth = 1f;
         board.InitPos = new Vector2(-5.3f, board.InitPos.Y);
@@ -134,28 +134,6 @@ public sealed class LandingTests
         ball.SetMatrixPos();
         Assert.Equal(column, ball.Coll);
         Assert.Equal(placedX, ball.Transform.Position.X, 4);
-    }
-
-    internal static void ClearBoard(ManagerController board)
-    {
-        for (var r = 0; r < ManagerController.NumRow; r++)
-            for (var c = 0; c < ManagerController.NumColl; c++)
-            {
-                if (board.Balls[r, c] is { } b && b.IsAlive()) EngineObject.DestroyImmediate(b.GameObject);
-                board.Balls[r, c] = null;
-            }
-    }
-
-    internal static BallScript Place(ManagerController board, int r, int c, int colour)
-    {
-        var w = board.BallWidth;
-        var odd = r % 2 == 1;
-        var ball = board.GetBall(board.InitPos + new Vector2(c * w + (odd ? w / 2f : 0f), -r * board.BallHeight));
-        board.Balls[r, c] = ball;
-        ball.IsOddRow = odd;
-        ball.SetId(colour, r, c);
-        ball.Collider.Enabled = true;
-        return ball;
     }
 
     /// <summary>Fires from the launcher straight at a grid ball (no walls on the way).</summary>
