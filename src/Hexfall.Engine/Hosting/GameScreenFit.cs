@@ -10,17 +10,29 @@ public static class GameScreenFit
 {
     public readonly record struct Area(int X, int Y, int Width, int Height);
 
+    /// <summary>The tall layout's shape, width : height (9:16).</summary>
+    public const int TallWidth = 9, TallHeight = 16;
+
+    /// <summary>The wide layout's shape, width : height (3:4).</summary>
+    public const int WideWidth = 3, WideHeight = 4;
+
+    /// <summary>9:16 as a number, for code that compares a screen's float aspect with it.</summary>
+    public const float TallAspect = (float)TallWidth / TallHeight;
+
+    /// <summary>3:4 as a number.</summary>
+    public const float WideAspect = (float)WideWidth / WideHeight;
+
     public static Area Fit(int windowWidth, int windowHeight)
     {
         windowWidth = Math.Max(1, windowWidth);
         windowHeight = Math.Max(1, windowHeight);
         // Integer comparisons: w/h <= 9/16 exactly, without floating point at the boundary.
-        if ((long)windowWidth * 16 <= (long)windowHeight * 9) return new Area(0, 0, windowWidth, windowHeight);
+        if ((long)windowWidth * TallHeight <= (long)windowHeight * TallWidth) return new Area(0, 0, windowWidth, windowHeight);
         int width;
-        if ((long)windowWidth * 4 < (long)windowHeight * 3)
-            width = (int)((long)windowHeight * 9 / 16);
+        if ((long)windowWidth * WideHeight < (long)windowHeight * WideWidth)
+            width = (int)((long)windowHeight * TallWidth / TallHeight);
         else
-            width = (int)((long)windowHeight * 3 / 4);
+            width = (int)((long)windowHeight * WideWidth / WideHeight);
         width = Math.Max(1, width);
         return new Area((windowWidth - width) / 2, 0, width, windowHeight);
     }

@@ -21,7 +21,7 @@ public sealed class ShotScorer
     public void Prepare(ManagerController board, BoardSnapshot snapshot, float dangerLineY)
     {
         _snapshot = snapshot;
-        _adventure = board.PlayType == PlayTypes.Map;
+        _adventure = board.PlayType.IsAdventure;
         _dangerY = dangerLineY;
         _pitch = board.BallHeight > 0f ? board.BallHeight : GameSceneLayout.RowPitch;
         _lowestBefore = snapshot.LowestRow;
@@ -57,7 +57,7 @@ public sealed class ShotScorer
         }
 
         effect = _snapshot.Evaluate(landing.Row, landing.Coll, landing.IsOddRow, colour);
-        if (landing.Row > ManagerController.NumRow - 2) return Lose;
+        if (BoardRules.EndsTheGame(landing.Row)) return Lose;
         if (effect.Pops == 0 && landing.Centre.Y - GameSceneLayout.BallRadius <= _dangerY + 0.02f) return Lose;
         if (_adventure && effect.Cleared) return Clear;
 

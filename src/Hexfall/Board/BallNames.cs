@@ -6,7 +6,7 @@ using System.Globalization;
 /// </summary>
 internal static class BallNames
 {
-    private const int Rows = 21, Cols = 13, Ids = 12;
+    private const int Rows = BoardRules.Rows, Cols = BoardRules.WideColumns, Ids = BoardRules.ColourSlots;
     private static readonly string?[] s_cache = new string?[Rows * Cols * Ids];
 
     public static string For(int row, int coll, int id)

@@ -6,9 +6,6 @@ using Hexfall.Engine.Tweening;
 // A fired ball's flight ends here: it touches the ceiling or a ball and takes a cell next to it.
 public sealed partial class BallScript
 {
-    /// <summary>How far past the screen's top, or below the launcher, a flying ball may go before it counts as lost.</summary>
-    private const float LostMargin = 0.75f;
-
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.Collider;
@@ -44,7 +41,7 @@ public sealed partial class BallScript
             var target = hit.Transform.Position + new Vector3(offset.X, offset.Y, 0f);
             Transform.TweenMove(target, 0.01f);
             SetName();
-            if (board.IsMoveDown || Row < 15)
+            if (!BoardRules.HaltedBoardRefuses(Row, board.IsMoveDown))
             {
                 board.Balls[Row, Coll] = this;
                 board.CheckEat(this);
@@ -61,7 +58,7 @@ public sealed partial class BallScript
             return;
         }
 
-        if (Row > ManagerController.NumRow - 2) GameBoard.Instance?.ShowGameOver();
+        if (BoardRules.EndsTheGame(Row)) GameBoard.Instance?.ShowGameOver();
     }
 
     private void StopInPlace()
@@ -142,8 +139,8 @@ public sealed partial class BallScript
         var board = ManagerController.Instance;
         if (board is null || board.FlyingBall != this || World.MainCamera is not { } cam) return;
         var y = Transform.Position.Y;
-        var top = cam.Transform.Position.Y + cam.OrthographicSize + LostMargin;
-        var bottom = (board.DirectObj?.Transform.Position.Y ?? -cam.OrthographicSize) - LostMargin;
+        var top = cam.Transform.Position.Y + cam.OrthographicSize + BoardRules.LostBallMargin;
+        var bottom = (board.DirectObj?.Transform.Position.Y ?? -cam.OrthographicSize) - BoardRules.LostBallMargin;
         if (y > top || y < bottom) Discard(board);
     }
 }

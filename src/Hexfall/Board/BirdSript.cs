@@ -39,7 +39,7 @@ public sealed class BirdSript : Component
         oldPos = Position2();
         valueBall = World.Settings.GetInt(StoredKeys.NumTypeBall, 3);
         GetValueBall();
-        if (World.Settings.GetInt(StoredKeys.TypePlay, 2) == 1) InvokeRepeating(nameof(StartMove), TimeRepeat, TimeRepeat);
+        if (GameMode.Stored(World.Settings, GameMode.TimeRush).IsArcade) InvokeRepeating(nameof(StartMove), TimeRepeat, TimeRepeat);
     }
 
     public void GetValueBall()

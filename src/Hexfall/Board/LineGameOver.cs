@@ -43,7 +43,7 @@ public sealed class LineGameOver : Component
         var inFlight = flying.IsAlive();
         var isTheFlyingBall = inFlight && other.GameObject == flying!.GameObject;
 
-        if (World.Settings.GetInt(StoredKeys.TypePlay, 1) == 3)
+        if (GameMode.Stored(World.Settings, GameMode.Arcade).IsAdventure)
         {
             if (!inFlight || !isTheFlyingBall) GameBoard.Instance?.ShowGameOver();
             return;

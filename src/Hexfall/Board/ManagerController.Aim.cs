@@ -14,7 +14,7 @@ public sealed partial class ManagerController
     protected override void Update()
     {
         if (!_isPlaying) return;
-        if (PlayType == PlayTypes.Map) InitPos.Y = Top!.Transform.Position.Y - 0.5f * CeilingHeight();
+        if (PlayType.IsAdventure) InitPos.Y = Top!.Transform.Position.Y - 0.5f * CeilingHeight();
         if (IsMoveDown) FallDown();
 
         var input = World.Input;

@@ -8,13 +8,7 @@ public sealed partial class ManagerController
     public void GetAllValueBall(int numTypeBall)
     {
         lsNumBall = new List<int>();
-        var count = numTypeBall switch
-        {
-            3 => 3,
-            5 => 5,
-            7 => 8, // seven colours offer eight indices: the eighth shows up only while it is on the board
-            _ => 0,
-        };
+        var count = BoardRules.DrawnColourIndices(numTypeBall);
         for (var i = 0; i < count; i++) lsNumBall.Add(i);
     }
 

@@ -20,7 +20,7 @@ public sealed partial class ManagerController
                 if (b.IsAlive()) b!.Transform.Position += delta;
             }
         }
-        if (PlayType != PlayTypes.Map)
+        if (!PlayType.IsAdventure)
         {
             var follow = Follow!.Transform;
             follow.Position += delta;
@@ -40,7 +40,7 @@ public sealed partial class ManagerController
     {
         for (var c = 0; c < NumColl; c++)
         {
-            if (Balls[NumRow - 2, c].IsAlive())
+            if (Balls[BoardRules.LastSafeRow, c].IsAlive())
             {
                 _isPlaying = false;
                 GameBoard.Instance?.ShowGameOver();

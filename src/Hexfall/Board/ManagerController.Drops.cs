@@ -13,7 +13,7 @@ public sealed partial class ManagerController
     public void CheckBallNoDown()
     {
         _ballsNoDown.Clear();
-        var baseValue = PlayType == PlayTypes.Map ? 0 : 1;
+        var baseValue = PlayType.IsAdventure ? 0 : 1;
         for (var i = 0; i < NumTypeBall && i < TypeBallCount.Length; i++) TypeBallCount[i] = baseValue;
         for (var c = 0; c < NumColl; c++)
         {
@@ -29,7 +29,7 @@ public sealed partial class ManagerController
             if (_firstBall.IsAlive() && !IsDrawableColour(_firstBall!.Id)) _firstBall.SetId(GetTypeBall(), 0, 0);
             if (_secondBall.IsAlive() && !IsDrawableColour(_secondBall!.Id)) _secondBall.SetId(GetTypeBall(), 0, 0);
         }
-        else if (PlayType == PlayTypes.Map)
+        else if (PlayType.IsAdventure)
         {
             ClearLevel();
         }
@@ -104,7 +104,7 @@ public sealed partial class ManagerController
     private void ClearLevel()
     {
         var t = Topbar.Ins?._time ?? 0;
-        var stars = t <= 30 ? 3 : t <= 60 ? 2 : 1;
+        var stars = BoardRules.StarsFor(t);
         LastStars = stars;
         // The level that was loaded: the start step read "Level" with the default 1.
         var level = World.Settings.GetInt(StoredKeys.Level, 1);

@@ -35,12 +35,12 @@ public sealed partial class ManagerController
             return false;
         }
 
-        var stride = NumColl - 2;
+        var stride = BoardRules.LevelStride(NumColl);
         var w = BallWidth;
         var h = BallHeight;
-        for (var r = StartRow; r <= 15; r++)
+        for (var r = StartRow; r <= BoardRules.LevelLastRow; r++)
         {
-            for (var c = 0; c <= NumColl - 3; c++)
+            for (var c = 0; c < stride; c++)
             {
                 var index = c + stride * (r - StartRow);
                 var v = index < data.Length ? data[index] : 0;

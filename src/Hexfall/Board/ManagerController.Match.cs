@@ -25,7 +25,7 @@ public sealed partial class ManagerController
         Check(ball);
         LastPopCount = 0;
         LastDropCount = 0;
-        if (_ballsRemove.Count < 3)
+        if (_ballsRemove.Count < BoardRules.MinGroup)
         {
             numBalleat = 0;
             indexBallBonus = 0;
@@ -38,7 +38,7 @@ public sealed partial class ManagerController
         var landedAt = ball.Transform.Position;
         IsMoveDown = true;
         indexCombo++;
-        if (indexCombo >= 9) indexCombo = 2;
+        if (indexCombo > BoardRules.ComboTop) indexCombo = BoardRules.ComboRestart;
         PlayCombo();
         numBalleat += n;
         foreach (var b in _ballsRemove)
@@ -50,7 +50,7 @@ public sealed partial class ManagerController
         }
         LastPopCount = n;
         TotalPops += n;
-        var p = n >= 10 ? 30 : n >= 5 ? 20 : 10;
+        var p = BoardRules.PointsPerPop(n);
         foreach (var bonus in lsBonus)
         {
             switch (bonus)
@@ -60,7 +60,7 @@ public sealed partial class ManagerController
                 case 4: x4?.SetActive(true); break;
             }
         }
-        if (numBalleat >= 21) SetBonus(numBalleat);
+        if (numBalleat >= BoardRules.FirstBonusAt) SetBonus(numBalleat);
         SoundManager.Instance?.PlaySoundBoom();
         var points = p * Bonus2 * Bonus3 * Bonus4;
         AddScore(points);
@@ -69,13 +69,14 @@ public sealed partial class ManagerController
         var dropped = DropUnattached();
         LastDropCount = dropped;
         TotalDrops += dropped;
-        if (dropped > 0) AddScore(dropped);
-        ScorePopups.Instance?.Show(landedAt, points + dropped);
+        var dropPoints = dropped * BoardRules.PointsPerDrop;
+        if (dropped > 0) AddScore(dropPoints);
+        ScorePopups.Instance?.Show(landedAt, points + dropPoints);
 
         var rowClear = true;
         for (var c = 0; c < NumCollInit; c++)
         {
-            if (Balls[14, c].IsAlive())
+            if (Balls[BoardRules.ArcadeDangerRow, c].IsAlive())
             {
                 rowClear = false;
                 break;
@@ -123,11 +124,8 @@ public sealed partial class ManagerController
     public void SetBonus(int numBall)
     {
         indexBallDefault = indexBallBonus;
-        int level;
-        if (numBall >= 21 && numBall <= 40) level = 1;
-        else if (numBall >= 41 && numBall <= 60) level = 2;
-        else if (numBall >= 61 && numBall <= 150) level = 3;
-        else return;
+        var level = BoardRules.BonusLevel(numBall);
+        if (level == 0) return;
         indexBallBonus = level;
         if (level <= indexBallDefault) return;
         if (!_firstBall.IsAlive() || Bonus is null) return;

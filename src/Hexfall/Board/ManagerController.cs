@@ -10,11 +10,11 @@ using Hexfall.Engine.Rendering;
 public sealed partial class ManagerController : Component
 {
     public static ManagerController? Instance;
-    public static int NumRow = 21;
-    public static int NumColl = 11;
+    public static int NumRow = BoardRules.Rows;
+    public static int NumColl = BoardRules.NarrowColumns;
 
     public Topbar? TopBar;
-    public int NumRowInit = 4;
+    public int NumRowInit = BoardRules.StartRows;
     public int NumCollInit;
     public int NumTypeBall = 3;
     public PlayTypes PlayType = PlayTypes.Free;
@@ -51,7 +51,7 @@ public sealed partial class ManagerController : Component
     private bool _isPlaying;
     public List<Sprite> BonusSprite = new();
     public List<int> lsBonus = new();
-    public int[] TypeBallCount = new int[12];
+    public int[] TypeBallCount = new int[BoardRules.ColourSlots];
     public List<int> lsNumBall = new();
     public int numBalleat;
     public int indexBallBonus;
@@ -83,21 +83,20 @@ public sealed partial class ManagerController : Component
         GetPlayType();
 
         var size = BallTemplate?.GetComponent<SpriteRenderer>()?.BoundsSize ?? new Vector2(1f, 1f);
-        BallWidth = size.X + 0.01f;
-        BallHeight = size.Y * 0.8509035f + 0.01f;
+        BallWidth = BoardRules.CellWidth(size.X);
+        BallHeight = BoardRules.RowPitch(size.Y);
         IsMoveDown = true;
         InitPos.X = -0.5f * BallWidth * (NumColl - 0.9f) - 0.25f * BallWidth;
         var top = Top!;
         var topCollider = top.GetComponent<BoxCollider2D>();
-        if (PlayType == PlayTypes.Map)
+        StartRow = BoardRules.FirstPlayRow(PlayType);
+        if (PlayType.IsAdventure)
         {
-            StartRow = 0;
             InitPos.Y = top.Transform.Position.Y - 0.5f * CeilingHeight();
             if (topCollider is not null) topCollider.Enabled = true;
         }
         else
         {
-            StartRow = 1;
             InitPos.Y = top.Transform.Position.Y + BallHeight;
             if (topCollider is not null) topCollider.Enabled = false;
         }
@@ -109,35 +108,26 @@ public sealed partial class ManagerController : Component
         Directs.Add(new Vector2(-w, 0f));
         Directs.Add(new Vector2(-w / 2f, -h));
         Directs.Add(new Vector2(w / 2f, -h));
-        SpeedFallingDown = World.Settings.GetInt(StoredKeys.TypePlay, 2) == 2 ? new Vector2(0f, -0.15f) : new Vector2(0f, -0.1f);
+        // A missing mode creeps at Time Rush's pace, as it always has.
+        var descent = GameMode.Stored(World.Settings, GameMode.TimeRush).IsTimeRush ? BoardRules.TimeRushDescent : BoardRules.Descent;
+        SpeedFallingDown = new Vector2(0f, -descent);
         for (var i = 0; i < NumTypeBall && i < TypeBallCount.Length; i++) TypeBallCount[i] = 1;
     }
 
     private float CeilingHeight() => Top?.GetComponent<SpriteRenderer>()?.BoundsSize.Y ?? 0f;
 
-    /// <summary>11 columns up to a 9:16 screen, 13 on wider ones, where the launcher also moves up a unit.</summary>
+    /// <summary>The narrow board up to a 9:16 screen, the wide one beyond, where the launcher also moves up a unit.</summary>
     public void SetupScreen()
     {
         var aspect = (float)World.Screen.Width / World.Screen.Height;
-        if (aspect <= 0.5625f)
-        {
-            NumColl = NumCollInit = 11;
-        }
-        else
-        {
-            NumColl = NumCollInit = 13;
-            if (dinosaur is not null) dinosaur.Transform.Position += new Vector3(0f, 1f, 0f);
-        }
+        NumColl = NumCollInit = BoardRules.ColumnsFor(aspect);
+        if (!BoardRules.IsNarrowScreen(aspect) && dinosaur is not null) dinosaur.Transform.Position += new Vector3(0f, 1f, 0f);
     }
 
     public void GetPlayType()
     {
-        switch (World.Settings.GetInt(StoredKeys.TypePlay, 1))
-        {
-            case 1: PlayType = PlayTypes.Free; break;
-            case 2: PlayType = PlayTypes.Time; break;
-            case 3: PlayType = PlayTypes.Map; break;
-        }
+        // A code that names no mode leaves the mode as it was.
+        if (GameMode.Stored(World.Settings, GameMode.Arcade).PlayType is { } mode) PlayType = mode;
     }
 
     protected override void Start()
@@ -165,9 +155,9 @@ public sealed partial class ManagerController : Component
                 }
                 break;
             default:
-                NumTypeBall = 3;
+                NumTypeBall = BoardRules.DefaultColours;
                 World.Settings.SetInt(StoredKeys.Level, 0);
-                GetAllValueBall(3);
+                GetAllValueBall(NumTypeBall);
                 InitFreeMap();
                 break;
         }
@@ -184,10 +174,10 @@ public sealed partial class ManagerController : Component
     /// </summary>
     private int ReadColourCount()
     {
-        var n = World.Settings.GetInt(StoredKeys.NumTypeBall, 3);
-        if (n is 3 or 5 or 7) return n;
+        var n = World.Settings.GetInt(StoredKeys.NumTypeBall, BoardRules.DefaultColours);
+        if (BoardRules.IsColourCount(n)) return n;
         World.Log.Warning($"Stored \"NumTypeBall\" {n} is not 3, 5 or 7; playing with 3 colours.");
-        return 3;
+        return BoardRules.DefaultColours;
     }
 
     private void ShowScore()

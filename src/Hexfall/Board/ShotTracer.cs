@@ -33,9 +33,6 @@ public static class ShotTracer
         public bool Rests => Outcome is Outcome.Ball or Outcome.Ceiling;
     }
 
-    /// <summary>How far past the screen's top a flying ball goes before it counts as lost (the ball's own rule).</summary>
-    public const float LostMargin = 0.75f;
-
     /// <summary>Length of one straight piece of a trace; longer than any path across the screen.</summary>
     private const float SegmentLength = 40f;
 
@@ -82,7 +79,7 @@ public static class ShotTracer
         }
         var world = board.World;
         var top = float.MaxValue;
-        if (world.MainCamera is { } cam) top = cam.Transform.Position.Y + cam.OrthographicSize + LostMargin;
+        if (world.MainCamera is { } cam) top = cam.Transform.Position.Y + cam.OrthographicSize + BoardRules.LostBallMargin;
         var bounces = 0;
         var from = origin;
         var dir = direction;
@@ -138,7 +135,7 @@ public static class ShotTracer
         var chosen = Landing.Neighbour(hit.Row, hit.Coll, hit.IsOddRow, best);
         var offset = board.Directs[best];
         var centre = new Vector2(hitPos.X + offset.X, hitPos.Y + offset.Y);
-        if (!board.IsMoveDown && chosen.Row >= 15) return new Result(Outcome.Discarded, chosen.Row, chosen.Coll, chosen.IsOddRow, bounces, centre);
+        if (BoardRules.HaltedBoardRefuses(chosen.Row, board.IsMoveDown)) return new Result(Outcome.Discarded, chosen.Row, chosen.Coll, chosen.IsOddRow, bounces, centre);
         return new Result(Outcome.Ball, chosen.Row, chosen.Coll, chosen.IsOddRow, bounces, centre);
     }
 }

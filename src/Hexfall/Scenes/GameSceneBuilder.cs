@@ -19,7 +19,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         GameSceneTemplates.Register(world);
         // The first scene that holds the facade keeps it for the whole run; later copies remove themselves.
         API.CreateIn(world);
-        var adventure = world.Settings.GetInt(StoredKeys.TypePlay, 1) == 3;
+        var adventure = GameMode.Stored(world.Settings, GameMode.Arcade).IsAdventure;
         var layout = new GameSceneLayout(world.Screen.Width, world.Screen.Height, adventure);
 
         var camera = GameSceneWorld.Camera(world, layout);

@@ -9,16 +9,19 @@ public readonly struct GameSceneLayout
 {
     public const float BallDiameter = 128f / GameArt.BallPixelsPerUnit;
     public const float BallRadius = BallDiameter / 2f;
-    public const float CellWidth = BallDiameter + 0.01f;
-    public const float RowPitch = BallDiameter * 0.8509035f + 0.01f;
+    public static readonly float CellWidth = BoardRules.CellWidth(BallDiameter);
+    public static readonly float RowPitch = BoardRules.RowPitch(BallDiameter);
     public const float HeaderHeight = 0.8f;
     public const float CeilingThickness = 0.16f;
+
+    /// <summary>The danger line starts this far below the lowest ball of its row, so a ball resting just above does not touch it.</summary>
+    private const float LineClearance = 0.01f;
 
     public GameSceneLayout(int screenWidth, int screenHeight, bool adventure)
     {
         Aspect = (float)screenWidth / screenHeight;
-        Wide = Aspect > 0.5625f;
-        Columns = Wide ? 13 : 11;
+        Wide = !BoardRules.IsNarrowScreen(Aspect);
+        Columns = BoardRules.ColumnsFor(Aspect);
         CameraSize = CamereSize.SizeFor(Aspect);
         HalfWidth = CameraSize * Aspect;
         BoardLeft = -0.5f * CellWidth * (Columns - 0.9f) - 0.25f * CellWidth - CellWidth / 2f;
@@ -27,13 +30,13 @@ public readonly struct GameSceneLayout
         // On wide screens the board controller raises the launcher by one unit at set-up.
         LauncherY = Wide ? -3.9f : -CameraSize + 1.02f;
         var row0 = adventure ? CeilingY - CeilingThickness / 2f : CeilingY + RowPitch;
-        // Only balls numbered 14 or more can reach the line: rows are renumbered a whole pitch at a time.
-        var arcadeTop = row0 - 14f * RowPitch - BallRadius - 0.01f;
+        // Only balls of the arcade danger row or below can reach the line: rows are renumbered a whole pitch at a time.
+        var arcadeTop = row0 - BoardRules.ArcadeDangerRow * RowPitch - BallRadius - LineClearance;
         var launcherTop = LauncherY + (Wide ? 1f : 0f) + 0.2f + 0.5f + 0.15f;
-        var adventureTop = MathF.Max(row0 - 17f * RowPitch - BallRadius - 0.01f, launcherTop);
+        var adventureTop = MathF.Max(row0 - BoardRules.AdventureDangerRow * RowPitch - BallRadius - LineClearance, launcherTop);
         DangerTop = adventure ? adventureTop : arcadeTop;
-        // Just past the lowest ball of row 20, and no further into the launcher's area.
-        DangerBottom = row0 - 20f * RowPitch - BallRadius - 0.05f;
+        // Just past the lowest ball of the grid's last row, and no further into the launcher's area.
+        DangerBottom = row0 - BoardRules.DangerLineLastRow * RowPitch - BallRadius - 0.05f;
     }
 
     public float Aspect { get; }

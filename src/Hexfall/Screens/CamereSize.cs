@@ -12,7 +12,7 @@ public sealed class CamereSize : Component
         camera.OrthographicSize = SizeFor(aspect);
     }
 
-    public static float SizeFor(float aspect) => aspect > 0.5625f ? 4f : 2.53125f / aspect;
+    public static float SizeFor(float aspect) => BoardRules.IsNarrowScreen(aspect) ? 2.53125f / aspect : 4f;
 }
 
 /// <summary>Forces the main camera's aspect to 0.6 (the menu scenes' fixed layout).</summary>

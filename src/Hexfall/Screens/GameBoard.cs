@@ -262,7 +262,7 @@ public sealed class GameBoard : Component
     }
 
     /// <summary>Colours of an adventure level entered by the next-level button.</summary>
-    public static int ColourCountFor(int level) => level <= 14 ? 3 : level <= 29 ? 5 : 7;
+    public static int ColourCountFor(int level) => BoardRules.ColourCountForLevel(level);
 
     public void ButtonSoundlick()
     {

@@ -50,15 +50,15 @@ public sealed class HomeAction : Component
                 ToggleSetting();
                 break;
             case actionName.btArcade:
-                World.Settings.SetInt(StoredKeys.TypePlay, 1);
+                GameMode.Arcade.Store(World.Settings);
                 World.Scenes.LoadScene(SceneNames.SelectLevel);
                 break;
             case actionName.btnTimerRush:
-                World.Settings.SetInt(StoredKeys.TypePlay, 2);
+                GameMode.TimeRush.Store(World.Settings);
                 World.Scenes.LoadScene(GameSceneBuilder.SceneName);
                 break;
             case actionName.btnAdventure:
-                World.Settings.SetInt(StoredKeys.TypePlay, 3);
+                GameMode.Adventure.Store(World.Settings);
                 World.Scenes.LoadScene(SceneNames.Level);
                 break;
         }

@@ -52,13 +52,13 @@ public sealed class HomeController : Component
 
     public void BtnArcadeOnClick()
     {
-        World.Settings.SetInt(StoredKeys.TypePlay, 1);
+        GameMode.Arcade.Store(World.Settings);
         World.Scenes.LoadScene(GameSceneBuilder.SceneName);
     }
 
     public void BtnTimeRushOnClick()
     {
-        World.Settings.SetInt(StoredKeys.TypePlay, 2);
+        GameMode.TimeRush.Store(World.Settings);
         if (objTimeRush is null) return;
         objTimeRush.SetActive(true);
         if (objTimeRush.Transform.ChildCount == 0) return;
@@ -70,7 +70,7 @@ public sealed class HomeController : Component
 
     public void BtnAdventureOnClick()
     {
-        World.Settings.SetInt(StoredKeys.TypePlay, 3);
+        GameMode.Adventure.Store(World.Settings);
         World.Scenes.LoadScene(SceneNames.Level);
     }
 

@@ -58,7 +58,7 @@ public sealed class LevelItem : Component
     public void LevelClick()
     {
         if (!_isOpen) return;
-        World.Settings.SetInt(StoredKeys.TypePlay, 3);
+        GameMode.Adventure.Store(World.Settings);
         World.Settings.SetInt(StoredKeys.Level, _level);
         World.Scenes.LoadScene(GameSceneBuilder.SceneName);
     }

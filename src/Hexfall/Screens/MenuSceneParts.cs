@@ -79,12 +79,12 @@ public static class MenuSceneParts
 
     /// <summary>
     /// A menu canvas whose 1080 x 1920 layout always fits inside the screen: it scales by the width
-    /// on screens narrower than 9:16 and by the height on wider ones.
+    /// on screens up to 9:16 and by the height on wider ones (at 9:16 itself both give one scale).
     /// </summary>
     public static GameObject Canvas(World world, string name, int sortOrder = 0)
     {
         var go = UiFactory.Canvas(world, name, sortOrder);
-        go.GetComponent<Canvas>()!.MatchWidthOrHeight = world.Screen.Aspect < 0.5625f ? 0f : 1f;
+        go.GetComponent<Canvas>()!.MatchWidthOrHeight = BoardRules.IsNarrowScreen(world.Screen.Aspect) ? 0f : 1f;
         return go;
     }
 

@@ -16,23 +16,23 @@ public sealed class Topbar : Component
     public int _time;
     public TimeSpan _timeSpan;
     public int _defaultTime = 180;
-    public int TypePlay;
+    public GameMode Mode;
 
     protected override void Awake() => Ins = this;
 
     protected override void Start()
     {
         _defaultTime = 180;
-        TypePlay = World.Settings.GetInt(StoredKeys.TypePlay, 2);
+        Mode = GameMode.Stored(World.Settings, GameMode.TimeRush);
         InvokeRepeating(nameof(CountTime), 1f, 1f);
         if (ManagerController.Instance is { } board && BestScore is not null) BestScore.Content = NumberText.Of(board.GetBestScore());
         // Before the first tick the countdown shows the full three minutes.
-        if (Time is not null) Time.Content = ClockText.Of(TimeSpan.FromSeconds(TypePlay == 2 ? _defaultTime : _time));
+        if (Time is not null) Time.Content = ClockText.Of(TimeSpan.FromSeconds(Mode.IsTimeRush ? _defaultTime : _time));
     }
 
     public void CountTime()
     {
-        if (TypePlay == 2)
+        if (Mode.IsTimeRush)
         {
             _defaultTime--;
             _time = _defaultTime;
@@ -52,7 +52,7 @@ public sealed class Topbar : Component
 
     protected override void Update()
     {
-        if (TypePlay == 2 && _time < 0) GameBoard.Instance?.ShowGameOver();
+        if (Mode.IsTimeRush && _time < 0) GameBoard.Instance?.ShowGameOver();
     }
 
     protected override void OnDestroy()

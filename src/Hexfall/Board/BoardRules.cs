@@ -1,0 +1,147 @@
+using Hexfall.Engine.Hosting;
+
+/// <summary>
+/// Every number the board plays by, each named once. Rows count from 0 at the top; a level file
+/// and the screen fit read their sizes from here, and the searches in <see cref="HexGrid"/> follow
+/// the row rules below.
+/// </summary>
+public static class BoardRules
+{
+    /// <summary>Rows of the grid; a ball resting in the last one ends the game.</summary>
+    public const int Rows = 21;
+
+    /// <summary>Columns of the board on a screen no wider than 9:16.</summary>
+    public const int NarrowColumns = 11;
+
+    /// <summary>Columns of the board on wider screens.</summary>
+    public const int WideColumns = 13;
+
+    /// <summary>
+    /// The widest screen (width : height) that still gets the narrow board: 9:16 itself is narrow,
+    /// as the board, the scene layout and the camera fit have always counted it.
+    /// </summary>
+    public const float NarrowestWideAspect = GameScreenFit.TallAspect;
+
+    /// <summary>True when a screen of this width : height gets the narrow board (9:16 included).</summary>
+    public static bool IsNarrowScreen(float aspect) => aspect <= NarrowestWideAspect;
+
+    /// <summary>The board's columns for a screen of this width : height.</summary>
+    public static int ColumnsFor(float aspect) => IsNarrowScreen(aspect) ? NarrowColumns : WideColumns;
+
+    /// <summary>Space between two neighbouring balls, in world units, both across and down.</summary>
+    public const float CellGap = 0.01f;
+
+    /// <summary>Row pitch as a share of the ball's height: rows nest into each other's gaps.</summary>
+    public const float RowPitchShare = 0.8509035f;
+
+    /// <summary>Distance between the centres of two balls side by side.</summary>
+    public static float CellWidth(float ballWidth) => ballWidth + CellGap;
+
+    /// <summary>Distance between the centres of two rows.</summary>
+    public static float RowPitch(float ballHeight) => ballHeight * RowPitchShare + CellGap;
+
+    /// <summary>Cells of a level file per row: the board's columns less the two a row may shift into.</summary>
+    public static int LevelStride(int columns) => columns - 2;
+
+    /// <summary>The lowest row a level file fills.</summary>
+    public const int LevelLastRow = 15;
+
+    /// <summary>Rows of the first arcade and Time Rush board.</summary>
+    public const int StartRows = 4;
+
+    /// <summary>
+    /// Arcade and Time Rush hang the board from a hidden row 0 above the ceiling, which never pops;
+    /// adventure plays from row 0 under the ceiling.
+    /// </summary>
+    public static int FirstPlayRow(PlayTypes mode) => mode.IsAdventure ? 0 : 1;
+
+    /// <summary>In arcade and Time Rush only balls of this row or below reach the danger line, so a board without one is safe again.</summary>
+    public const int ArcadeDangerRow = 14;
+
+    /// <summary>In adventure the danger line sits under this row (or just above the launcher, if higher).</summary>
+    public const int AdventureDangerRow = 17;
+
+    /// <summary>The danger line reaches down to just past this row, the grid's last.</summary>
+    public const int DangerLineLastRow = Rows - 1;
+
+    /// <summary>While the board is halted by the alarm, a ball that would come to rest in this row or lower is spent instead.</summary>
+    public const int HaltedLandingRow = 15;
+
+    /// <summary>True when a ball landing in <paramref name="row"/> is spent because the halted board refuses it.</summary>
+    public static bool HaltedBoardRefuses(int row, bool boardMoving) => !boardMoving && row >= HaltedLandingRow;
+
+    /// <summary>A ball that comes to rest below this row ends the game.</summary>
+    public const int LastSafeRow = Rows - 2;
+
+    /// <summary>True when a ball resting in <paramref name="row"/> ends the game.</summary>
+    public static bool EndsTheGame(int row) => row > LastSafeRow;
+
+    /// <summary>How far past the screen's top, or below the launcher, a flying ball may go before it counts as lost.</summary>
+    public const float LostBallMargin = 0.75f;
+
+    /// <summary>The most straight pieces a shot's trace follows before it gives up (a ball in a corner could turn forever).</summary>
+    public const int MaxTraceSteps = 64;
+
+    /// <summary>The fewest balls of one colour that pop.</summary>
+    public const int MinGroup = 3;
+
+    /// <summary>Points for each ball of a popped group, before the bonus factors: larger groups are worth more a ball.</summary>
+    public static int PointsPerPop(int groupSize) => groupSize >= 10 ? 30 : groupSize >= 5 ? 20 : 10;
+
+    /// <summary>Points for each ball that falls when cut off.</summary>
+    public const int PointsPerDrop = 1;
+
+    /// <summary>The combo counter goes up to this and then starts again at <see cref="ComboRestart"/>.</summary>
+    public const int ComboTop = 8;
+
+    /// <summary>Where the combo counter restarts after <see cref="ComboTop"/>.</summary>
+    public const int ComboRestart = 2;
+
+    /// <summary>
+    /// The bonus badge a run of popped balls has earned: 1 (x2) from 21, 2 (x3) from 41, 3 (x4) from
+    /// 61 up to 150; 0 below 21 and above 150.
+    /// </summary>
+    public static int BonusLevel(int ballsPopped) => ballsPopped switch
+    {
+        >= 21 and <= 40 => 1,
+        >= 41 and <= 60 => 2,
+        >= 61 and <= 150 => 3,
+        _ => 0,
+    };
+
+    /// <summary>The fewest balls popped in a run that earn a badge.</summary>
+    public const int FirstBonusAt = 21;
+
+    /// <summary>Colour slots a board can hold (ball pictures and colour counts are sized by it).</summary>
+    public const int ColourSlots = 12;
+
+    /// <summary>True for the colour counts a game can be played with.</summary>
+    public static bool IsColourCount(int colours) => colours is 3 or 5 or 7;
+
+    /// <summary>Colour count used when the stored one is not playable.</summary>
+    public const int DefaultColours = 3;
+
+    /// <summary>
+    /// Colour indices the launcher draws from: seven colours offer eight, and the eighth shows up
+    /// only while it is on the board.
+    /// </summary>
+    public static int DrawnColourIndices(int colours) => colours switch
+    {
+        3 => 3,
+        5 => 5,
+        7 => 8,
+        _ => 0,
+    };
+
+    /// <summary>Colours of an adventure level: three up to level 14, five up to 29, seven beyond.</summary>
+    public static int ColourCountForLevel(int level) => level <= 14 ? 3 : level <= 29 ? 5 : 7;
+
+    /// <summary>Stars for clearing a level in this many seconds: three within 30, two within 60, else one.</summary>
+    public static int StarsFor(int seconds) => seconds <= 30 ? 3 : seconds <= 60 ? 2 : 1;
+
+    /// <summary>How fast the board creeps down in Time Rush, world units a second.</summary>
+    public const float TimeRushDescent = 0.15f;
+
+    /// <summary>How fast the board creeps down in the other modes, world units a second.</summary>
+    public const float Descent = 0.1f;
+}

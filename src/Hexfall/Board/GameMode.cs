@@ -1,0 +1,47 @@
+using Hexfall.Engine.Storage;
+
+/// <summary>
+/// The mode picked on the home screen as the stored "TypePlay" code holds it (1 arcade,
+/// 2 Time Rush, 3 adventure). A code outside these is none of the three.
+/// </summary>
+public readonly record struct GameMode(int StoredCode)
+{
+    public static GameMode Arcade => new(1);
+
+    public static GameMode TimeRush => new(2);
+
+    public static GameMode Adventure => new(3);
+
+    public bool IsArcade => StoredCode == Arcade.StoredCode;
+
+    public bool IsTimeRush => StoredCode == TimeRush.StoredCode;
+
+    public bool IsAdventure => StoredCode == Adventure.StoredCode;
+
+    /// <summary>The board's mode, or null for a code that names none.</summary>
+    public PlayTypes? PlayType => StoredCode switch
+    {
+        1 => PlayTypes.Free,
+        2 => PlayTypes.Time,
+        3 => PlayTypes.Map,
+        _ => null,
+    };
+
+    /// <summary>The stored mode, or <paramref name="whenMissing"/> when nothing is stored.</summary>
+    public static GameMode Stored(ISettingsStore settings, GameMode whenMissing) =>
+        new(settings.GetInt(StoredKeys.TypePlay, whenMissing.StoredCode));
+
+    public void Store(ISettingsStore settings) => settings.SetInt(StoredKeys.TypePlay, StoredCode);
+}
+
+public static class PlayTypesExtensions
+{
+    extension(PlayTypes mode)
+    {
+        public bool IsArcade => mode == PlayTypes.Free;
+
+        public bool IsTimeRush => mode == PlayTypes.Time;
+
+        public bool IsAdventure => mode == PlayTypes.Map;
+    }
+}
