@@ -29,6 +29,8 @@ public sealed class Scheduler
     private readonly PriorityQueue<Entry, (double, long)> _realCalls = new();
     private readonly List<Routine> _routines = new();
     private readonly List<Routine> _startedThisFrame = new();
+    private readonly List<Entry> _heldGameCalls = new();
+    private readonly List<Entry> _heldRealCalls = new();
     private long _seq;
 
     internal Scheduler(World world)
@@ -36,7 +38,7 @@ public sealed class Scheduler
         _world = world;
     }
 
-    public int PendingCallCount => _gameCalls.Count + _realCalls.Count;
+    public int PendingCallCount => _gameCalls.Count + _realCalls.Count + _heldGameCalls.Count + _heldRealCalls.Count;
 
     public int RoutineCount => _routines.Count + _startedThisFrame.Count;
 
@@ -68,15 +70,21 @@ public sealed class Scheduler
         queue.Enqueue(e, (e.Due, e.Seq));
     }
 
+    // While due calls run, the calls held for the next frame are out of the queues: every walk over
+    // the pending calls looks at them too.
     internal void CancelCalls(Component owner, string? name)
     {
         foreach (var (e, _) in _gameCalls.UnorderedItems)
+            if (e.Owner == owner && (name is null || e.Name == name)) e.Cancelled = true;
+        foreach (var e in _heldGameCalls)
             if (e.Owner == owner && (name is null || e.Name == name)) e.Cancelled = true;
     }
 
     internal bool HasCalls(Component owner, string name)
     {
         foreach (var (e, _) in _gameCalls.UnorderedItems)
+            if (!e.Cancelled && e.Owner == owner && e.Name == name) return true;
+        foreach (var e in _heldGameCalls)
             if (!e.Cancelled && e.Owner == owner && e.Name == name) return true;
         return false;
     }
@@ -87,22 +95,46 @@ public sealed class Scheduler
             if (e.Owner == owner) e.Cancelled = true;
         foreach (var (e, _) in _realCalls.UnorderedItems)
             if (e.Owner == owner) e.Cancelled = true;
+        foreach (var e in _heldGameCalls)
+            if (e.Owner == owner) e.Cancelled = true;
+        foreach (var e in _heldRealCalls)
+            if (e.Owner == owner) e.Cancelled = true;
         StopRoutines(owner);
     }
 
     internal void RunDueCalls()
     {
-        RunQueue(_gameCalls, _world.Time.GameTime);
-        RunQueue(_realCalls, _world.Time.RealTime);
+        RunQueue(_gameCalls, _heldGameCalls, _world.Time.GameTime);
+        RunQueue(_realCalls, _heldRealCalls, _world.Time.RealTime);
     }
 
-    private void RunQueue(PriorityQueue<Entry, (double, long)> queue, double now)
+    private void RunQueue(PriorityQueue<Entry, (double, long)> queue, List<Entry> held, double now)
     {
         // Calls asked for while running wait for the next frame, so a zero-delay call cannot spin.
+        // Held entries are set aside rather than ending the walk: a repeating call due again within
+        // a long frame must not hold back older calls that are due behind it.
         var lastSeq = _seq;
-        while (queue.TryPeek(out var e, out _) && e.Due <= now && e.Seq <= lastSeq)
+        try
+        {
+            RunDue(queue, held, now, lastSeq);
+        }
+        finally
+        {
+            foreach (var e in held) queue.Enqueue(e, (e.Due, e.Seq));
+            held.Clear();
+        }
+    }
+
+    private void RunDue(PriorityQueue<Entry, (double, long)> queue, List<Entry> held, double now, long lastSeq)
+    {
+        while (queue.TryPeek(out var e, out _) && e.Due <= now)
         {
             queue.Dequeue();
+            if (e.Seq > lastSeq)
+            {
+                held.Add(e);
+                continue;
+            }
             if (e.Cancelled) continue;
             if (e.Owner is not null && (e.Owner.IsDestroyed || e.Owner.IsDestroyPending && e.Owner.GameObject.IsDestroyed)) continue;
             if (e.Repeat > 0f)
