@@ -64,7 +64,6 @@ public sealed partial class World
 
     internal void OnObjectActivated(GameObject go)
     {
-        if (_wakeSuspended > 0) return;
         var list = go.ComponentList;
         var count = list.Count;
         for (var i = 0; i < count; i++)
@@ -73,7 +72,10 @@ public sealed partial class World
             if (c.IsDestroyed || !go.ActiveInHierarchy) continue;
             if (c.State == LifecycleState.Created)
             {
-                Wake(c);
+                // While a scene or a copy is built, wake-ups wait for the end of the build; an
+                // awake component switched back on in the meantime is enabled at once, as ever.
+                if (_wakeSuspended == 0) Wake(c);
+                else _awaitingWake.Add(c);
             }
             else if (c.Enabled && !c.IsActiveAndEnabled)
             {

@@ -53,16 +53,23 @@ public sealed class Scheduler
             return;
         }
         var action = method.CreateDelegate<Action>(owner);
-        Enqueue(_gameCalls, _world.Time.GameTime + Math.Max(0f, delay), owner, action, repeat, methodName);
+        Enqueue(_gameCalls, _world.Time.GameTime + CheckedDelay(delay), owner, action, repeat, methodName);
     }
 
     /// <summary>Runs an action after a delay of game time; it dies with its owner, if any.</summary>
     public void AfterGameSeconds(float delay, Action action, Component? owner = null) =>
-        Enqueue(_gameCalls, _world.Time.GameTime + Math.Max(0f, delay), owner, action, -1f, null);
+        Enqueue(_gameCalls, _world.Time.GameTime + CheckedDelay(delay), owner, action, -1f, null);
 
     /// <summary>Runs an action after a delay of real time, at any time scale.</summary>
     public void AfterRealSeconds(float delay, Action action, Component? owner = null) =>
-        Enqueue(_realCalls, _world.Time.RealTime + Math.Max(0f, delay), owner, action, -1f, null);
+        Enqueue(_realCalls, _world.Time.RealTime + CheckedDelay(delay), owner, action, -1f, null);
+
+    /// <summary>
+    /// A negative delay means none. NaN is refused: a NaN due time sorts before every other and is
+    /// never due, so it would hold back every call behind it for good.
+    /// </summary>
+    private static float CheckedDelay(float delay) =>
+        float.IsNaN(delay) ? throw new ArgumentOutOfRangeException(nameof(delay), delay, "A timed call's delay must be a number.") : Math.Max(0f, delay);
 
     private void Enqueue(PriorityQueue<Entry, (double, long)> queue, double due, Component? owner, Action action, float repeat, string? name)
     {

@@ -16,10 +16,20 @@ public sealed class Time
     /// <summary>Real seconds of this frame, capped like the game's.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
+    /// <summary>
+    /// How fast game time runs against real time; 0 stops it. A negative, NaN or infinite scale is
+    /// refused and the scale stays as it was: quietly stopping or breaking game time would hide the
+    /// fault that computed it.
+    /// </summary>
     public float TimeScale
     {
         get => _timeScale;
-        set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+        set
+        {
+            if (!(value >= 0f) || float.IsPositiveInfinity(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale must be a finite number of 0 or more.");
+            _timeScale = value;
+        }
     }
 
     /// <summary>Game seconds since the world started.</summary>

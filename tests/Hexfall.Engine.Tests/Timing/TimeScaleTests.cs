@@ -100,6 +100,62 @@ public sealed class TimeScaleTests
         Assert.Equal(1, ticker.Calls);
     }
 
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(-1e-6f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.PositiveInfinity)]
+    public void AScaleThatIsNotAFiniteNumberOfZeroOrMoreIsRefusedAndTheOldOneStays(float scale)
+    {
+        using var t = new TestWorld();
+        t.Scene("S", _ => { }).Load("S");
+        t.World.Time.TimeScale = 0.5f;
+        var ex = Assert.Throws<ArgumentOutOfRangeException>(() => t.World.Time.TimeScale = scale);
+        Assert.Contains("time scale", ex.Message);
+        Assert.Equal(0.5f, t.World.Time.TimeScale);
+        t.Step();
+        Assert.Equal(0.5f * t.FrameTime, t.World.Time.DeltaTime, 6);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(3f)]
+    public void AnyFiniteScaleOfZeroOrMoreScalesTheFrame(float scale)
+    {
+        using var t = new TestWorld(frameTime: 0.25f);
+        t.Scene("S", _ => { }).Load("S");
+        t.World.Time.TimeScale = scale;
+        t.Step(2);
+        Assert.Equal(0.25f * scale, t.World.Time.DeltaTime);
+        Assert.Equal(0.5 * scale, t.World.Time.GameTime);
+        Assert.Equal(0.5, t.World.Time.RealTime);
+    }
+
+    [Fact]
+    public void ARefusedScaleAskedForInAComponentStepIsLoggedAndTheGameGoesOn()
+    {
+        using var t = new TestWorld(throwOnException: false);
+        t.Scene("S", _ => { }).Load("S");
+        var setter = new GameObject(t.World, "t").AddComponent<ScaleSetter>();
+        t.Step(2);
+        Assert.Equal(1f, t.World.Time.TimeScale);
+        Assert.Equal(2, setter.Updates);
+        Assert.Equal(2, t.LogSink.Count(Diagnostics.LogSeverity.Exception));
+    }
+
+    private sealed class ScaleSetter : Component
+    {
+        public int Updates;
+
+        protected internal override void Update()
+        {
+            Updates++;
+            World.Time.TimeScale = float.NaN;
+        }
+    }
+
     [Fact]
     public void LongFrameIsCapped()
     {

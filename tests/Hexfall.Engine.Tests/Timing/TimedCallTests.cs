@@ -142,6 +142,33 @@ public sealed class TimedCallTests
         Assert.Equal(c.Expected, t.Trace("update", "ping", "pong"));
     }
 
+    public static TheoryData<string> Askers => new(s_askers.Keys);
+
+    private static readonly Dictionary<string, Action<World, Probe, float>> s_askers = new()
+    {
+        ["by name"] = (_, p, delay) => p.Invoke("Pong", delay),
+        ["repeating by name"] = (_, p, delay) => p.InvokeRepeating("Pong", delay, Quarter),
+        ["game-time action"] = (w, p, delay) => w.Scheduler.AfterGameSeconds(delay, () => p.Note("pong")),
+        ["real-time action"] = (w, p, delay) => w.Scheduler.AfterRealSeconds(delay, () => p.Note("pong")),
+    };
+
+    // A NaN due time sorts before every other and is never due, so it would hold back every call
+    // behind it for good.
+    [Theory]
+    [MemberData(nameof(Askers))]
+    public void ANaNDelayIsRefusedAndHoldsNothingBack(string asker)
+    {
+        using var t = new TestWorld(frameTime: Quarter);
+        t.Scene("S", _ => { }).Load("S");
+        var a = t.World.AddProbe("a");
+        var ex = Assert.Throws<ArgumentOutOfRangeException>(() => s_askers[asker](t.World, a, float.NaN));
+        Assert.Equal("delay", ex.ParamName);
+        a.Invoke("Ping", Quarter);
+        t.World.Scheduler.AfterRealSeconds(Quarter, () => a.Note("ping"));
+        t.Step(2);
+        Assert.Equal("1 ping a, 1 ping a", t.Trace("ping", "pong"));
+    }
+
     [Fact]
     public void ACallToAMethodThatDoesNotExistIsLoggedAndNothingIsScheduled()
     {
