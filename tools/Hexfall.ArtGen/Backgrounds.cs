@@ -182,10 +182,11 @@ static class Backgrounds
         Scenery.Hills(c, w, h, h * 0.86f, 40, 1f, 2.8f, Tone.Hex(0x8CDA6A), Tone.Hex(0x5CBE4A));
         Flowers(c, w, h, h * 0.9f, 24, 5);
         Scenery.Hills(c, w, h, h * 0.93f, 28, 0.8f, 4.6f, Tone.Hex(0x6CCB48), Tone.Hex(0x3E9E38));
-        // A few balls resting in the grass, tucked into the corners clear of the menu.
-        Scenery.BallProp(c, 0, w * 0.07f, h * 0.955f, 32);
-        Scenery.BallProp(c, 3, w * 0.16f, h * 0.975f, 24);
-        Scenery.BallProp(c, 1, w * 0.93f, h * 0.95f, 34);
-        Scenery.BallProp(c, 7, w * 0.84f, h * 0.978f, 22);
+        // A few balls resting in the grass, tucked into the corners clear of the menu and above the
+        // bottom 5.2 % of the picture, where the banner advert lies on a 9:16 screen.
+        Scenery.BallProp(c, 0, w * 0.07f, h * 0.903f, 32);
+        Scenery.BallProp(c, 3, w * 0.155f, h * 0.925f, 24);
+        Scenery.BallProp(c, 1, w * 0.93f, h * 0.898f, 34);
+        Scenery.BallProp(c, 7, w * 0.84f, h * 0.927f, 22);
     }
 }

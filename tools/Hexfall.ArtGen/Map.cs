@@ -46,12 +46,12 @@ static class Map
 
     static void LevelOpen(SKCanvas c)
     {
-        // The next level to play: a halo and a big play triangle, inviting a tap.
+        // The next level to play: a halo and a small play badge at the bottom edge, inviting a tap
+        // and leaving the centre for the level's number, as on the other buttons.
         using (var halo = Paints.Glow(64, 62, 64, Tone.Alpha(Tone.Hex(0xFFF4A0), 0.8f), 0.6f))
             c.DrawCircle(64, 62, 64, halo);
         using var face = HexButton(c, Palette.Pink);
-        using var play = Geo.Fit(IconGlyphs.Play(), 67, 60, 25);
-        Fx.WhiteGlyph(c, play, Palette.Pink, 3);
+        ButtonArt.Round(c, 64, 104, 15, Palette.Green, Geo.Fit(IconGlyphs.Play(), 66, 104, 8.5f));
     }
 
     static void LevelLocked(SKCanvas c)

@@ -189,9 +189,25 @@ public static class GameSceneWorld
         var ghost = new GameObject("PreviewBall", root.Transform);
         var g = ghost.AddComponent<SpriteRenderer>();
         g.Sprite = GameArt.Ball(world, 0);
-        g.Color = new Color(1f, 1f, 1f, 0.42f);
+        g.Color = GhostTint;
         g.SortingOrder = Layers.Balls - 1;
+        // A dark rim under a white one: one of the two stands out on every background, light or dark.
+        GhostRing(world, ghost, "GhostRimDark", GameSceneLayout.BallDiameter * 1.22f, new Color(0.08f, 0.05f, 0.18f, 0.85f), Layers.Balls - 3);
+        GhostRing(world, ghost, "GhostRimLight", GameSceneLayout.BallDiameter * 1.08f, new Color(1f, 1f, 1f, 0.95f), Layers.Balls - 2);
         ghost.SetActive(false);
         preview.Ghost = g;
+    }
+
+    /// <summary>The landing ball is drawn nearly solid: a faint one vanished against the dark sky.</summary>
+    public static readonly Color GhostTint = new(1f, 1f, 1f, 0.78f);
+
+    private static void GhostRing(World world, GameObject ghost, string name, float size, Color color, int order)
+    {
+        var go = new GameObject(name, ghost.Transform);
+        var ring = go.AddComponent<SpriteRenderer>();
+        ring.Sprite = GameArt.Sprite(world, "Sprites/Effects/ring", 100f);
+        ring.Size = new Vector2(size, size);
+        ring.Color = color;
+        ring.SortingOrder = order;
     }
 }

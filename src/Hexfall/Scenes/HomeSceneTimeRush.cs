@@ -5,7 +5,8 @@ using Hexfall.Engine.Rendering;
 
 /// <summary>
 /// The Time Rush speed panel of "Home": a shade that takes the pointer, and as its first child the
-/// card that pops in (turning light rays, the speed card, three speeds, close and home).
+/// card that pops in (turning light rays, the speed card, three speeds and one close button: the
+/// panel already sits on the home screen, so closing it is the only way out it needs).
 /// </summary>
 public static class HomeSceneTimeRush
 {
@@ -22,14 +23,12 @@ public static class HomeSceneTimeRush
         rays.GameObject.AddComponent<effectTimeRush>();
         UiFactory.Image(card.Transform, "Card", GameArt.Ui(world, "speed_panel"), Vector2.Zero, new Vector2(780f, 840f));
 
-        Speed(world, card.Transform, "ButtonSlow", "btn_slow", 170f, "3 colours").OnClick.AddListener(speeds.BtnSlowOnClick);
-        Speed(world, card.Transform, "ButtonFast", "btn_fast", -40f, "5 colours").OnClick.AddListener(speeds.BtnFastOnClick);
-        Speed(world, card.Transform, "ButtonDangerous", "btn_dangerous", -250f, "7 colours").OnClick.AddListener(speeds.BtnDangeruosOnClick);
+        Speed(world, card.Transform, "ButtonSlow", "btn_slow", 170f, "easy going · 3 colours").OnClick.AddListener(speeds.BtnSlowOnClick);
+        Speed(world, card.Transform, "ButtonFast", "btn_fast", -40f, "keeps you busy · 5 colours").OnClick.AddListener(speeds.BtnFastOnClick);
+        Speed(world, card.Transform, "ButtonDangerous", "btn_dangerous", -250f, "for the brave · 7 colours").OnClick.AddListener(speeds.BtnDangeruosOnClick);
 
         var close = UiFactory.Button(card.Transform, "ButtonClose", GameArt.Ui(world, "icon_close"), new Vector2(345f, 370f), new Vector2(130f, 130f));
         close.OnClick.AddListener(home.BtnExitOnClick);
-        var back = UiFactory.Button(card.Transform, "ButtonHome", GameArt.Ui(world, "icon_home"), new Vector2(-345f, 370f), new Vector2(130f, 130f));
-        back.OnClick.AddListener(speeds.BtnBackOnClick);
 
         panel.GameObject.SetActive(false);
         return panel.GameObject;
@@ -38,7 +37,7 @@ public static class HomeSceneTimeRush
     private static Button Speed(World world, Transform card, string name, string picture, float y, string hint)
     {
         var button = UiFactory.Button(card, name, GameArt.Ui(world, picture), new Vector2(0f, y), new Vector2(520f, 156f));
-        var text = UiFactory.Text(card, name + "Hint", hint, 30f, new Vector2(0f, y - 100f), new Vector2(400f, 44f), color: MenuSceneParts.Soft);
+        var text = UiFactory.Text(card, name + "Hint", hint, 30f, new Vector2(0f, y - 100f), new Vector2(520f, 44f), color: MenuSceneParts.Soft);
         text.RaycastTarget = false;
         return button;
     }

@@ -13,7 +13,13 @@ public sealed class LevelScene : ISceneBuilder
     public const int Pages = 3;
     public const int Columns = 3;
     public const int Rows = 5;
-    public static readonly Vector2 PageSize = new(1000f, 1400f);
+    public static readonly Vector2 PageSize = new(1000f, 1340f);
+
+    /// <summary>
+    /// The lowest reference unit of the map canvas that anything of the map may use: the banner
+    /// advert takes the bottom of every screen shape (115 units at 3:4, less on taller screens).
+    /// </summary>
+    public const float LowestUse = -840f;
     public const float ButtonSize = 230f;
 
     public string Name => SceneNames.Level;
@@ -25,7 +31,7 @@ public sealed class LevelScene : ISceneBuilder
 
         var canvas = MenuSceneParts.Canvas(world, "MapCanvas");
         canvas.AddComponent<BackToHomeOnEscape>();
-        var scroll = UiFactory.ScrollView(canvas.Transform, "Scroll", new Vector2(0f, -40f), PageSize, new Vector2(PageSize.X * Pages, PageSize.Y));
+        var scroll = UiFactory.ScrollView(canvas.Transform, "Scroll", new Vector2(0f, -20f), PageSize, new Vector2(PageSize.X * Pages, PageSize.Y));
         var snap = scroll.GameObject.AddComponent<HorizontalScroll>();
         var content = scroll.Content.GameObject;
         var map = content.AddComponent<LevelController>();
@@ -36,7 +42,7 @@ public sealed class LevelScene : ISceneBuilder
 
         Header(world, canvas.Transform, map);
         Dots(world, canvas.Transform, snap);
-        var hint = UiFactory.Text(canvas.Transform, "Hint", "Drag sideways to turn the page", 36f, new Vector2(0f, -870f), new Vector2(900f, 60f));
+        var hint = UiFactory.Text(canvas.Transform, "Hint", "Drag sideways to turn the page", 36f, new Vector2(0f, LowestUse + 50f), new Vector2(900f, 60f));
         hint.OutlineWidth = 3f;
         hint.OutlineColor = MenuSceneParts.Outline;
         hint.RaycastTarget = false;
@@ -76,7 +82,7 @@ public sealed class LevelScene : ISceneBuilder
         dots.DotOff = MapSprite(world, "page_dot_off");
         for (var p = 0; p < Pages; p++)
         {
-            var dot = UiFactory.Image(canvas, "Dot" + p, dots.DotOff, new Vector2((p - (Pages - 1) / 2f) * 72f, -790f), new Vector2(52f, 52f));
+            var dot = UiFactory.Image(canvas, "Dot" + p, dots.DotOff, new Vector2((p - (Pages - 1) / 2f) * 72f, LowestUse + 115f), new Vector2(52f, 52f));
             dot.RaycastTarget = false;
             dots.Dots.Add(dot);
         }

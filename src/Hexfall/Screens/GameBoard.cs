@@ -212,7 +212,8 @@ public sealed class GameBoard : Component
     {
         // An end panel is final: pausing and resuming must not bring a finished game back.
         if (_endShown || Showing != Panel.None) return;
-        API.ShowFull();
+        // No advert here: a player who pauses wants the game back, and an advert at every pause
+        // punishes the wish. Adverts wait for the end of a level or a game.
         ShowGamePause();
     }
 

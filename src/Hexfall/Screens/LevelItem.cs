@@ -4,7 +4,7 @@ using Hexfall.Engine.Interface;
 
 /// <summary>
 /// One level button of the map: its picture by the progress entry, its two-digit number (first
-/// child) and up to three stars. An open level starts the game on that level when pressed.
+/// child, shown on every button) and up to three stars. An open level starts the game on that level when pressed.
 /// </summary>
 public sealed class LevelItem : Component
 {
@@ -31,21 +31,12 @@ public sealed class LevelItem : Component
         var picture = GetComponent<Image>();
         var map = LevelController.Instance;
         var label = Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : null;
-        if (numStar == 0)
-        {
-            _isOpen = true;
-            if (picture is not null) picture.Sprite = map?.ImgOpen;
-            SetStar(0);
-            label?.SetActive(false);
-        }
-        else
-        {
-            _isOpen = numStar > 0;
-            if (picture is not null) picture.Sprite = _isOpen ? map?.ImgOn : map?.ImgLock;
-            SetStar(_isOpen ? Math.Min(numStar, MaxStars) : 0);
-            label?.SetActive(true);
-            if (label?.GetComponent<Text>() is { } text) text.Content = (level + 1).ToString("00", CultureInfo.InvariantCulture);
-        }
+        // Every button carries its number, the open one too: a player looks for "the next level" by it.
+        _isOpen = numStar >= 0;
+        if (picture is not null) picture.Sprite = numStar == 0 ? map?.ImgOpen : _isOpen ? map?.ImgOn : map?.ImgLock;
+        SetStar(numStar > 0 ? Math.Min(numStar, MaxStars) : 0);
+        label?.SetActive(true);
+        if (label?.GetComponent<Text>() is { } text) text.Content = (level + 1).ToString("00", CultureInfo.InvariantCulture);
         foreach (var slot in StarSlots) slot.SetActive(_isOpen && numStar > 0);
     }
 

@@ -5,7 +5,7 @@ using Hexfall.Tests.Support;
 
 namespace Hexfall.Tests.Ads;
 
-/// <summary>The facade in the real game scene: the pause button asks for adverts, and an advert covers the board.</summary>
+/// <summary>The facade in the real game scene: the end of a game asks for an advert, a pause does not, and an advert covers the board.</summary>
 [Collection("Game")]
 public sealed class GameSceneAdvertTests : IDisposable
 {
@@ -22,23 +22,24 @@ public sealed class GameSceneAdvertTests : IDisposable
     private AdScreen Screen => AdScreen.For(_test.World);
 
     [Fact]
-    public void PausingShowsTheAdvertOverThePausePanelAndClosingItLeavesThePanel()
+    public void APauseShowsNoAdvertButTheEndOfTheGameDoes()
     {
         Tap(GameBoard.Instance!.ButtonPause!);
         _test.Step();
-        Assert.True(Screen.Interstitial.IsShowing);
+        Assert.False(Screen.Interstitial.IsShowing, "an advert opened on a pause click");
         Assert.Equal(GameBoard.Panel.Pause, GameBoard.Instance.Showing);
         Assert.Equal(0f, _test.World.Time.TimeScale);
 
-        // The resume button under the advert cannot be reached.
-        Tap(GameBoard.Instance.ButtonResume!);
-        Assert.Equal(GameBoard.Panel.Pause, GameBoard.Instance.Showing);
-
-        _test.StepSeconds(SimulatedAdNetwork.CloseButtonDelay);
-        Tap(Screen.Interstitial.CloseButton);
-        Assert.False(Screen.Interstitial.IsShowing);
         Tap(GameBoard.Instance.ButtonResume!);
         Assert.Equal(1f, _test.World.Time.TimeScale);
+        _test.Key(Hexfall.Engine.Input.Key.Escape).Step();
+        Assert.False(Screen.Interstitial.IsShowing, "an advert opened on the back key's pause");
+        Assert.Equal(GameBoard.Panel.Pause, GameBoard.Instance.Showing);
+        Tap(GameBoard.Instance.ButtonResume!);
+
+        GameBoard.Instance.ShowGameOver();
+        _test.StepSeconds(1.3);
+        Assert.True(Screen.Interstitial.IsShowing, "no advert after the game ended");
     }
 
     [Fact]

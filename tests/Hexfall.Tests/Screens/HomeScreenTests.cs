@@ -56,20 +56,20 @@ public sealed class HomeScreenTests
     }
 
     [Fact]
-    public void TheSpeedPanelClosesWithItsCloseButtonAndGoesHomeWithItsHomeButton()
+    public void TheSpeedPanelHasOneWayOutItsCloseButtonAndNamesEachSpeedWithItsColours()
     {
         using var home = new MenuScreen("Home");
         home.TapUi("ButtonTimeRush").Test.StepSeconds(0.4);
+        Assert.Null(home.World.Find("ButtonHome"));
+        foreach (var (hint, name, colours) in new[] { ("ButtonSlowHint", "easy going", 3), ("ButtonFastHint", "keeps you busy", 5), ("ButtonDangerousHint", "for the brave", 7) })
+        {
+            var text = home.Component<Text>(hint).Content;
+            Assert.True(text.Contains(name) && text.Contains(colours + " colours"), $"{hint} reads \"{text}\"");
+        }
         home.TapUi("ButtonClose");
         Assert.False(home.Object("TimeRush").ActiveSelf);
         Assert.Null(home.World.Scenes.PendingLoad);
-
-        home.TapUi("ButtonTimeRush").Test.StepSeconds(0.4);
-        var loads = home.World.Scenes.LoadCount;
-        home.TapUi("ButtonHome");
         Assert.Equal("Home", home.Scene);
-        Assert.Equal(loads + 1, home.World.Scenes.LoadCount);
-        Assert.False(home.Object("TimeRush").ActiveSelf);
     }
 
     [Fact]

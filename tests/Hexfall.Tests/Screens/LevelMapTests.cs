@@ -28,7 +28,7 @@ public sealed class LevelMapTests
     private static GameObject Number(LevelItem item) => item.Transform.GetChild(0).GameObject;
 
     [Fact]
-    public void OnAFreshInstallLevelOneIsOpenWithoutNumberOrStarsAndTheRestAreLocked()
+    public void OnAFreshInstallLevelOneIsOpenWithItsNumberAndNoStarsAndTheRestAreLocked()
     {
         using var map = Map();
         var controller = LevelController.Instance!;
@@ -38,7 +38,8 @@ public sealed class LevelMapTests
         var first = Item(map, 1);
         Assert.True(first._isOpen);
         Assert.Same(controller.ImgOpen, first.GetComponent<Image>()!.Sprite);
-        Assert.False(Number(first).ActiveSelf);
+        Assert.True(Number(first).ActiveSelf, "the open level's button shows no number");
+        Assert.Equal("01", Number(first).GetComponent<Text>()!.Content);
         Assert.Equal(0, StarsShown(first));
 
         for (var level = 2; level <= 45; level++)
@@ -70,7 +71,10 @@ public sealed class LevelMapTests
         Assert.True(Number(item).ActiveSelf);
         for (var i = 0; i < 3; i++) Assert.Equal(i < stars, item.Stars[i].ActiveSelf);
         Assert.All(item.StarSlots, s => Assert.True(s.ActiveSelf));
-        Assert.Same(LevelController.Instance.ImgOpen, Item(map, level + 1).GetComponent<Image>()!.Sprite);
+        var next = Item(map, level + 1);
+        Assert.Same(LevelController.Instance.ImgOpen, next.GetComponent<Image>()!.Sprite);
+        Assert.True(Number(next).ActiveSelf, $"the open level {level + 1} shows no number");
+        Assert.Equal((level + 1).ToString("00", CultureInfo.InvariantCulture), Number(next).GetComponent<Text>()!.Content);
     }
 
     [Fact]
