@@ -41,7 +41,7 @@ public sealed partial class BallScript
             var target = hit.Transform.Position + new Vector3(offset.X, offset.Y, 0f);
             Transform.TweenMove(target, 0.01f);
             SetName();
-            if (!BoardRules.HaltedBoardRefuses(Row, board.IsMoveDown))
+            if (!HexGrid.RefusesLanding(Row, board.IsMoveDown))
             {
                 board.Balls[Row, Coll] = this;
                 board.CheckEat(this);
@@ -80,13 +80,15 @@ public sealed partial class BallScript
     private bool ChooseCellBeside(ManagerController board, BallScript hit, out Vector2 offset)
     {
         var here = Transform.Position;
-        var best = Landing.ChooseBeside(board, hit, new Vector2(here.X, here.Y));
+        var hitAt = hit.Transform.Position;
+        var best = board.CaptureGrid().ChooseBeside(new HexCoord(hit.Row, hit.Coll, hit.IsOddRow), new Vector2(hitAt.X, hitAt.Y),
+            new Vector2(here.X, here.Y), board.BallWidth, board.BallHeight);
         if (best < 0)
         {
             offset = default;
             return false;
         }
-        var chosen = Landing.Neighbour(hit.Row, hit.Coll, hit.IsOddRow, best);
+        var chosen = HexGrid.Neighbour(hit.Row, hit.Coll, hit.IsOddRow, best);
         Row = chosen.Row;
         Coll = chosen.Coll;
         IsOddRow = chosen.IsOddRow;
@@ -102,20 +104,9 @@ public sealed partial class BallScript
         var x = Transform.Position.X;
         Row = 0;
         var flagged = board.IsOddRow;
-        Coll = Landing.CeilingColumn(board, x);
-        var cx = Coll * w + (flagged ? w / 2f : 0f);
-        float y;
-        if (board.PlayType == PlayTypes.Free)
-        {
-            y = board.Follow!.Transform.Position.Y;
-            cx += board.InitPos.X;
-            if (Coll < 0) Coll = 0;
-        }
-        else
-        {
-            cx += board.InitPos.X;
-            y = board.InitPos.Y;
-        }
+        Coll = board.CaptureGrid().CeilingColumn(x, w, flagged, board.PlayType.IsArcade);
+        var cx = Coll * w + (flagged ? w / 2f : 0f) + board.InitPos.X;
+        var y = board.PlayType.IsArcade ? board.Follow!.Transform.Position.Y : board.InitPos.Y;
         Transform.Position = new Vector3(cx, y, 0f);
         IsOddRow = flagged;
     }
@@ -126,7 +117,7 @@ public sealed partial class BallScript
     /// </summary>
     private bool ClaimCeilingCell(ManagerController board)
     {
-        var best = Landing.ClaimCeilingColumn(board, Coll);
+        var best = board.CaptureGrid().ClaimCeilingColumn(Coll);
         if (best < 0) return false;
         var shift = (best - Coll) * board.BallWidth;
         Coll = best;

@@ -67,9 +67,6 @@ public static class BoardRules
     /// <summary>While the board is halted by the alarm, a ball that would come to rest in this row or lower is spent instead.</summary>
     public const int HaltedLandingRow = 15;
 
-    /// <summary>True when a ball landing in <paramref name="row"/> is spent because the halted board refuses it.</summary>
-    public static bool HaltedBoardRefuses(int row, bool boardMoving) => !boardMoving && row >= HaltedLandingRow;
-
     /// <summary>A ball that comes to rest below this row ends the game.</summary>
     public const int LastSafeRow = Rows - 2;
 

@@ -10,21 +10,27 @@ public sealed partial class ManagerController
     /// <summary>Stars of the last cleared level (0 until one is cleared).</summary>
     public int LastStars { get; private set; }
 
+    /// <summary>
+    /// Counts the colours still hanging from row 0 (the launcher draws only those) and drops the
+    /// balls that hang from nothing; an adventure board with nothing hanging is cleared.
+    /// </summary>
     public void CheckBallNoDown()
     {
-        _ballsNoDown.Clear();
         var baseValue = PlayType.IsAdventure ? 0 : 1;
         for (var i = 0; i < NumTypeBall && i < TypeBallCount.Length; i++) TypeBallCount[i] = baseValue;
-        for (var c = 0; c < NumColl; c++)
+        var grid = CaptureGrid();
+        grid.FindCutOff();
+        var attached = 0;
+        for (var i = 0; i < grid.Rows * grid.Columns; i++)
         {
-            var b = Balls[0, c];
-            if (!b.IsAlive()) continue;
-            CountColour(b!.Id);
-            _ballsNoDown.Add(b);
-            CheckNoDown(b);
+            if (!grid.IsAttached(i)) continue;
+            CountColour(grid.At(i).Colour);
+            attached++;
         }
+        _cutOff.Clear();
+        foreach (var i in grid.Found) _cutOff.Add(i);
 
-        if (_ballsNoDown.Count > 0)
+        if (attached > 0)
         {
             if (_firstBall.IsAlive() && !IsDrawableColour(_firstBall!.Id)) _firstBall.SetId(GetTypeBall(), 0, 0);
             if (_secondBall.IsAlive() && !IsDrawableColour(_secondBall!.Id)) _secondBall.SetId(GetTypeBall(), 0, 0);
@@ -42,51 +48,20 @@ public sealed partial class ManagerController
         if ((uint)id < (uint)TypeBallCount.Length) TypeBallCount[id]++;
     }
 
-    /// <summary>Depth-first search over occupied cells of any colour, appending to the attached list.</summary>
-    public void CheckNoDown(BallScript ball)
-    {
-        var r = ball.Row;
-        var c = ball.Coll;
-        if (c + 1 < NumColl) Attach(r, c + 1);
-        if (c > 0) Attach(r, c - 1);
-        if (r > 0) Attach(r - 1, c);
-        if (r + 1 < NumRow) Attach(r + 1, c);
-        if (ball.IsOddRow)
-        {
-            if (r > StartRow && c + 1 < NumColl) Attach(r - 1, c + 1);
-            if (r + 1 < NumRow && c + 1 < NumColl) Attach(r + 1, c + 1);
-        }
-        else
-        {
-            if (r > StartRow && c > 0) Attach(r - 1, c - 1);
-            if (r + 1 < NumRow && c > 0) Attach(r + 1, c - 1);
-        }
-    }
-
-    private void Attach(int r, int c)
-    {
-        var b = Balls[r, c];
-        if (!b.IsAlive() || _ballsNoDown.Contains(b!)) return;
-        CountColour(b!.Id);
-        _ballsNoDown.Add(b);
-        CheckNoDown(b);
-    }
-
-    /// <summary>Every ball not found attached falls; returns how many fell.</summary>
+    /// <summary>The balls the last <see cref="CheckBallNoDown"/> found hanging from nothing fall; returns how many fell.</summary>
     private int DropUnattached()
     {
         var fallen = 0;
-        for (var r = StartRow; r < NumRow; r++)
+        var colls = Balls.GetLength(1);
+        foreach (var i in _cutOff)
         {
-            for (var c = 0; c < NumColl; c++)
-            {
-                var b = Balls[r, c];
-                if (!b.IsAlive() || _ballsNoDown.Contains(b!)) continue;
-                Balls[r, c] = null;
-                MakeFall(b!);
-                fallen++;
-            }
+            var b = Balls[i / colls, i % colls];
+            if (!b.IsAlive()) continue;
+            Balls[i / colls, i % colls] = null;
+            MakeFall(b!);
+            fallen++;
         }
+        _cutOff.Clear();
         return fallen;
     }
 

@@ -14,15 +14,10 @@ public sealed partial class ManagerController
 
     public int TotalDrops { get; private set; }
 
-    internal bool IsFreeCell(int row, int coll) =>
-        row >= 0 && row < NumRow && coll >= 0 && coll < NumColl && !Balls[row, coll].IsAlive();
-
     public void CheckEat(BallScript ball)
     {
         lsBonus = new List<int>();
-        _ballsRemove.Clear();
-        _ballsRemove.Add(ball);
-        Check(ball);
+        FindGroup(ball);
         LastPopCount = 0;
         LastDropCount = 0;
         if (_ballsRemove.Count < BoardRules.MinGroup)
@@ -89,34 +84,16 @@ public sealed partial class ManagerController
         }
     }
 
-    /// <summary>Depth-first search for the same-coloured group, appending to the removal list.</summary>
-    public void Check(BallScript ball)
+    /// <summary>The landed ball and the balls of its colour group, into the removal list, the landed one first.</summary>
+    private void FindGroup(BallScript ball)
     {
-        var r = ball.Row;
-        var c = ball.Coll;
-        var id = ball.Id;
-        if (c + 1 < NumColl) Visit(r, c + 1, id);
-        if (c > 0) Visit(r, c - 1, id);
-        if (r > StartRow) Visit(r - 1, c, id);
-        if (r + 1 < NumRow) Visit(r + 1, c, id);
-        if (ball.IsOddRow)
-        {
-            if (r > StartRow && c + 1 < NumColl) Visit(r - 1, c + 1, id);
-            if (r + 1 < NumRow && c + 1 < NumColl) Visit(r + 1, c + 1, id);
-        }
-        else
-        {
-            if (r > StartRow && c > 0) Visit(r - 1, c - 1, id);
-            if (r + 1 < NumRow && c > 0) Visit(r + 1, c - 1, id);
-        }
-    }
-
-    private void Visit(int r, int c, int id)
-    {
-        var b = Balls[r, c];
-        if (!b.IsAlive() || b!.Id != id || _ballsRemove.Contains(b)) return;
-        _ballsRemove.Add(b);
-        Check(b);
+        _ballsRemove.Clear();
+        var grid = CaptureGrid();
+        grid.Set(ball.Row, ball.Coll, ball.Id, ball.IsOddRow);
+        grid.FindGroup(ball.Row, ball.Coll);
+        _ballsRemove.Add(ball);
+        var found = grid.Found;
+        for (var i = 1; i < found.Length; i++) _ballsRemove.Add(Balls[grid.RowOf(found[i]), grid.ColumnOf(found[i])]!);
     }
 
     public void PlayCombo() => SoundManager.Instance?.PlayXCombo(indexCombo);

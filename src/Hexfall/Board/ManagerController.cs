@@ -59,7 +59,8 @@ public sealed partial class ManagerController : Component
     public int indexCombo;
     public GameObject? dinosaur;
     private List<BallScript> _ballsRemove = new();
-    private List<BallScript> _ballsNoDown = new();
+    /// <summary>Cells of the balls found hanging from nothing, dropped right after the search.</summary>
+    private readonly List<int> _cutOff = new();
     public bool canShoot = true;
 
     /// <summary>Shown on the board when the level file could not be used.</summary>
@@ -100,14 +101,7 @@ public sealed partial class ManagerController : Component
             InitPos.Y = top.Transform.Position.Y + BallHeight;
             if (topCollider is not null) topCollider.Enabled = false;
         }
-        var w = BallWidth;
-        var h = BallHeight;
-        Directs.Add(new Vector2(w, 0f));
-        Directs.Add(new Vector2(w / 2f, h));
-        Directs.Add(new Vector2(-w / 2f, h));
-        Directs.Add(new Vector2(-w, 0f));
-        Directs.Add(new Vector2(-w / 2f, -h));
-        Directs.Add(new Vector2(w / 2f, -h));
+        for (var k = 0; k < HexGrid.Directions; k++) Directs.Add(HexGrid.Offset(k, BallWidth, BallHeight));
         // A missing mode creeps at Time Rush's pace, as it always has.
         var descent = GameMode.Stored(World.Settings, GameMode.TimeRush).IsTimeRush ? BoardRules.TimeRushDescent : BoardRules.Descent;
         SpeedFallingDown = new Vector2(0f, -descent);

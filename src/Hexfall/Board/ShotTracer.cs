@@ -84,7 +84,9 @@ public static class ShotTracer
         var from = origin;
         var dir = direction;
         path?.Add(origin);
-        while (true)
+        // Every piece but the last ends on a wall and counts a bounce, so a trace ends within maxBounces + 1 pieces;
+        // the step limit only bounds the loop for a caller that allows more bounces than the limit.
+        for (var step = 0; step < BoardRules.MaxTraceSteps; step++)
         {
             var cast = world.Physics.CircleCast(from, GameSceneLayout.BallRadius, dir, SegmentLength);
             if (cast is not { } hit)
@@ -103,6 +105,7 @@ public static class ShotTracer
             from = hit.Centroid;
             bounces++;
         }
+        return new Result(Outcome.Unknown, -1, -1, false, bounces, from);
     }
 
     /// <summary>Mirror image about a wall's normal; upright walls flip the sideways part only, as the physics does.</summary>
@@ -118,9 +121,7 @@ public static class ShotTracer
     {
         var w = board.BallWidth;
         var flagged = board.IsOddRow;
-        var coll = Landing.CeilingColumn(board, at.X);
-        if (board.PlayType == PlayTypes.Free && coll < 0) coll = 0;
-        coll = Landing.ClaimCeilingColumn(board, coll);
+        var coll = board.CaptureGrid().CeilingLanding(at.X, w, flagged, board.PlayType.IsArcade);
         if (coll < 0) return new Result(Outcome.Discarded, -1, -1, false, bounces, at);
         var x = coll * w + (flagged ? w / 2f : 0f) + board.InitPos.X;
         return new Result(Outcome.Ceiling, 0, coll, flagged, bounces, new Vector2(x, board.InitPos.Y));
@@ -129,13 +130,14 @@ public static class ShotTracer
     /// <summary>The cell beside the touched ball by the ball's own landing rule.</summary>
     private static Result BesideBall(ManagerController board, BallScript hit, Vector2 at, int bounces)
     {
-        var best = Landing.ChooseBeside(board, hit, at);
-        if (best < 0) return new Result(Outcome.Discarded, -1, -1, false, bounces, at);
         var hitPos = hit.Transform.Position;
-        var chosen = Landing.Neighbour(hit.Row, hit.Coll, hit.IsOddRow, best);
+        var best = board.CaptureGrid().ChooseBeside(new HexCoord(hit.Row, hit.Coll, hit.IsOddRow), new Vector2(hitPos.X, hitPos.Y), at,
+            board.BallWidth, board.BallHeight);
+        if (best < 0) return new Result(Outcome.Discarded, -1, -1, false, bounces, at);
+        var chosen = HexGrid.Neighbour(hit.Row, hit.Coll, hit.IsOddRow, best);
         var offset = board.Directs[best];
         var centre = new Vector2(hitPos.X + offset.X, hitPos.Y + offset.Y);
-        if (BoardRules.HaltedBoardRefuses(chosen.Row, board.IsMoveDown)) return new Result(Outcome.Discarded, chosen.Row, chosen.Coll, chosen.IsOddRow, bounces, centre);
+        if (HexGrid.RefusesLanding(chosen.Row, board.IsMoveDown)) return new Result(Outcome.Discarded, chosen.Row, chosen.Coll, chosen.IsOddRow, bounces, centre);
         return new Result(Outcome.Ball, chosen.Row, chosen.Coll, chosen.IsOddRow, bounces, centre);
     }
 }

@@ -18,7 +18,7 @@ public sealed class LandingTests
     [InlineData(0f, 0)]
     [InlineData(29.99f, 0)]
     public void SectorBoundariesBelongToTheSectorAbove(float angle, int expected) =>
-        Assert.Equal(expected, Landing.SectorOfAngle(angle));
+        Assert.Equal(expected, HexGrid.SectorOfAngle(angle));
 
     [Theory]
     // flagged row (5, 4): the lower-right touch (300 degrees) lands in (6, 5) with the flag cleared
@@ -33,11 +33,11 @@ public sealed class LandingTests
     [InlineData(false, 4, 6, 3, true)]
     [InlineData(false, 0, 5, 5, false)]
     public void NeighbourCellsFollowTheRowFlag(bool odd, int sector, int row, int coll, bool flag) =>
-        Assert.Equal(new Landing.Cell(row, coll, flag), Landing.Neighbour(5, 4, odd, sector));
+        Assert.Equal(new HexCoord(row, coll, flag), HexGrid.Neighbour(5, 4, odd, sector));
 
     [Fact]
     public void CoincidingCentresCountAsATouchFromBelow() =>
-        Assert.Equal(5, Landing.SectorOf(new Vector3(1, 1, 0), new Vector3(1, 1, 0)));
+        Assert.Equal(5, HexGrid.SectorOf(new Vector2(1, 1), new Vector2(1, 1)));
 
     [Fact]
     public void AShotStraightUpLandsBesideTheBallItTouches()
