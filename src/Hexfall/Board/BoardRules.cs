@@ -134,7 +134,13 @@ public static class BoardRules
     public static int ColourCountForLevel(int level) => level <= 14 ? 3 : level <= 29 ? 5 : 7;
 
     /// <summary>Stars for clearing a level in this many seconds: three within 30, two within 60, else one.</summary>
-    public static int StarsFor(int seconds) => seconds <= 30 ? 3 : seconds <= 60 ? 2 : 1;
+    public static int StarsFor(int seconds) => seconds <= ThreeStarSeconds ? 3 : seconds <= TwoStarSeconds ? 2 : 1;
+
+    public const int ThreeStarSeconds = 30;
+    public const int TwoStarSeconds = 60;
+
+    /// <summary>The last second that still earns the given stars (3 or 2); one star has no limit (-1).</summary>
+    public static int StarDeadline(int stars) => stars >= 3 ? ThreeStarSeconds : stars == 2 ? TwoStarSeconds : -1;
 
     /// <summary>How fast the board creeps down in Time Rush, world units a second.</summary>
     public const float TimeRushDescent = 0.15f;

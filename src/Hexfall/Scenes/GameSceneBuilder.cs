@@ -31,7 +31,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var launcher = GameSceneWorld.Launcher(world, layout);
 
         GameSceneBird.Build(world, layout);
-        var header = GameSceneHeader.Build(world);
+        var header = GameSceneHeader.Build(world, layout, launcher.Character.Transform);
         var sounds = GameSceneSounds.Build(world);
         var panels = GameScenePanels.Build(world, header.Pause, layout, launcher.Character);
         LoadingOverlay.Create(world);

@@ -14,6 +14,9 @@ public readonly struct GameSceneLayout
     public const float HeaderHeight = 0.8f;
     public const float CeilingThickness = 0.16f;
 
+    /// <summary>The drawn bar under the header: thinner than the ceiling's body, and above the top row, not across it.</summary>
+    public const float BarThickness = 0.1f;
+
     /// <summary>The danger line starts this far below the lowest ball of its row, so a ball resting just above does not touch it.</summary>
     private const float LineClearance = 0.01f;
 
@@ -37,7 +40,24 @@ public readonly struct GameSceneLayout
         DangerTop = adventure ? adventureTop : arcadeTop;
         // Just past the lowest ball of the grid's last row, and no further into the launcher's area.
         DangerBottom = row0 - BoardRules.DangerLineLastRow * RowPitch - BallRadius - 0.05f;
+        // The first playable row: row 1 under the feed row in arcade and Time Rush, row 0 in adventure.
+        TopRowTop = (adventure ? row0 : row0 - RowPitch) + BallRadius;
     }
+
+    /// <summary>The upper edge of the first playable row's balls at the start of a game.</summary>
+    public float TopRowTop { get; }
+
+    /// <summary>The bar is drawn on the top row's upper edge, and the header ends where the bar begins.</summary>
+    public float BarCentreY => TopRowTop + BarThickness / 2f;
+
+    public float HeaderBottomY => TopRowTop + BarThickness;
+
+    /// <summary>
+    /// The header's height in reference units of a canvas of the given scale, so that it meets the bar
+    /// on every screen shape: the world and the interface scale differently as the shape changes.
+    /// </summary>
+    public float HeaderReferenceHeight(int screenHeight, float canvasScale) =>
+        (CameraSize - HeaderBottomY) * (screenHeight / (2f * CameraSize)) / canvasScale;
 
     public float Aspect { get; }
     public bool Wide { get; }

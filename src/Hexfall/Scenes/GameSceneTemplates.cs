@@ -9,6 +9,8 @@ public static class GameSceneTemplates
     public const string BallName = "Ball";
     public const string EffectName = "Effect";
     public const string BonusName = "Bonus";
+    public const float BadgeOffset = 0.08f;
+    public const float BadgeSize = 0.18f;
 
     public static void Register(World world)
     {
@@ -57,9 +59,11 @@ public static class GameSceneTemplates
         go.AddComponent<BonusBadge>();
         go.AddComponent<BadgeFanfare>();
         var picture = new GameObject("Picture", go.Transform);
-        picture.Transform.LocalPosition = new Vector3(0.13f, 0.13f, 0f);
+        // Small and on the ball's upper right, inside its outline even at the pulse's largest, so it hides no neighbour.
+        picture.Transform.LocalPosition = new Vector3(BadgeOffset, BadgeOffset, 0f);
         var sprite = picture.AddComponent<SpriteRenderer>();
         sprite.Sprite = GameArt.Sprite(world, "Sprites/Board/badge_x2", 300f);
+        sprite.Size = new Vector2(BadgeSize, BadgeSize);
         sprite.SortingOrder = Layers.Badge;
         picture.AddComponent<BadgePulse>();
         return go;

@@ -42,17 +42,30 @@ public static class GameSceneWorld
         shade.SortingOrder = Layers.Background + 1;
     }
 
-    /// <summary>The ceiling strip under the header; in adventure a block above it presses down with it.</summary>
+    /// <summary>
+    /// The ceiling under the header; in adventure a block above it presses down with it. Its body
+    /// (collider and measured picture height) stays where the board's rows are reckoned from; the bar
+    /// the player sees is drawn just above the top row's balls, so no ball of that row hides under it.
+    /// </summary>
     public static GameObject Ceiling(World world, GameSceneLayout layout)
     {
         var top = new GameObject(world, "Top") { Tag = "Top" };
         top.Transform.Position = new Vector3(layout.BoardCentre, layout.CeilingY, 0f);
-        var sprite = top.AddComponent<SpriteRenderer>();
-        sprite.Sprite = GameArt.Sprite(world, "Sprites/Board/ceiling", 100f);
-        sprite.Size = new Vector2(layout.BoardWidth + 0.1f, GameSceneLayout.CeilingThickness);
-        sprite.SortingOrder = Layers.Ceiling;
+        var body = top.AddComponent<SpriteRenderer>();
+        body.Sprite = GameArt.Sprite(world, "Sprites/UI/white", 100f);
+        body.Size = new Vector2(layout.BoardWidth + 0.1f, GameSceneLayout.CeilingThickness);
+        body.Color = new Color(1f, 1f, 1f, 0f);
+        body.SortingOrder = Layers.Ceiling;
         var box = top.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(layout.BoardWidth, GameSceneLayout.CeilingThickness);
+
+        var barY = layout.BarCentreY - layout.CeilingY;
+        var bar = new GameObject("CeilingBar", top.Transform);
+        bar.Transform.LocalPosition = new Vector3(0f, barY, 0f);
+        var sprite = bar.AddComponent<SpriteRenderer>();
+        sprite.Sprite = GameArt.Sprite(world, "Sprites/Board/ceiling", 100f);
+        sprite.Size = new Vector2(layout.BoardWidth + 0.1f, GameSceneLayout.BarThickness);
+        sprite.SortingOrder = Layers.Ceiling;
 
         var block = new GameObject("CeilingBlock", top.Transform);
         var blockSprite = block.AddComponent<SpriteRenderer>();
@@ -60,7 +73,7 @@ public static class GameSceneWorld
         blockSprite.Size = new Vector2(layout.BoardWidth, 12f);
         blockSprite.Color = new Color(0.2f, 0.16f, 0.3f, 0.82f);
         blockSprite.SortingOrder = Layers.CeilingBlock;
-        block.Transform.LocalPosition = new Vector3(0f, 6f + GameSceneLayout.CeilingThickness / 2f, 0f);
+        block.Transform.LocalPosition = new Vector3(0f, barY + 6f + GameSceneLayout.BarThickness / 2f, 0f);
         return top;
     }
 

@@ -1,0 +1,47 @@
+using System.Globalization;
+using Hexfall.Engine;
+using Hexfall.Engine.Interface;
+
+/// <summary>
+/// The adventure goal beside the launcher: the level's name ("LEVEL 7") and the best stars still in
+/// reach with the time they must be won by ("★★★ by 00:30"). It follows the header's clock, so a
+/// stopped clock stops it too. Outside adventure it hides itself.
+/// </summary>
+public sealed class LevelTarget : Component
+{
+    public Text? Caption;
+    public Text? Goal;
+
+    private int _shownStars = -1;
+
+    protected override void Start()
+    {
+        var mode = GameMode.Stored(World.Settings, GameMode.Arcade);
+        if (!mode.IsAdventure)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        var level = World.Settings.GetInt(StoredKeys.Level, 1);
+        if (Caption is not null) Caption.Content = "LEVEL " + level.ToString(CultureInfo.InvariantCulture);
+        Show(0);
+    }
+
+    protected override void Update() => Show(Topbar.Ins?._time ?? 0);
+
+    /// <summary>The goal text for this many seconds played: changes only when the reachable stars change.</summary>
+    public void Show(int seconds)
+    {
+        var stars = BoardRules.StarsFor(seconds);
+        if (stars == _shownStars || Goal is null) return;
+        _shownStars = stars;
+        Goal.Content = GoalText(stars);
+    }
+
+    public static string GoalText(int stars)
+    {
+        var deadline = BoardRules.StarDeadline(stars);
+        var marks = new string('\u2605', stars);
+        return deadline < 0 ? marks + " clear it!" : marks + " by " + ClockText.Of(TimeSpan.FromSeconds(deadline));
+    }
+}
