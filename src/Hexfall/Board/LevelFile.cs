@@ -32,39 +32,54 @@ public static class LevelFile
         }
         using (doc)
         {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object
-                || !root.TryGetProperty("layers", out var layers) || layers.ValueKind != JsonValueKind.Array
-                || layers.GetArrayLength() == 0
-                || layers[0].ValueKind != JsonValueKind.Object
-                || !layers[0].TryGetProperty("data", out var data) || data.ValueKind != JsonValueKind.Array)
+            try
             {
-                return Array.Empty<int>();
+                return Cells(doc.RootElement, pictureCount, out error);
             }
-            var values = new int[data.GetArrayLength()];
-            var maxColour = Math.Min(pictureCount, MaxColourValue);
-            var i = 0;
-            foreach (var entry in data.EnumerateArray())
+            catch (InvalidOperationException ex)
             {
-                var raw = entry.ValueKind switch
-                {
-                    JsonValueKind.Number => entry.GetRawText(),
-                    JsonValueKind.String => entry.GetString(),
-                    _ => null,
-                };
-                if (raw is null || !int.TryParse(raw, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
-                {
-                    error = $"entry {i} is not a whole number";
-                    return null;
-                }
-                if (v > maxColour)
-                {
-                    error = $"entry {i} is colour {v}, above the {maxColour} the game has";
-                    return null;
-                }
-                values[i++] = v;
+                // Well-formed JSON can still hold text that is not text: a "\ud800" with no low half,
+                // in a name or a cell. The document gives up on it only when it is read.
+                error = "it holds a broken text escape (" + ex.Message + ")";
+                return null;
             }
-            return values;
         }
+    }
+
+    private static int[]? Cells(JsonElement root, int pictureCount, out string? error)
+    {
+        error = null;
+        if (root.ValueKind != JsonValueKind.Object
+            || !root.TryGetProperty("layers", out var layers) || layers.ValueKind != JsonValueKind.Array
+            || layers.GetArrayLength() == 0
+            || layers[0].ValueKind != JsonValueKind.Object
+            || !layers[0].TryGetProperty("data", out var data) || data.ValueKind != JsonValueKind.Array)
+        {
+            return Array.Empty<int>();
+        }
+        var values = new int[data.GetArrayLength()];
+        var maxColour = Math.Min(pictureCount, MaxColourValue);
+        var i = 0;
+        foreach (var entry in data.EnumerateArray())
+        {
+            var raw = entry.ValueKind switch
+            {
+                JsonValueKind.Number => entry.GetRawText(),
+                JsonValueKind.String => entry.GetString(),
+                _ => null,
+            };
+            if (raw is null || !int.TryParse(raw, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
+            {
+                error = $"entry {i} is not a whole number";
+                return null;
+            }
+            if (v > maxColour)
+            {
+                error = $"entry {i} is colour {v}, above the {maxColour} the game has";
+                return null;
+            }
+            values[i++] = v;
+        }
+        return values;
     }
 }

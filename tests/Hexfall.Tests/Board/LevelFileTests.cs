@@ -88,6 +88,9 @@ public sealed class LevelFileTests : IDisposable
     [InlineData("{\"layers\":[{\"data\":[1,13]}]}")]
     [InlineData("{\"layers\":[{\"data\":[9]}]}")]
     [InlineData("{\"layers\":[{\"data\":[1,2")]
+    // Well-formed JSON whose escapes are half a character (found by fuzzing the reader).
+    [InlineData("{\"lay\\ud800ers\":[{\"data\":[12]}]}")]
+    [InlineData("{\"layers\":[{\"data\":[1,\"\\udc00\"]}]}")]
     public void AnUnreadableFilePlacesNothingAndLeavesTheLauncherEmpty(string json)
     {
         WriteLevel(92, json);
