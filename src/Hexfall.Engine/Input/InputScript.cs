@@ -69,7 +69,9 @@ public sealed class InputScript
     {
         key = Key.None;
         if (name.Length == 1 && char.IsDigit(name[0])) name = "D" + name;
-        return Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None && !int.TryParse(name, out _);
+        // Enum parsing also takes numbers and comma lists ("F12,D9" ORs two keys into one that does not exist).
+        return Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key)
+            && !name.Contains(',') && !int.TryParse(name, out _);
     }
 
     /// <summary>Queues the events of the given frame (counted from 1).</summary>

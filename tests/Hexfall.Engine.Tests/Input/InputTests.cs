@@ -14,6 +14,10 @@ public sealed class InputTests
     [InlineData("3 down a b", "numbers")]
     [InlineData("3 up 4", "nothing more")]
     [InlineData("3 key Banana", "unknown key")]
+    // A list of keys is not a key: read as one, it was a key past the end of the keyboard (found by fuzzing).
+    [InlineData("3 key F12,D9", "unknown key")]
+    [InlineData("3 key Escape,Space", "unknown key")]
+    [InlineData("3 key 61", "unknown key")]
     [InlineData("# fine\n\n2 up\n3 key", "shot.txt:4:")]
     public void BadLinesAreNamed(string text, string expected)
     {
