@@ -1,0 +1,23 @@
+using System.Text;
+
+namespace Hexfall.Fuzz.Targets;
+
+/// <summary>The level reader: any text is a layout or a reason, never an exception.</summary>
+public sealed class LevelTarget : IFuzzTarget
+{
+    public string Name => "level";
+
+    public void Run(ReadOnlySpan<byte> input)
+    {
+        var text = Encoding.UTF8.GetString(input);
+        // The game has 7 ball pictures; the reader's own ceiling is checked as well.
+        foreach (var pictures in (ReadOnlySpan<int>)[7, LevelFile.MaxColourValue])
+        {
+            var cells = LevelFile.Parse(text, pictures, out var error);
+            if (cells is null == error is null) throw new InvalidOperationException("A level is either cells or a reason, never both nor neither.");
+            if (cells is null) continue;
+            foreach (var v in cells)
+                if (v > Math.Min(pictures, LevelFile.MaxColourValue)) throw new InvalidOperationException($"Colour {v} passed the reader.");
+        }
+    }
+}

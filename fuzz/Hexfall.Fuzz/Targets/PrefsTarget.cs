@@ -1,0 +1,98 @@
+using System.Security.Cryptography;
+using System.Text;
+using Hexfall.Engine.Testing;
+using Orvane.Common;
+
+namespace Hexfall.Fuzz.Targets;
+
+/// <summary>
+/// The encrypted preference reader. The first byte picks what the rest is: 0 a stored value as it
+/// sits in the settings (prefix character and cipher text), 1 a stored key, anything else a plain
+/// payload that is enciphered first, so the readers behind the cipher (base64, numbers, enums,
+/// dates) are reached too. Its documented rejections are an unknown prefix
+/// (<see cref="InvalidOperationException"/>), a cipher text that does not decipher
+/// (<see cref="CryptographicException"/>), text that is not base64 or not of its kind
+/// (<see cref="FormatException"/>, <see cref="ArgumentException"/>, <see cref="OverflowException"/>).
+/// </summary>
+public sealed class PrefsTarget : IFuzzTarget
+{
+    private const string Key = "fuzz";
+
+    private readonly TestWorld _test;
+
+    public PrefsTarget()
+    {
+        _test = new TestWorld();
+        _test.World.Application.SetDeviceIdentifierSource(() => "5f0c1d9e3a7b4c2d8e6f1a0b9c8d7e6f");
+    }
+
+    public string Name => "prefs";
+
+    public void Run(ReadOnlySpan<byte> input)
+    {
+        if (input.IsEmpty) return;
+        var text = Encoding.UTF8.GetString(input[1..]);
+        var storedKey = SercurePrefs.KeyPrefix + UserEncryption.EncryptString(Key);
+        switch (input[0])
+        {
+            case 0:
+                _test.Settings.SetString(storedKey, text);
+                ReadEveryKind(storedKey, text);
+                break;
+            case 1:
+                Rejected(() => SercurePrefs.DecryptKey(text));
+                Rejected(() => SercurePrefs.GetValue(text, SercurePrefs.ValueStringPrefix + UserEncryption.EncryptString("x")));
+                Rejected(() => ApplicationEncryption.DecryptString(text));
+                break;
+            default:
+                var kind = (char)('0' + input[0] % 3);
+                var stored = kind + UserEncryption.EncryptString(text);
+                _test.Settings.SetString(storedKey, stored);
+                ReadEveryKind(storedKey, stored);
+                break;
+        }
+    }
+
+    public IEnumerable<byte[]> Seeds()
+    {
+        // Stored values as the game writes them, and the plain payloads behind them.
+        SercurePrefs.SetInt(Key, 42);
+        yield return Stored(0);
+        SercurePrefs.SetFloat(Key, 0.5f);
+        yield return Stored(0);
+        SercurePrefs.SetString(Key, "a longer text that spans several cipher blocks");
+        yield return Stored(0);
+        SercurePrefs.SetDateTime(Key, new DateTime(2026, 12, 24, 22, 0, 0, DateTimeKind.Utc));
+        yield return Stored(0);
+        yield return [1, .. Encoding.UTF8.GetBytes(SercurePrefs.KeyPrefix + UserEncryption.EncryptString(Key))];
+        yield return [4, .. Encoding.UTF8.GetBytes(Convert.ToBase64String(BitConverter.GetBytes(7)))];
+        yield return [5, .. Encoding.UTF8.GetBytes("Monday")];
+        yield return [5, .. Encoding.UTF8.GetBytes("-2.03:04:05.0060000")];
+    }
+
+    private byte[] Stored(byte kind) =>
+        [kind, .. Encoding.UTF8.GetBytes(_test.Settings.GetString(SercurePrefs.KeyPrefix + UserEncryption.EncryptString(Key)))];
+
+    private static void ReadEveryKind(string storedKey, string storedValue)
+    {
+        Rejected(() => SercurePrefs.GetString(Key));
+        Rejected(() => SercurePrefs.GetInt(Key));
+        Rejected(() => SercurePrefs.GetFloat(Key));
+        Rejected(() => SercurePrefs.GetBool(Key));
+        Rejected(() => SercurePrefs.GetEnum(Key, DayOfWeek.Monday));
+        Rejected(() => SercurePrefs.GetDateTime(Key));
+        Rejected(() => SercurePrefs.GetTimeSpan(Key));
+        Rejected(() => SercurePrefs.GetValue(storedKey, storedValue));
+    }
+
+    private static void Rejected(Func<object> read)
+    {
+        try
+        {
+            read();
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or CryptographicException or FormatException or ArgumentException or OverflowException)
+        {
+        }
+    }
+}
