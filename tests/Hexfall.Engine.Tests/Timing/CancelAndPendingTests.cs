@@ -62,6 +62,13 @@ public sealed class CancelAndPendingTests
             a.Once("ping", p => p.Invoke("Pong", 0f)).Invoke("Ping", 0.1f);
             b.Once("ping", _ => a.CancelInvoke("Pong")).Invoke("Ping", 0.2f);
         }, 3, "1 ping a, 1 ping b"),
+        // Due again within the frame, the repeating call waits for the next one; cancelled by a
+        // call due after it in this frame, it must not come back.
+        ["a repeating call cancelled later in a long frame it fell due twice in"] = new((_, a, b) =>
+        {
+            a.InvokeRepeating("Ping", 0f, 0.1f);
+            b.Once("pong", _ => a.CancelInvoke("Ping")).Invoke("Pong", 0.15f);
+        }, 3, "1 ping a, 1 pong b"),
         ["a cancelled call leaves the calls due behind it alone"] = new((_, a, b) =>
         {
             a.Invoke("Ping", 0.1f);
@@ -107,6 +114,11 @@ public sealed class CancelAndPendingTests
             a.InvokeRepeating("Ping", Quarter, Quarter);
             a.CancelInvoke();
         }, 1, false),
+        ["a repeating call asked about later in a long frame it fell due twice in"] = new((a, b) =>
+        {
+            a.InvokeRepeating("Ping", 0f, 0.1f);
+            b.Once("pong", _ => Assert.True(a.IsInvoking("Ping"), "the repeating call is pending while the frame's calls run")).Invoke("Pong", 0.15f);
+        }, 1, true),
         ["another name pending"] = new((a, _) => a.Invoke("Pong", 0.5f), 0, false),
         ["the name pending on another component"] = new((_, b) => b.Invoke("Ping", 0.5f), 0, false),
         ["a call of that name asked for in a call of this frame"] = new((a, b) => b.Once("pong", _ =>

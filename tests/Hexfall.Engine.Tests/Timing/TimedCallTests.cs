@@ -29,7 +29,11 @@ public sealed class TimedCallTests
     private static readonly Dictionary<string, Case> s_whenDue = new()
     {
         ["no delay runs in the first frame"] = new((_, a, _) => a.Invoke("Ping", 0f), 4, "1 ping a"),
-        ["a negative delay counts as none"] = new((_, a, _) => a.Invoke("Ping", -3f), 4, "1 ping a"),
+        ["a negative delay counts as none, so it is not due before a call asked for earlier"] = new((_, a, b) =>
+        {
+            b.Invoke("Ping", 0f);
+            a.Invoke("Ping", -3f);
+        }, 4, "1 ping b, 1 ping a"),
         ["due exactly at a frame's time runs in that frame"] = new((_, a, _) => a.Invoke("Ping", 0.5f), 4, "2 ping a"),
         ["due between frames runs in the frame after"] = new((_, a, _) => a.Invoke("Ping", 0.6f), 4, "3 ping a"),
         ["a one-shot call runs once however long the world runs"] = new((_, a, _) => a.Invoke("Ping", Quarter), 12, "1 ping a"),
