@@ -57,6 +57,11 @@ public sealed class LifecycleOrderTests
             "0 awake a, 0 enable a, 0 awake b, 0 enable b, " +
             "1 start a, 1 start b, 1 update a, 1 disable a, 1 destroy a, 1 update b, 1 late b, " +
             "2 update b, 2 late b"),
+        ["destroying a parent: the whole subtree is disabled before any of it is destroyed"] = new(["a", "child", "b"], (_, c) =>
+            c["b"].Once("update", _ => EngineObject.Destroy(c["a"].GameObject)), 1,
+            "0 awake a, 0 enable a, 0 awake child, 0 enable child, 0 awake b, 0 enable b, " +
+            "1 start a, 1 start child, 1 start b, 1 update a, 1 update child, 1 update b, 1 late a, 1 late child, 1 late b, " +
+            "1 disable a, 1 disable child, 1 destroy a, 1 destroy child"),
         ["a component that never woke goes without a destroy step"] = new(["a", "hidden"], (_, c) =>
             c["a"].Once("update", _ => EngineObject.Destroy(c["hidden"].GameObject)), 2,
             "0 awake a, 0 enable a, 1 start a, 1 update a, 1 late a, 2 update a, 2 late a"),
