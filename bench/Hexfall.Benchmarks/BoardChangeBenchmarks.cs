@@ -5,10 +5,12 @@ namespace Hexfall.Benchmarks;
 /// <summary>
 /// The moments an arcade board changes: a pop that cuts the lower half loose, and a new row pushed
 /// in from the top. Each changes the board, so each runs once per iteration on a board rebuilt
-/// before it; the rebuild is not measured.
+/// before it; the rebuild is not measured. One run per iteration needs more iterations to settle.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1, 1)]
+[IterationCount(25)]
+[WarmupCount(5)]
 public class BoardChangeBenchmarks
 {
     /// <summary>The column of the neck that holds the lower half of the board.</summary>

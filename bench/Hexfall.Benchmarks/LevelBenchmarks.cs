@@ -10,6 +10,8 @@ namespace Hexfall.Benchmarks;
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1, 1)]
+[IterationCount(25)]
+[WarmupCount(5)]
 public class LevelBenchmarks
 {
     public const int Level = 20;
