@@ -1,3 +1,4 @@
+using Hexfall.Engine.Diagnostics;
 using Hexfall.Engine.Hosting;
 using Hexfall.Engine.Input;
 using RL = Raylib_cs.Raylib;
@@ -27,6 +28,12 @@ public sealed class RaylibHost
         world.SceneLoading += _ => FitScreenToWindow();
     }
 
+    /// <summary>No frame cap and no vsync: frames follow each other as fast as they are drawn.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Measures each frame, when set: the whole frame for allocations, the world's step for time.</summary>
+    public FrameMeter? Meter { get; init; }
+
     /// <summary>Frames run so far, counted from 1 like the input script.</summary>
     public long Frame { get; private set; }
 
@@ -52,12 +59,14 @@ public sealed class RaylibHost
 
     public void StepOne()
     {
-        var fps = _world.Application.TargetFrameRate;
+        var fps = Uncapped ? 0 : _world.Application.TargetFrameRate;
         if (fps != _targetFps)
         {
             _targetFps = fps;
             RL.SetTargetFPS(Math.Max(0, fps));
+            if (Uncapped) SwapWithoutWaiting();
         }
+        Meter?.BeginFrame(_world.Time.RealTime);
         Frame++;
         var screen = _world.Screen;
         _input.Poll(_world.Input, GameViewport.For(_window.Width, _window.Height, screen.Width, screen.Height));
@@ -65,7 +74,9 @@ public sealed class RaylibHost
         RL.BeginDrawing();
         try
         {
+            Meter?.BeginStep();
             _world.Step();
+            Meter?.EndStep();
         }
         finally
         {
@@ -73,6 +84,17 @@ public sealed class RaylibHost
         }
         _audio?.Update();
         if (Frame == 1) ReportFirstPicture();
+        Meter?.EndFrame();
+    }
+
+    /// <summary>
+    /// The driver may wait for the screen's refresh on every swap unless told not to, and raylib
+    /// only tells it so when vsync was switched on before: switch it on, then off.
+    /// </summary>
+    private static void SwapWithoutWaiting()
+    {
+        RL.SetWindowState(Raylib_cs.ConfigFlags.VSyncHint);
+        RL.ClearWindowState(Raylib_cs.ConfigFlags.VSyncHint);
     }
 
     private void ReportFirstPicture()

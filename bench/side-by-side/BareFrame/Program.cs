@@ -23,6 +23,13 @@ RL.SetTraceLogLevel(TraceLogLevel.Warning);
 RL.SetConfigFlags(ConfigFlags.ResizableWindow);
 RL.InitWindow(options.Width, options.Height, "Bare frame");
 RL.SetTargetFPS(options.Uncapped ? 0 : 60);
+if (options.Uncapped)
+{
+    // As the game does uncapped: raylib tells the driver not to wait for the refresh only when
+    // vsync goes from on to off.
+    RL.SetWindowState(ConfigFlags.VSyncHint);
+    RL.ClearWindowState(ConfigFlags.VSyncHint);
+}
 var scene = new BareScene(Path.Combine(AppContext.BaseDirectory, "resources"));
 var counter = new FrameCounter(RL.GetTime());
 

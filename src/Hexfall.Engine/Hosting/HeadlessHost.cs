@@ -1,3 +1,4 @@
+using Hexfall.Engine.Diagnostics;
 using Hexfall.Engine.Input;
 
 namespace Hexfall.Engine.Hosting;
@@ -14,6 +15,9 @@ public sealed class HeadlessHost
     public World World { get; }
 
     public InputScript? Script { get; }
+
+    /// <summary>Measures each frame, when set.</summary>
+    public FrameMeter? Meter { get; init; }
 
     /// <summary>Frames run so far, counted from 1 like the input script.</summary>
     public long Frame { get; private set; }
@@ -33,8 +37,12 @@ public sealed class HeadlessHost
 
     public void StepOne()
     {
+        Meter?.BeginFrame(World.Time.RealTime);
         Frame++;
         Script?.Feed(World.Input, Frame);
+        Meter?.BeginStep();
         World.Step();
+        Meter?.EndStep();
+        Meter?.EndFrame();
     }
 }
