@@ -1,5 +1,5 @@
-using System.Text;
 using System.Text.Json;
+using Hexfall.Engine.Diagnostics;
 
 /// <summary>What an autoplay run did, written as JSON when it stops.</summary>
 public sealed record AutoplayReport
@@ -25,43 +25,24 @@ public sealed record AutoplayReport
         _ => "none",
     };
 
-    public string ToJson()
+    public string ToJson() => ReportFile.Json(WriteFields);
+
+    /// <summary>The report's fields into an object being written, so a larger report can carry them.</summary>
+    public void WriteFields(Utf8JsonWriter w)
     {
-        using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-        {
-            w.WriteStartObject();
-            w.WriteString("mode", Mode);
-            w.WriteNumber("level", Level);
-            w.WriteString("result", Result);
-            w.WriteNumber("score", Score);
-            w.WriteNumber("shots", Shots);
-            w.WriteNumber("pops", Pops);
-            w.WriteNumber("drops", Drops);
-            w.WriteNumber("seconds", Math.Round(Seconds, 2));
-            w.WriteNumber("stars", Stars);
-            w.WriteString("reason", Reason);
-            w.WriteNumber("seed", Seed);
-            w.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(stream.ToArray()) + "\n";
+        w.WriteString("mode", Mode);
+        w.WriteNumber("level", Level);
+        w.WriteString("result", Result);
+        w.WriteNumber("score", Score);
+        w.WriteNumber("shots", Shots);
+        w.WriteNumber("pops", Pops);
+        w.WriteNumber("drops", Drops);
+        w.WriteNumber("seconds", Math.Round(Seconds, 2));
+        w.WriteNumber("stars", Stars);
+        w.WriteString("reason", Reason);
+        w.WriteNumber("seed", Seed);
     }
 
     /// <summary>Writes the report, making its folder; false (with the reason) when the file cannot be written.</summary>
-    public bool TryWrite(string path, out string? error)
-    {
-        try
-        {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            File.WriteAllText(path, ToJson());
-            error = null;
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            error = ex.Message;
-            return false;
-        }
-    }
+    public bool TryWrite(string path, out string? error) => ReportFile.TryWrite(path, ToJson(), out error);
 }
