@@ -1,6 +1,6 @@
 using Hexfall.Engine.Diagnostics;
 
-namespace Hexfall.Engine.Tests.Diagnostics;
+namespace Hexfall.Engine.Tests.Hosting;
 
 public sealed class FrameMeterTests
 {
