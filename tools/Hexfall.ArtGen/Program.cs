@@ -24,6 +24,7 @@ UiIcons.Render(book);
 UiPanels.Render(book);
 UiTitles.Render(book);
 UiHud.Render(book);
+UiHint.Render(book);
 UiLogo.Render(book);
 Map.Render(book);
 Ads.Render(book);

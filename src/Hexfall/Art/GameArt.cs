@@ -47,4 +47,5 @@ public static class Layers
     public const int Ceiling = 20;
     public const int Bird = 24;
     public const int Effects = 30;
+    public const int Hint = 40;
 }

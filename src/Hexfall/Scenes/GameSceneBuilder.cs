@@ -34,6 +34,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var header = GameSceneHeader.Build(world, layout, launcher.Character.Transform);
         var sounds = GameSceneSounds.Build(world);
         var panels = GameScenePanels.Build(world, header.Pause, layout, launcher.Character);
+        GameSceneHint.Build(world, layout);
         LoadingOverlay.Create(world);
 
         var boardObject = new GameObject(world, "Board");

@@ -20,6 +20,9 @@ public static class StoredKeys
     /// <summary>Home screen sound switch: 1 muted, 0 sound on.</summary>
     public const string Sound = "Sound";
 
+    /// <summary>1 once the player has fired a first shot: the first-play hint is not shown again.</summary>
+    public const string HintShown = "HintShown";
+
     /// <summary>"Best-" + mode + "-" + colour count + "-" + level, numbers in plain decimal.</summary>
     public static string BestScore(int playType, int colourCount, int level) =>
         string.Create(CultureInfo.InvariantCulture, $"Best-{playType}-{colourCount}-{level}");

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Hexfall.Tests.Support;
+
+namespace Hexfall.Tests.Screens;
+
+/// <summary>The first game's hand that shows drag-to-aim: shown until the first shot, then never again.</summary>
+[Collection("Game")]
+public sealed class FirstPlayHintTests
+{
+    [Fact]
+    public void TheHandMovesAboveTheLauncherUntilTheFirstShotThenGoesAndIsRemembered()
+    {
+        using var game = new GameFixture(GameFixture.Arcade);
+        game.Board.IsMoveDown = false;
+        Assert.NotNull(game.World.Find("FirstPlayHint"));
+        Assert.NotNull(game.World.Find("HintCaption"));
+
+        var pointer = game.World.Find("HintPointer")!.Transform;
+        var seen = new List<Vector3>();
+        for (var i = 0; i < 60; i++)
+        {
+            game.Step(2);
+            seen.Add(pointer.Position);
+        }
+        var pivot = game.PivotPosition;
+        Assert.All(seen, p => Assert.True(p.Y > pivot.Y + ManagerController.AimThreshold, $"the hand presses at {p.Y:0.00}, not above the launcher at {pivot.Y:0.00}"));
+        Assert.True(seen.Max(p => p.X) - seen.Min(p => p.X) > 1f, "the hand does not drag sideways");
+        Assert.False(FirstPlayHint.WasShown(game.World.Settings), "remembered before any shot");
+
+        // A shot right where the hand points still fires: the hint takes no presses.
+        game.ShootAt(new Vector2(pointer.Position.X, pointer.Position.Y));
+        Assert.Equal(1, game.Board.ShotsFired);
+        game.Step();
+        Assert.Null(game.World.Find("FirstPlayHint"));
+        Assert.Null(game.World.Find("HintCaption"));
+        Assert.Equal(1, game.World.Settings.GetInt(StoredKeys.HintShown, 0));
+    }
+
+    [Theory]
+    [InlineData(GameFixture.Arcade)]
+    [InlineData(GameFixture.Adventure)]
+    public void ALaterGameShowsNoHintFromItsFirstFrame(int mode)
+    {
+        using var game = new GameFixture(mode, before: t =>
+        {
+            t.Settings.SetInt(StoredKeys.HintShown, 1);
+            t.Settings.SetInt(StoredKeys.Level, 1);
+        });
+        Assert.Null(game.World.Find("FirstPlayHint"));
+        Assert.Null(game.World.Find("HintCaption"));
+        Assert.Null(game.World.Find("HintHand"));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, false, 0f)]
+    [InlineData(0.9f, 0.5f, true, 1f)]
+    [InlineData(1.5f, 1f, false, 1f)]
+    [InlineData(2.2f, 1f, false, 0f)]
+    public void TheCyclePressesDragsAndLetsGo(float t, float along, bool pressed, float alpha)
+    {
+        FirstPlayHint.Pose(t, out var a, out var p, out var v);
+        Assert.Equal(along, a, 3);
+        Assert.Equal(pressed, p);
+        Assert.Equal(alpha, v, 3);
+    }
+}
