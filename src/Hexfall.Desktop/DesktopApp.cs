@@ -22,19 +22,21 @@ public sealed class DesktopApp
 
     private readonly DesktopOptions _options;
     private readonly TextWriter _error;
-    private readonly bool _handleInterrupt;
+    private readonly QuitSignals? _signals;
 
-    private DesktopApp(DesktopOptions options, TextWriter error, bool handleInterrupt)
+    private DesktopApp(DesktopOptions options, TextWriter error, QuitSignals? signals)
     {
         _options = options;
         _error = error;
-        _handleInterrupt = handleInterrupt;
+        _signals = signals;
     }
 
-    public static int Run(string[] args, TextWriter output, TextWriter error, bool handleInterrupt = false)
+    /// <summary>Runs the app; with <paramref name="handleSignals"/> (the real process) Ctrl+C and SIGTERM end it as closing the window does.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error, bool handleSignals = false)
     {
+        using var signals = handleSignals ? QuitSignals.Listen() : null;
         var options = DesktopCommandLine.Parse(args, output, error, out var exitCode);
-        return options is null ? exitCode : new DesktopApp(options, error, handleInterrupt).Run();
+        return options is null ? exitCode : new DesktopApp(options, error, signals).Run();
     }
 
     private int Run()
@@ -119,12 +121,7 @@ public sealed class DesktopApp
                 log.Error(new UnknownSceneException(_options.Scene, world.Scenes.Names).Message);
                 return ExitCodes.BadUsage;
             }
-            if (_handleInterrupt)
-                Console.CancelKeyPress += (_, e) =>
-                {
-                    e.Cancel = true;
-                    world.Application.Quit();
-                };
+            _signals?.OnQuit(world.Application.Quit);
 
             var frames = _options.Frames ?? long.MaxValue;
             if (headless)
@@ -187,14 +184,22 @@ public sealed class DesktopApp
         }
     }
 
+    /// <summary>Larger than any script a person or a tool writes: a file this big was named by mistake.</summary>
+    public const long MaxScriptBytes = 32L * 1024 * 1024;
+
     private bool TryLoadScript(Log log, out InputScript? script)
     {
         script = null;
         if (_options.InputScript is not { } path) return true;
+        if (Directory.Exists(path))
+        {
+            log.Error($"The input script {path} is a folder, not a file.");
+            return false;
+        }
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = ReadScript(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -211,5 +216,21 @@ public sealed class DesktopApp
             log.Error($"Bad input script line: {ex.Message}");
             return false;
         }
+    }
+
+    /// <summary>Reads the whole script, refusing one past the size limit (a pipe or device is read only that far).</summary>
+    private static string ReadScript(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        var buffer = new char[64 * 1024];
+        var text = new System.Text.StringBuilder();
+        int n;
+        while ((n = reader.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            text.Append(buffer, 0, n);
+            if (text.Length > MaxScriptBytes) throw new IOException($"it is larger than {MaxScriptBytes / (1024 * 1024)} MB, which no input script is.");
+        }
+        return text.ToString();
     }
 }

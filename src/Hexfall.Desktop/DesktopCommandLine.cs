@@ -1,5 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
+using Hexfall.Engine.Diagnostics;
+using Hexfall.Engine.Timing;
 
 namespace Hexfall.Desktop;
 
@@ -12,11 +15,10 @@ public sealed class DesktopCommandLine
         HelpName = "DIR",
     };
 
-    private readonly Option<string> Scene = new("--scene")
+    private readonly Option<string?> Scene = new("--scene")
     {
-        Description = "The first scene.",
+        Description = "The first scene (default: Home).",
         HelpName = "NAME",
-        DefaultValueFactory = _ => "Home",
     };
 
     private readonly Option<int?> Seed = new("--seed")
@@ -25,11 +27,10 @@ public sealed class DesktopCommandLine
         HelpName = "N",
     };
 
-    private readonly Option<GameSize> Size = new("--size")
+    private readonly Option<GameSize?> Size = new("--size")
     {
-        Description = "Window size, or the screen size when headless.",
+        Description = "Window size, or the screen size when headless (default: 540x960).",
         HelpName = "WxH",
-        DefaultValueFactory = _ => GameSize.Default,
         CustomParser = ParseSize,
     };
 
@@ -79,15 +80,25 @@ public sealed class DesktopCommandLine
 
     private DesktopCommandLine()
     {
-        Frames.Validators.Add(r =>
+        // Every value is read by a parser of our own: the library's messages name .NET types and
+        // its conversions throw when a check reads a value it could not convert.
+        Seed.CustomParser = r => WholeNumber(r, int.MinValue, int.MaxValue, SeedTakes) is { } n ? (int)n : null;
+        Frames.CustomParser = r => WholeNumber(r, 0, long.MaxValue, FramesTakes);
+        FixedStep.CustomParser = ParseStep;
+        foreach (var (option, takes) in new[] { (Settings, "a folder"), (Input, "a file"), (Screenshot, "a file"), (Dump, "a file"), (Report, "a file") })
+            option.CustomParser = r => NonEmpty(r, takes);
+        // The parsers see a missing value and a repeated option too, so those messages say what the option takes.
+        foreach (var option in new Option[] { Settings, Scene, Seed, Size, Frames, FixedStep, Input, Screenshot, Dump, Report })
         {
-            if (r.GetValueOrDefault<long?>() is < 0) r.AddError("--frames must be 0 or more.");
-        });
-        FixedStep.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<double?>() is { } s && (!double.IsFinite(s) || s <= 0)) r.AddError("--fixed-step must be a number of seconds above 0.");
-        });
+            option.Arity = ArgumentArity.ZeroOrMore;
+            option.AllowMultipleArgumentsPerToken = false;
+        }
+        Scene.CustomParser = r => NonEmpty(r, "a scene name");
     }
+
+    private const string SeedTakes = "a whole number from -2147483648 to 2147483647";
+    private const string FramesTakes = "a whole number of frames, 0 or more";
+    private const string StepTakes = "a number of seconds above 0 and at most 1/3, e.g. 0.0166667";
 
     /// <summary>
     /// Reads the arguments. Returns the options to run with, or null with the exit code when the
@@ -126,7 +137,7 @@ public sealed class DesktopCommandLine
         SettingsFolder = r.GetValue(Settings),
         Scene = r.GetValue(Scene) ?? "Home",
         Seed = r.GetValue(Seed),
-        Size = r.GetValue(Size),
+        Size = r.GetValue(Size) ?? GameSize.Default,
         Frames = r.GetValue(Frames),
         FixedStep = r.GetValue(FixedStep),
         Headless = r.GetValue(Headless),
@@ -139,11 +150,53 @@ public sealed class DesktopCommandLine
         Report = r.GetValue(Report),
     };
 
-    private static GameSize ParseSize(ArgumentResult result)
+    /// <summary>The option's one value as written; null, with the error said, when it has none or several.</summary>
+    private static string? Token(ArgumentResult result, string takes)
     {
-        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+        if (result.Parent is OptionResult { Implicit: true }) return null;
+        if (result.Tokens.Count == 1) return result.Tokens[0].Value;
+        result.AddError(result.Tokens.Count == 0
+            ? $"{OptionName(result)} takes {takes}: none was given."
+            : $"{OptionName(result)} is given more than once: give it one value, {takes}.");
+        return null;
+    }
+
+    private static void Refuse(ArgumentResult result, string takes, string given) =>
+        result.AddError($"{OptionName(result)} takes {takes}, not \"{Printable.Escape(given)}\".");
+
+    private static string OptionName(ArgumentResult result) => (result.Parent as OptionResult)?.Option.Name ?? result.Argument.Name;
+
+    private static long? WholeNumber(ArgumentResult result, long min, long max, string takes)
+    {
+        if (Token(result, takes) is not { } text) return null;
+        if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max) return n;
+        Refuse(result, takes, text);
+        return null;
+    }
+
+    private static double? ParseStep(ArgumentResult result)
+    {
+        if (Token(result, StepTakes) is not { } text) return null;
+        // A frame never advances the clock by more than its cap, so a longer step would not be what it says.
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s > 0 && s <= Time.MaxDeltaTime)
+            return s;
+        Refuse(result, StepTakes, text);
+        return null;
+    }
+
+    private static string? NonEmpty(ArgumentResult result, string takes)
+    {
+        if (Token(result, takes) is not { } text) return null;
+        if (!string.IsNullOrWhiteSpace(text)) return text;
+        Refuse(result, takes, text);
+        return null;
+    }
+
+    private static GameSize? ParseSize(ArgumentResult result)
+    {
+        if (Token(result, "WIDTHxHEIGHT, e.g. 540x960") is not { } text) return null;
         if (GameSize.TryParse(text, out var size, out var problem)) return size;
         result.AddError("--size " + problem);
-        return default;
+        return null;
     }
 }

@@ -17,12 +17,12 @@ public readonly record struct GameSize(int Width, int Height)
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
         {
-            error = $"\"{text}\" is not a size: write it as WIDTHxHEIGHT, for example 540x960.";
+            error = $"\"{Hexfall.Engine.Diagnostics.Printable.Escape(text)}\" is not a size: write it as WIDTHxHEIGHT, for example 540x960.";
             return false;
         }
         if (w < 1 || h < 1 || w > Largest || h > Largest)
         {
-            error = $"\"{text}\": width and height must be from 1 to {Largest} pixels.";
+            error = $"\"{Hexfall.Engine.Diagnostics.Printable.Escape(text)}\": width and height must be from 1 to {Largest} pixels.";
             return false;
         }
         size = new GameSize(w, h);

@@ -2,5 +2,5 @@ namespace Hexfall.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => DesktopApp.Run(args, Console.Out, Console.Error, handleInterrupt: true);
+    public static int Main(string[] args) => DesktopApp.Run(args, Console.Out, Console.Error, handleSignals: true);
 }

@@ -64,6 +64,37 @@ public static class DesktopProcess
         return new AppRun(process.ExitCode, output.Result, error.Result);
     }
 
+    /// <summary>Starts the app without a display and leaves it running: the caller signals it and waits.</summary>
+    public static Running Start(params string[] args)
+    {
+        var info = new ProcessStartInfo
+        {
+            FileName = DotnetHost(),
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(AppDll);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        var process = Process.Start(info)!;
+        process.StandardInput.Close();
+        return new Running(process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+    }
+
+    /// <summary>A started app; disposing it kills it if it still runs.</summary>
+    public sealed record Running(Process Process, Task<string> Output, Task<string> ErrorText) : IDisposable
+    {
+        /// <summary>What the app wrote to standard error, once it has ended.</summary>
+        public string Error() => Process.HasExited ? ErrorText.Result : "(still running)";
+
+        public void Dispose()
+        {
+            if (!Process.HasExited) Process.Kill(entireProcessTree: true);
+            Process.Dispose();
+        }
+    }
+
     private static string DotnetHost() => Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
 
     private static string? FindOnPath(string name)

@@ -23,8 +23,10 @@ public sealed class Application
         _world = world;
     }
 
-    /// <summary>Set when something asked to quit; the host honours it at the end of the frame.</summary>
-    public bool QuitRequested { get; private set; }
+    private volatile bool _quitRequested;
+
+    /// <summary>Set when something asked to quit (a signal may, from another thread); the host honours it at the end of the frame.</summary>
+    public bool QuitRequested => _quitRequested;
 
     public bool IsPlaying { get; set; } = true;
 
@@ -48,7 +50,7 @@ public sealed class Application
         _deviceIdentifierValue = null;
     }
 
-    public void Quit() => QuitRequested = true;
+    public void Quit() => _quitRequested = true;
 
     /// <summary>Opens an http or https address in the system browser. Anything else is refused with a log line.</summary>
     public bool OpenURL(string address)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hexfall.Engine.Diagnostics;
 
 namespace Hexfall.Engine.Input;
 
@@ -38,7 +39,8 @@ public sealed class InputScript
 
     private static (long, InputEvent) ParseLine(string[] parts, string source, int lineNo, string raw)
     {
-        InputScriptException Fail(string why) => new($"{source}:{lineNo}: {why}: \"{raw.Trim()}\"");
+        // The message goes to the terminal and the log: what came from the file is shown escaped and cut short.
+        InputScriptException Fail(string why) => new(Printable.Escape($"{source}:{lineNo}: {why}: \"{Shorten(raw.Trim())}\""));
 
         if (!long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
             throw Fail("the frame must be a whole number from 1");
@@ -47,7 +49,7 @@ public sealed class InputScript
         {
             case "down":
             case "move":
-                if (parts.Length != 4) throw Fail($"\"{parts[1]}\" takes x and y");
+                if (parts.Length != 4) throw Fail($"\"{Shorten(parts[1])}\" takes x and y");
                 if (!TryCoord(parts[2], out var x) || !TryCoord(parts[3], out var y)) throw Fail("x and y must be numbers");
                 return (frame, parts[1].Equals("down", StringComparison.OrdinalIgnoreCase) ? InputEvent.Down(x, y) : InputEvent.Move(x, y));
             case "up":
@@ -55,12 +57,17 @@ public sealed class InputScript
                 return (frame, InputEvent.Up());
             case "key":
                 if (parts.Length != 3) throw Fail("\"key\" takes one key name");
-                if (!TryKey(parts[2], out var key)) throw Fail($"unknown key \"{parts[2]}\"");
+                if (!TryKey(parts[2], out var key)) throw Fail($"unknown key \"{Shorten(parts[2])}\"");
                 return (frame, InputEvent.KeyPress(key));
             default:
-                throw Fail($"unknown event \"{parts[1]}\"");
+                throw Fail($"unknown event \"{Shorten(parts[1])}\"");
         }
     }
+
+    /// <summary>Longest part of a bad line repeated in its message.</summary>
+    public const int MaxQuotedLine = 120;
+
+    private static string Shorten(string line) => line.Length <= MaxQuotedLine ? line : line[..MaxQuotedLine] + "…";
 
     private static bool TryCoord(string s, out float v) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && float.IsFinite(v);

@@ -1,0 +1,68 @@
+using System.Runtime.InteropServices;
+
+namespace Hexfall.Desktop;
+
+/// <summary>
+/// Ctrl+C, a polite kill (SIGTERM) and a closed terminal (SIGHUP) end the game the way closing the
+/// window does: it finishes the frame, saves, writes its report and exits with 0. A second signal
+/// is left to the system, so a game stuck in a frame can still be stopped.
+/// </summary>
+public sealed class QuitSignals : IDisposable
+{
+    private readonly PosixSignalRegistration[] _registrations;
+    private readonly object _gate = new();
+    private Action? _quit;
+    private bool _requested;
+
+    private QuitSignals()
+    {
+        _registrations =
+        [
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal),
+        ];
+    }
+
+    /// <summary>Starts listening; the signals only mark the quit until <see cref="OnQuit"/> says what to do.</summary>
+    public static QuitSignals Listen() => new();
+
+    /// <summary>Whether a signal asked the game to end.</summary>
+    public bool Requested
+    {
+        get
+        {
+            lock (_gate) return _requested;
+        }
+    }
+
+    /// <summary>What a signal does from now on; runs at once when one came before.</summary>
+    public void OnQuit(Action quit)
+    {
+        bool already;
+        lock (_gate)
+        {
+            _quit = quit;
+            already = _requested;
+        }
+        if (already) quit();
+    }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        Action? quit;
+        lock (_gate)
+        {
+            if (_requested) return;
+            _requested = true;
+            quit = _quit;
+        }
+        context.Cancel = true;
+        quit?.Invoke();
+    }
+
+    public void Dispose()
+    {
+        foreach (var r in _registrations) r.Dispose();
+    }
+}

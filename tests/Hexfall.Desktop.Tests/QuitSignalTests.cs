@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text.Json;
+
+namespace Hexfall.Desktop.Tests;
+
+/// <summary>The real app, sent the signals a terminal or a service manager sends, ends as if its window closed.</summary>
+public sealed class QuitSignalTests : IDisposable
+{
+    private readonly TempFolder _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    [DllImport("libc", SetLastError = true, EntryPoint = "kill")]
+    private static extern int SendSignal(int pid, int signal);
+
+    [Theory]
+    [InlineData(15, "SIGTERM")]
+    [InlineData(2, "SIGINT")]
+    [InlineData(1, "SIGHUP")]
+    public void ASignalSavesWritesTheReportAndExits0(int signal, string name)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var report = _dir.File("report.json");
+        // A millisecond a frame stretches the game over a minute of wall time: it is still playing when the signal comes.
+        using var app = DesktopProcess.Start(
+            "--headless", "--settings", _dir.Path, "--scene", "GameScenes", "--autoplay", "--seed", "7",
+            "--fixed-step", "0.001", "--report", report);
+        var log = _dir.File("log.txt");
+        var started = Stopwatch.StartNew();
+        while (!(File.Exists(log) && File.ReadAllText(log).Contains("Random seed")))
+        {
+            Assert.False(app.Process.HasExited, $"the app ended before it was signalled: {app.Error()}");
+            Assert.True(started.Elapsed < TimeSpan.FromSeconds(60), "the app did not start within a minute");
+            Thread.Sleep(50);
+        }
+        Thread.Sleep(300);
+        Assert.Equal(0, SendSignal(app.Process.Id, signal));
+        Assert.True(app.Process.WaitForExit(TimeSpan.FromSeconds(60)), $"the app did not end within a minute of {name}");
+        Assert.True(app.Process.ExitCode == 0, $"{name} ended the app with {app.Process.ExitCode}: {app.Error()}");
+
+        using var written = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal("quit", written.RootElement.GetProperty("reason").GetString());
+        Assert.Contains("Autoplay stopped: quit.", File.ReadAllText(log));
+        using var settings = JsonDocument.Parse(File.ReadAllText(_dir.File("settings.json")));
+        Assert.Equal(JsonValueKind.Object, settings.RootElement.ValueKind);
+    }
+}
