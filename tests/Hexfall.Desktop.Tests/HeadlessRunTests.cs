@@ -45,6 +45,8 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData("# a comment\n0 up\n", "input.txt:2:", "frame")]
     [InlineData("3 key Banana\n", "input.txt:1:", "unknown key")]
     [InlineData("3 move 5\n", "input.txt:1:", "takes x and y")]
+    [InlineData("3 key \u001b[2J\u001b[31mRed\u202eder\n", "input.txt:1:", "unknown key \"\\x1b[2J\\x1b[31mRed\\u202eder\"")]
+    [InlineData("1 up\n2 jump\u0007\r\n", "input.txt:2:", "unknown event \"jump\\x07\"")]
     public void ABadInputScriptLineIsNamedAndNothingRuns(string script, string where, string why)
     {
         var path = _dir.Write("input.txt", script);
@@ -54,6 +56,8 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains(where, run.Error);
         Assert.Contains(why, run.Error);
         Assert.False(File.Exists(dump));
+        foreach (var text in new[] { run.Error, Log })
+            Assert.False(text.Contains('\u001b') || text.Contains('\u202e') || text.Contains('\u0007'), "a control character from the script reached the terminal or the log");
     }
 
     [Fact]
@@ -62,6 +66,9 @@ public sealed class HeadlessRunTests : IDisposable
         var run = AppRun.Of(Args("--input", _dir.File("absent.txt"), "--frames", "1"));
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("absent.txt", run.Error);
+        var folder = AppRun.Of(Args("--input", _dir.Path, "--frames", "1"));
+        Assert.Equal(2, folder.ExitCode);
+        Assert.Contains("is a folder, not a file", folder.Error);
     }
 
     [Theory]
