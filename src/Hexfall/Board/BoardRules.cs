@@ -82,7 +82,7 @@ public static class BoardRules
     /// <summary>The fewest balls of one colour that pop.</summary>
     public const int MinGroup = 3;
 
-    /// <summary>Points for each ball of a popped group, before the bonus factors: larger groups are worth more a ball.</summary>
+    /// <summary>Points for popping a group of this size, before the bonus factors: 10, 20 from five balls, 30 from ten.</summary>
     public static int PointsPerPop(int groupSize) => groupSize >= 10 ? 30 : groupSize >= 5 ? 20 : 10;
 
     /// <summary>Points for each ball that falls when cut off.</summary>
