@@ -52,11 +52,16 @@ public sealed class DesktopApp
             _error.WriteLine($"The settings folder cannot be used: {ex.Message}");
             return ExitCodes.BadUsage;
         }
+        // Taken before the log opens: the log in a folder held by another game is that game's.
+        using var folderLock = SettingsFolderLock.Take(folder);
+        if (folderLock.InUse) return FolderInUse.Tell(folder, _options, _error);
 
         var log = new Log();
         log.AddSink(new TextLogSink(_error, withTime: false));
         using var file = new FileLogSink(Path.Combine(folder, "log.txt"));
         log.AddSink(file);
+        if (folderLock.Problem is { } lockProblem)
+            log.Warning($"The settings folder {folder} could not be locked ({lockProblem}); a second game started on it would not be turned away.");
         try
         {
             return RunLogged(log, folder);

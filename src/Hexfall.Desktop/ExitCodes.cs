@@ -9,4 +9,7 @@ public static class ExitCodes
 
     /// <summary>Bad arguments or a bad input script: nothing ran.</summary>
     public const int BadUsage = 2;
+
+    /// <summary>Another game holds the settings folder: nothing ran.</summary>
+    public const int SettingsFolderInUse = 2;
 }

@@ -18,6 +18,7 @@ public sealed class RaylibHost
     private readonly InputScript? _script;
     private readonly RaylibInput _input = new();
     private int _targetFps = int.MinValue;
+    private bool _focused = true;
 
     public RaylibHost(World world, RaylibWindow window, RaylibAudioBackend? audio, InputScript? script)
     {
@@ -71,6 +72,10 @@ public sealed class RaylibHost
         var screen = _world.Screen;
         _input.Poll(_world.Input, GameViewport.For(_window.Width, _window.Height, screen.Width, screen.Height));
         _script?.Feed(_world.Input, Frame);
+        // A player who switches to another window may close the game from there: save what they did.
+        var focused = RL.IsWindowFocused();
+        if (_focused && !focused) _world.SaveSettingsAtEndOfFrame();
+        _focused = focused;
         RL.BeginDrawing();
         try
         {

@@ -288,6 +288,8 @@ public sealed partial class World
         var builder = Scenes.Get(name) ?? throw new UnknownSceneException(name, Scenes.Names);
         Current = this;
         SceneLoading?.Invoke(name);
+        // What the last scene stored (a mode, a level, a colour count) is what the next one starts from.
+        _settingsSaves.SaveAtEndOfFrame();
         // Everything that is not persistent goes, together with its timed calls and routines.
         foreach (var root in Scenes.Active.Roots.ToArray())
         {

@@ -42,6 +42,7 @@ public sealed partial class World : IDisposable
     private int _wakeSuspended;
     private long _sequence;
     private GameObject? _pressedObject;
+    private readonly SettingsSaveSchedule _settingsSaves;
 
     public World(WorldOptions? options = null)
     {
@@ -51,6 +52,7 @@ public sealed partial class World : IDisposable
         _lastClock = Clock.Now;
         Log = options.Log ?? new Log();
         Settings = options.Settings ?? new MemorySettingsStore();
+        _settingsSaves = new SettingsSaveSchedule(Settings);
         Resources = new ResourceLoader(options.ResourcesRoot, Log);
         Random = new GameRandom(options.Seed);
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
@@ -80,6 +82,12 @@ public sealed partial class World : IDisposable
     public Screen Screen { get; }
     public Log Log { get; }
     public ISettingsStore Settings { get; }
+
+    /// <summary>
+    /// Writes the settings at the end of this frame instead of at the next periodic save: for the moments a
+    /// player would hate to lose (a level clear, a new best score, a setting switched).
+    /// </summary>
+    public void SaveSettingsAtEndOfFrame() => _settingsSaves.SaveAtEndOfFrame();
     public ResourceLoader Resources { get; }
     public GameRandom Random { get; }
     public Application Application { get; }
@@ -314,6 +322,7 @@ public sealed partial class World : IDisposable
             }
             Gui.End();
         }
+        SaveProblemNotice.AppendTo(list, Settings);
         try
         {
             _renderer.Render(list);
@@ -331,7 +340,7 @@ public sealed partial class World : IDisposable
         Compact();
         if (Scenes.TakePending() is { } next) LoadSceneNow(next);
         MergeNewComponents();
-        if (Settings.IsDirty) Settings.Flush();
+        _settingsSaves.EndOfFrame(Time.RealTime, Time.TimeScale == 0f);
     }
 
     private void FlushDestroyQueue()
@@ -374,6 +383,8 @@ public sealed partial class World : IDisposable
     public void Dispose()
     {
         Settings.Flush();
+        if (Settings.IsDirty && Settings.SaveProblem is { } problem)
+            Log.Error($"The progress of this session could not be saved: {problem}.");
         if (Current == this) Current = null;
     }
 

@@ -2,8 +2,9 @@ namespace Hexfall.Engine.Storage;
 
 /// <summary>
 /// The stored key-value settings: integers, floats and strings under string keys.
-/// A key holds one kind of value; writing another kind replaces it. Game code never saves:
-/// the world flushes a changed store at the end of the frame and at exit.
+/// A key holds one kind of value; writing another kind replaces it. Game code never writes the file
+/// itself: the world flushes a changed store at the end of a frame (see <see cref="SettingsSaveSchedule"/>)
+/// and at exit.
 /// </summary>
 public interface ISettingsStore
 {
@@ -20,6 +21,12 @@ public interface ISettingsStore
     /// <summary>True when something changed since the last flush.</summary>
     bool IsDirty { get; }
 
-    /// <summary>Persists the values if they changed. Never throws for a disk problem: it logs.</summary>
+    /// <summary>
+    /// Persists the values if they changed. Never throws: a failed write is logged once, the values stay
+    /// in memory (and the store dirty) and the next flush tries again.
+    /// </summary>
     void Flush();
+
+    /// <summary>Why the last write failed, naming the file; null while the values are saved or were never written.</summary>
+    string? SaveProblem { get; }
 }

@@ -6,102 +6,146 @@ using Hexfall.Engine.Diagnostics;
 namespace Hexfall.Engine.Storage;
 
 /// <summary>
-/// Settings kept in settings.json as {"int": {...}, "float": {...}, "string": {...}}.
-/// Written to a temporary file and renamed over the old one, so a crash never leaves half a file.
-/// A file that cannot be read is moved aside, never overwritten, so the player's progress can be rescued.
+/// Settings kept in settings.json (see <see cref="SettingsFile"/>).
+/// Written to a temporary file, flushed to disk and renamed over the old one, so a crash never leaves half
+/// a file. A file that cannot be read, or is not of our shape, is moved aside, never overwritten, so the
+/// player's progress can be rescued. A write that fails is said once and the values stay in memory until
+/// a later write succeeds.
 /// </summary>
 public sealed class JsonFileSettingsStore : MemorySettingsStore
 {
     public const string FileName = "settings.json";
+    public const string TemporaryFileName = FileName + ".tmp";
 
+    /// <summary>A file moved aside is named settings.json.bad-(UTC time).</summary>
+    public const string AsidePrefix = FileName + ".bad-";
+
+    private readonly string _folder;
     private readonly string _path;
+    private readonly string _temporaryPath;
     private readonly Log _log;
+    private readonly TimeProvider _time;
+    private IReadOnlyList<KeyValuePair<string, string>> _otherMembers = Array.Empty<KeyValuePair<string, string>>();
 
-    public JsonFileSettingsStore(string folder, Log log)
+    /// <summary>Set when the file on disk must stay as it is: it could not be read nor moved aside.</summary>
+    private bool _keepFile;
+
+    /// <param name="time">The wall clock that names a file moved aside; the system's by default.</param>
+    public JsonFileSettingsStore(string folder, Log log, TimeProvider? time = null)
     {
         _log = log;
+        _time = time ?? TimeProvider.System;
         Directory.CreateDirectory(folder);
+        _folder = folder;
         _path = Path.Combine(folder, FileName);
+        _temporaryPath = Path.Combine(folder, TemporaryFileName);
+        RemoveStaleTemporaryFile();
         Load();
     }
 
     public string FilePath => _path;
 
-    private void Load()
+    private void RemoveStaleTemporaryFile()
     {
-        if (!File.Exists(_path)) return;
+        // Left by a run killed in the middle of a write; settings.json itself is the last whole save.
+        if (!File.Exists(_temporaryPath)) return;
         try
         {
-            var text = File.ReadAllText(_path, Encoding.UTF8);
-            using var doc = JsonDocument.Parse(text);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
-            ReadTable(doc.RootElement, "int", e => Ints[e.Name] = e.Value.GetInt32());
-            ReadTable(doc.RootElement, "float", e => Floats[e.Name] = e.Value.GetSingle());
-            ReadTable(doc.RootElement, "string", e => Strings[e.Name] = e.Value.GetString() ?? throw new FormatException($"\"{e.Name}\" is not a string"));
+            File.Delete(_temporaryPath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"A temporary settings file {_temporaryPath} from an earlier run could not be removed: {ex.Message}");
+        }
+    }
+
+    private void Load()
+    {
+        // A folder of that name is not a file to read; the first save says that it cannot write there.
+        if (!File.Exists(_path)) return;
+        SettingsFileContent content;
+        try
+        {
+            content = SettingsFile.Read(File.ReadAllText(_path, Encoding.UTF8));
         }
         catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
-            Ints.Clear();
-            Floats.Clear();
-            Strings.Clear();
-            var aside = $"{_path}.bad-{DateTime.UtcNow.ToString("yyyyMMddTHHmmssZ", CultureInfo.InvariantCulture)}";
-            try
-            {
-                File.Move(_path, aside, overwrite: false);
-                _log.Error($"The settings file {_path} could not be read ({ex.Message}); it was moved to {aside} and the game starts with empty settings.");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                _log.Error($"The settings file {_path} could not be read ({ex.Message}) nor moved aside ({moveError.Message}); the game starts with empty settings and will not overwrite it.");
-                _readOnly = true;
-            }
+            MoveAside(ex.Message);
+            return;
         }
+        foreach (var (k, v) in content.Ints) Ints[k] = v;
+        foreach (var (k, v) in content.Floats) Floats[k] = v;
+        foreach (var (k, v) in content.Strings) Strings[k] = v;
+        _otherMembers = content.OtherMembers;
+        foreach (var refused in content.Refused)
+            _log.Warning($"The settings file {_path}: {refused}; it is left out and the game uses its default.");
         IsDirty = false;
     }
 
-    private bool _readOnly;
-
-    private static void ReadTable(JsonElement root, string name, Action<JsonProperty> read)
+    private void MoveAside(string why)
     {
-        if (!root.TryGetProperty(name, out var table)) return;
-        if (table.ValueKind != JsonValueKind.Object) throw new FormatException($"\"{name}\" is not an object");
-        foreach (var e in table.EnumerateObject()) read(e);
+        var aside = AsidePath();
+        try
+        {
+            File.Move(_path, aside, overwrite: false);
+            _log.Error($"The settings file {_path} could not be read ({why}); it was moved to {aside} and the game starts with empty settings.");
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            _keepFile = true;
+            SaveProblem = $"the unreadable settings file {_path} could not be moved aside and is kept as it is";
+            _log.Error($"The settings file {_path} could not be read ({why}) nor moved aside ({moveError.Message}); the game starts with empty settings and will not overwrite it.");
+        }
+    }
+
+    private string AsidePath()
+    {
+        var stamp = _time.GetUtcNow().UtcDateTime.ToString("yyyyMMddTHHmmssZ", CultureInfo.InvariantCulture);
+        var aside = Path.Combine(_folder, AsidePrefix + stamp);
+        // Two bad files within one second (a player restarting at once) must not meet on one name.
+        var candidate = aside;
+        for (var n = 2; File.Exists(candidate) || Directory.Exists(candidate); n++)
+            candidate = aside + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return candidate;
     }
 
     public override void Flush()
     {
-        if (!IsDirty) return;
-        if (_readOnly)
-        {
-            IsDirty = false;
-            return;
-        }
-        var tmp = _path + ".tmp";
+        if (!IsDirty || _keepFile) return;
         try
         {
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            using (var stream = new FileStream(_temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                writer.WriteStartObject();
-                writer.WriteStartObject("int");
-                foreach (var (k, v) in Ints) writer.WriteNumber(k, v);
-                writer.WriteEndObject();
-                writer.WriteStartObject("float");
-                foreach (var (k, v) in Floats) writer.WriteNumber(k, v);
-                writer.WriteEndObject();
-                writer.WriteStartObject("string");
-                foreach (var (k, v) in Strings) writer.WriteString(k, v);
-                writer.WriteEndObject();
-                writer.WriteEndObject();
-                writer.Flush();
+                SettingsFile.Write(stream, Ints, Floats, Strings, _otherMembers);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(tmp, _path, overwrite: true);
-            IsDirty = false;
+            File.Move(_temporaryPath, _path, overwrite: true);
+        }
+        // Whatever went wrong (a full disk, a read-only folder, a folder named settings.json, a value the
+        // writer refuses), the game goes on: nothing of a save may end a run.
+        catch (Exception ex)
+        {
+            RemoveLeftoverTemporaryFile();
+            if (SaveProblem is null)
+                _log.Error($"The settings could not be saved to {_path} ({ex.Message}); the game goes on with them in memory and tries again at the next save.");
+            SaveProblem = $"{_path} could not be written ({ex.Message})";
+            return;
+        }
+        IsDirty = false;
+        if (SaveProblem is null) return;
+        SaveProblem = null;
+        _log.Info($"The settings were saved to {_path} again.");
+    }
+
+    private void RemoveLeftoverTemporaryFile()
+    {
+        try
+        {
+            if (File.Exists(_temporaryPath)) File.Delete(_temporaryPath);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"The settings could not be saved to {_path}: {ex.Message}");
+            // The next write replaces it, and the next start removes it.
         }
     }
 }

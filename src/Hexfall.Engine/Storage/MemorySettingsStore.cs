@@ -9,6 +9,8 @@ public class MemorySettingsStore : ISettingsStore
 
     public bool IsDirty { get; protected set; }
 
+    public string? SaveProblem { get; protected set; }
+
     public int GetInt(string key, int defaultValue = 0) => Ints.TryGetValue(key, out var v) ? v : defaultValue;
 
     public void SetInt(string key, int value)

@@ -15,7 +15,7 @@ public static class LevelFile
 
     /// <summary>
     /// Parses and checks a document. Returns the cell values, or null with a reason. A document with no
-    /// layers or no data is an empty layout, not an error.
+    /// layers, no data or an empty data list is damaged: an empty board would count as cleared at once.
     /// </summary>
     public static int[]? Parse(string text, int pictureCount, out string? error)
     {
@@ -50,12 +50,21 @@ public static class LevelFile
     {
         error = null;
         if (root.ValueKind != JsonValueKind.Object
-            || !root.TryGetProperty("layers", out var layers) || layers.ValueKind != JsonValueKind.Array
-            || layers.GetArrayLength() == 0
-            || layers[0].ValueKind != JsonValueKind.Object
+            || !root.TryGetProperty("layers", out var layers) || layers.ValueKind != JsonValueKind.Array)
+        {
+            error = "it has no \"layers\" list";
+            return null;
+        }
+        if (layers.GetArrayLength() == 0 || layers[0].ValueKind != JsonValueKind.Object
             || !layers[0].TryGetProperty("data", out var data) || data.ValueKind != JsonValueKind.Array)
         {
-            return Array.Empty<int>();
+            error = "its first layer has no \"data\" list";
+            return null;
+        }
+        if (data.GetArrayLength() == 0)
+        {
+            error = "its \"data\" list is empty";
+            return null;
         }
         var values = new int[data.GetArrayLength()];
         var maxColour = Math.Min(pictureCount, MaxColourValue);

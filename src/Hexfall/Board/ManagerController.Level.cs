@@ -23,21 +23,12 @@ public sealed partial class ManagerController
         {
             data = LevelFile.Parse(text, BallImgs.Count, out error);
         }
-        if (data is null)
-        {
-            LoadError = "Level " + mapId.ToString(CultureInfo.InvariantCulture) + " could not be loaded";
-            World.Log.Error($"{LoadError}: {error} (resource \"{name}\").");
-            if (MessageText is not null)
-            {
-                MessageText.Content = LoadError;
-                MessageText.GameObject.SetActive(true);
-            }
-            return false;
-        }
+        if (data is null) return Unreadable(mapId, name, error!);
 
         var stride = BoardRules.LevelStride(NumColl);
         var w = BallWidth;
         var h = BallHeight;
+        var placed = 0;
         for (var r = StartRow; r <= BoardRules.LevelLastRow; r++)
         {
             for (var c = 0; c < stride; c++)
@@ -50,8 +41,23 @@ public sealed partial class ManagerController
                 ball.IsOddRow = r % 2 == 1;
                 ball.SetId(v - 1, r, c);
                 ball.Collider.Enabled = true;
+                placed++;
             }
         }
+        // A layout with no ball where the board reads it would be cleared before the first shot.
+        if (placed == 0) return Unreadable(mapId, name, "it places no ball on the board");
         return true;
+    }
+
+    private bool Unreadable(int mapId, string resource, string why)
+    {
+        LoadError = "Level " + mapId.ToString(CultureInfo.InvariantCulture) + " could not be loaded";
+        World.Log.Error($"{LoadError}: {why} (resource \"{resource}\").");
+        if (MessageText is not null)
+        {
+            MessageText.Content = LoadError;
+            MessageText.GameObject.SetActive(true);
+        }
+        return false;
     }
 }

@@ -125,5 +125,9 @@ public sealed partial class ManagerController
 
     public int GetBestScore() => World.Settings.GetInt(BestScoreKey(), 0);
 
-    public void AddBestScore(int best) => World.Settings.SetInt(BestScoreKey(), best);
+    public void AddBestScore(int best)
+    {
+        World.Settings.SetInt(BestScoreKey(), best);
+        World.SaveSettingsAtEndOfFrame();
+    }
 }

@@ -91,6 +91,7 @@ public sealed class HomeController : Component
             World.Settings.SetInt(StoredKeys.Sound, 1);
         }
         isVolum = !isVolum;
+        World.SaveSettingsAtEndOfFrame();
         ShowSoundIcon();
     }
 

@@ -6,10 +6,15 @@ public sealed partial class LevelController
 {
     public const int LevelCount = 45;
 
+    /// <summary>The progress entry of a level that cannot be played yet.</summary>
+    public const int Locked = -1;
+
     /// <summary>
     /// The stored progress: -1 locked, 0 open, 1 to 3 stars per level. With nothing stored, level 1
     /// open and the rest locked (not written back). A damaged piece reads as locked and a short list
-    /// is padded to 45, with one error logged; the stored text stays until the next clear rewrites it.
+    /// is padded to 45, with one error logged; an entry outside -1 to 3 reads as the nearest of them
+    /// (any negative one stays locked, more stars than three are three), with one warning. A damaged
+    /// list never locks level 1. The stored text stays until the next clear rewrites it.
     /// </summary>
     public static List<int> ReadLevel()
     {
@@ -23,28 +28,32 @@ public sealed partial class LevelController
             return levels;
         }
         var damaged = false;
+        var outOfRange = false;
         foreach (var piece in text.Split(','))
         {
             if (int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
             {
-                levels.Add(v);
+                var rating = Math.Clamp(v, Locked, LevelItem.MaxStars);
+                outOfRange |= rating != v;
+                levels.Add(rating);
             }
             else
             {
-                levels.Add(-1);
+                levels.Add(Locked);
                 damaged = true;
             }
         }
         if (levels.Count < LevelCount)
         {
             damaged = true;
-            while (levels.Count < LevelCount) levels.Add(-1);
+            while (levels.Count < LevelCount) levels.Add(Locked);
         }
-        if (damaged)
+        if (damaged || outOfRange)
         {
             if (levels[0] < 0) levels[0] = 0;
-            world?.Log.Error($"The stored adventure progress is damaged; unreadable or missing levels are shown locked until the next level clear rewrites it.");
         }
+        if (damaged) world?.Log.Error("The stored adventure progress is damaged; unreadable or missing levels are shown locked until the next level clear rewrites it.");
+        if (outOfRange) world?.Log.Warning("The stored adventure progress has ratings outside -1 to 3; they are read as the nearest of them (locked, or three stars) until the next level clear rewrites it.");
         return levels;
     }
 
@@ -52,5 +61,7 @@ public sealed partial class LevelController
     {
         var text = string.Join(",", levels.Select(v => v.ToString(CultureInfo.InvariantCulture)));
         World.Current?.Settings.SetString(StoredKeys.LevelInfor, text);
+        // A level clear is the progress a player would least like to lose to a crash a moment later.
+        World.Current?.SaveSettingsAtEndOfFrame();
     }
 }

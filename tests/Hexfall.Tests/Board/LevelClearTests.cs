@@ -112,4 +112,30 @@ public sealed class LevelClearTests
         Assert.All(levels.Skip(head.Length), v => Assert.Equal(-1, v));
         Assert.Equal(stored, game.World.Settings.GetString(StoredKeys.LevelInfor));
     }
+
+    [Theory]
+    [InlineData("99,2,1", new[] { 3, 2, 1 })]
+    [InlineData("1,2147483647,4", new[] { 1, 3, 3 })]
+    [InlineData("2,-7,-2147483648", new[] { 2, -1, -1 })]
+    // Level 1 never stays locked in a list that needed mending; -1 elsewhere is simply locked.
+    [InlineData("-7,0,-1", new[] { 0, 0, -1 })]
+    public void RatingsOutsideTheStarRangeReadAsTheNearestAndTheStoredTextStays(string head, int[] read)
+    {
+        var stored = head + "," + string.Join(",", Enumerable.Repeat("-1", 42));
+        using var game = new GameFixture(GameFixture.Arcade, before: t => t.Settings.SetString(StoredKeys.LevelInfor, stored));
+        var levels = LevelController.ReadLevel();
+        Assert.Equal(45, levels.Count);
+        Assert.Equal(read, levels.Take(3));
+        Assert.All(levels.Skip(3), v => Assert.Equal(-1, v));
+        Assert.Contains(game.Test.LogSink.Entries, e => e.Severity == Hexfall.Engine.Diagnostics.LogSeverity.Warning && e.Text.Contains("outside -1 to 3", StringComparison.Ordinal));
+        Assert.Equal(stored, game.World.Settings.GetString(StoredKeys.LevelInfor));
+    }
+
+    [Fact]
+    public void AClearRewritesOutOfRangeRatingsAsTheirNearest()
+    {
+        var stored = "0,99,-7," + string.Join(",", Enumerable.Repeat("-1", 42));
+        using var game = ClearAfter(1, 40, stored);
+        Assert.Equal("2,3,-1," + string.Join(",", Enumerable.Repeat("-1", 42)), game.World.Settings.GetString(StoredKeys.LevelInfor));
+    }
 }

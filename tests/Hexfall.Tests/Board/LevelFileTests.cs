@@ -91,6 +91,17 @@ public sealed class LevelFileTests : IDisposable
     // Well-formed JSON whose escapes are half a character (found by fuzzing the reader).
     [InlineData("{\"lay\\ud800ers\":[{\"data\":[12]}]}")]
     [InlineData("{\"layers\":[{\"data\":[1,\"\\udc00\"]}]}")]
+    // Nothing to play is as damaged as a broken file: an empty board would count as cleared at once.
+    [InlineData("{}")]
+    [InlineData("[]")]
+    [InlineData("{\"layers\":{}}")]
+    [InlineData("{\"layers\":[]}")]
+    [InlineData("{\"layers\":[7]}")]
+    [InlineData("{\"layers\":[{\"name\":\"x\"}]}")]
+    [InlineData("{\"layers\":[{\"data\":{}}]}")]
+    [InlineData("{\"layers\":[{}, {\"data\":[1,2,3]}]}")]
+    [InlineData("{\"layers\":[{\"data\":[]}]}")]
+    [InlineData("{\"layers\":[{\"data\":[0,-1,\"0\"]}]}")]
     public void AnUnreadableFilePlacesNothingAndLeavesTheLauncherEmpty(string json)
     {
         WriteLevel(92, json);
@@ -115,17 +126,17 @@ public sealed class LevelFileTests : IDisposable
         Assert.Equal("Level 404 could not be loaded", game.Board.LoadError);
     }
 
-    [Theory]
-    [InlineData("{}")]
-    [InlineData("{\"layers\":[]}")]
-    [InlineData("{\"layers\":[{\"name\":\"x\"}]}")]
-    public void ADocumentWithoutDataIsAnEmptyLayout(string json)
+    [Fact]
+    public void ALevelWithBallsOnlyBeyondTheRowsTheBoardReadsIsUnreadableAndGivesNoClear()
     {
-        WriteLevel(93, json);
+        // 16 empty rows of 9, then a ball in row 16, which an 11-column board never reads.
+        WriteLevel(93, Doc(Enumerable.Repeat((object)0, 144).Append(1)));
         using var game = Adventure(93);
-        Assert.Null(game.Board.LoadError);
-        Assert.Equal(0, game.CountBalls());
-        Assert.True(game.Board.FirstBall.IsAlive());
+        Assert.Equal("Level 93 could not be loaded", game.Board.LoadError);
+        Assert.Contains(game.Test.LogSink.Entries, e => e.Severity == LogSeverity.Error && e.Text.Contains("places no ball", StringComparison.Ordinal));
+        game.Test.StepSeconds(3);
+        Assert.Equal(GameBoard.Panel.None, GameBoard.Instance!.Showing);
+        Assert.False(game.World.Settings.HasKey(StoredKeys.LevelInfor), "a level with nothing to play must not be rated");
     }
 
     [Fact]

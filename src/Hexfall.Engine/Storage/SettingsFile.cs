@@ -1,0 +1,192 @@
+using System.Text.Json;
+
+namespace Hexfall.Engine.Storage;
+
+/// <summary>
+/// The settings file: {"int": {...}, "float": {...}, "string": {...}}.
+/// Reading is strict about the shape, because a file of another shape taken for empty settings would be
+/// overwritten by the first save and the progress in it lost. Single values that this game could not
+/// write back (a float past the float range, a whole number past 32 bits, broken text) are refused one
+/// by one, and members of the top level this game does not know are carried through every save as written.
+/// </summary>
+public static class SettingsFile
+{
+    public const string IntTable = "int";
+    public const string FloatTable = "float";
+    public const string StringTable = "string";
+
+    private static readonly string[] Tables = [IntTable, FloatTable, StringTable];
+
+    /// <summary>
+    /// Reads a settings file. Throws <see cref="JsonException"/> for text that is not JSON and
+    /// <see cref="FormatException"/> for JSON that is not of this shape; either way nothing of it is used.
+    /// </summary>
+    public static SettingsFileContent Read(string text)
+    {
+        using var doc = JsonDocument.Parse(text);
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("its top level is not an object");
+        var content = new SettingsFileContent();
+        var members = 0;
+        var tables = 0;
+        foreach (var member in root.EnumerateObject())
+        {
+            members++;
+            var name = NameOf(member, "a name at its top level is not valid text");
+            switch (name)
+            {
+                case IntTable:
+                    tables++;
+                    ReadInts(member.Value, content);
+                    break;
+                case FloatTable:
+                    tables++;
+                    ReadFloats(member.Value, content);
+                    break;
+                case StringTable:
+                    tables++;
+                    ReadStrings(member.Value, content);
+                    break;
+                default:
+                    // "Int" or "STRING" is somebody's idea of one of our tables: keeping it aside unread would
+                    // show the player empty progress.
+                    foreach (var table in Tables)
+                        if (string.Equals(name, table, StringComparison.OrdinalIgnoreCase))
+                            throw new FormatException($"it has \"{name}\" where this game writes \"{table}\"");
+                    content.SetOtherMember(name, member.Value.GetRawText());
+                    break;
+            }
+        }
+        // An empty object is a file with nothing stored yet; anything else without one of our tables is not ours.
+        if (members > 0 && tables == 0)
+            throw new FormatException($"it has none of the \"{IntTable}\", \"{FloatTable}\" and \"{StringTable}\" tables");
+        return content;
+    }
+
+    /// <summary>Writes the values and the carried members as a settings file.</summary>
+    public static void Write(Stream stream, IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, float> floats,
+        IReadOnlyDictionary<string, string> strings, IReadOnlyList<KeyValuePair<string, string>> otherMembers)
+    {
+        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        writer.WriteStartObject();
+        writer.WriteStartObject(IntTable);
+        foreach (var (k, v) in ints) writer.WriteNumber(k, v);
+        writer.WriteEndObject();
+        writer.WriteStartObject(FloatTable);
+        foreach (var (k, v) in floats) writer.WriteNumber(k, v);
+        writer.WriteEndObject();
+        writer.WriteStartObject(StringTable);
+        foreach (var (k, v) in strings) writer.WriteString(k, v);
+        writer.WriteEndObject();
+        foreach (var (name, raw) in otherMembers)
+        {
+            writer.WritePropertyName(name);
+            writer.WriteRawValue(raw);
+        }
+        writer.WriteEndObject();
+        writer.Flush();
+    }
+
+    private static void ReadInts(JsonElement table, SettingsFileContent content)
+    {
+        foreach (var entry in Entries(table, IntTable))
+        {
+            if (NameOrRefuse(entry, IntTable, content) is not { } key) continue;
+            if (entry.Value.ValueKind != JsonValueKind.Number) throw WrongKind(key, IntTable, "a number");
+            if (entry.Value.TryGetInt32(out var v)) content.Ints[key] = v;
+            else content.Refused.Add($"\"{key}\" in \"{IntTable}\" is {entry.Value.GetRawText()}, not a whole number of 32 bits");
+        }
+    }
+
+    private static void ReadFloats(JsonElement table, SettingsFileContent content)
+    {
+        foreach (var entry in Entries(table, FloatTable))
+        {
+            if (NameOrRefuse(entry, FloatTable, content) is not { } key) continue;
+            if (entry.Value.ValueKind != JsonValueKind.Number) throw WrongKind(key, FloatTable, "a number");
+            // 1e39 reads as infinity, which the file has no way to write back.
+            if (entry.Value.TryGetSingle(out var v) && float.IsFinite(v)) content.Floats[key] = v;
+            else content.Refused.Add($"\"{key}\" in \"{FloatTable}\" is {entry.Value.GetRawText()}, beyond what a float holds");
+        }
+    }
+
+    private static void ReadStrings(JsonElement table, SettingsFileContent content)
+    {
+        foreach (var entry in Entries(table, StringTable))
+        {
+            if (NameOrRefuse(entry, StringTable, content) is not { } key) continue;
+            if (entry.Value.ValueKind != JsonValueKind.String) throw WrongKind(key, StringTable, "a string");
+            string value;
+            try
+            {
+                value = entry.Value.GetString()!;
+            }
+            catch (InvalidOperationException)
+            {
+                content.Refused.Add($"\"{key}\" in \"{StringTable}\" is not valid text (a broken \\u escape)");
+                continue;
+            }
+            content.Strings[key] = value;
+        }
+    }
+
+    private static JsonElement.ObjectEnumerator Entries(JsonElement table, string name) =>
+        table.ValueKind == JsonValueKind.Object ? table.EnumerateObject() : throw new FormatException($"\"{name}\" is not an object");
+
+    private static string? NameOrRefuse(JsonProperty entry, string table, SettingsFileContent content)
+    {
+        try
+        {
+            return entry.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            content.Refused.Add($"an entry of \"{table}\" has a name that is not valid text (a broken \\u escape)");
+            return null;
+        }
+    }
+
+    private static string NameOf(JsonProperty member, string problem)
+    {
+        try
+        {
+            return member.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            throw new FormatException(problem);
+        }
+    }
+
+    private static FormatException WrongKind(string key, string table, string kind) => new($"\"{key}\" in \"{table}\" is not {kind}");
+}
+
+/// <summary>What a settings file held: its three tables, the top-level members carried as written, and the values refused.</summary>
+public sealed class SettingsFileContent
+{
+    private readonly List<KeyValuePair<string, string>> _otherMembers = new();
+
+    public Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
+
+    public Dictionary<string, float> Floats { get; } = new(StringComparer.Ordinal);
+
+    public Dictionary<string, string> Strings { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Top-level members this game does not read, by name, with their JSON text; kept in file order.</summary>
+    public IReadOnlyList<KeyValuePair<string, string>> OtherMembers => _otherMembers;
+
+    /// <summary>One line per value left out because it could not be written back.</summary>
+    public List<string> Refused { get; } = new();
+
+    internal void SetOtherMember(string name, string rawJson)
+    {
+        // A name given twice keeps its last value, as the tables' keys do.
+        for (var i = 0; i < _otherMembers.Count; i++)
+        {
+            if (_otherMembers[i].Key != name) continue;
+            _otherMembers[i] = new(name, rawJson);
+            return;
+        }
+        _otherMembers.Add(new(name, rawJson));
+    }
+}

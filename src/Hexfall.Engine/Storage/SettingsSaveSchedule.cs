@@ -1,0 +1,42 @@
+namespace Hexfall.Engine.Storage;
+
+/// <summary>
+/// When the world writes its settings. A frame in which something that matters happened (a save asked
+/// for, a scene loaded, the game paused) ends with a write; other changes, such as a score that grows
+/// with every pop, are written at most once a second of real time, so a long game does not rewrite the
+/// whole file every frame. After a failed write only the moments that matter try again: a folder that
+/// refuses is asked once per such moment, not every second.
+/// </summary>
+public sealed class SettingsSaveSchedule
+{
+    /// <summary>Real seconds between two writes of changes that are not urgent.</summary>
+    public const double MinimumInterval = 1.0;
+
+    private readonly ISettingsStore _store;
+    private double _lastWrite = double.NegativeInfinity;
+    private bool _wanted;
+    private bool _wasPaused;
+
+    public SettingsSaveSchedule(ISettingsStore store) => _store = store;
+
+    /// <summary>The settings are written at the end of this frame.</summary>
+    public void SaveAtEndOfFrame() => _wanted = true;
+
+    /// <param name="realTime">The world's real time in seconds.</param>
+    /// <param name="paused">Whether game time stands still (a pause or an end panel).</param>
+    public void EndOfFrame(double realTime, bool paused)
+    {
+        if (paused && !_wasPaused) _wanted = true;
+        _wasPaused = paused;
+        if (!_store.IsDirty)
+        {
+            _wanted = false;
+            return;
+        }
+        var due = _wanted || (_store.SaveProblem is null && realTime - _lastWrite >= MinimumInterval);
+        if (!due) return;
+        _wanted = false;
+        _lastWrite = realTime;
+        _store.Flush();
+    }
+}
