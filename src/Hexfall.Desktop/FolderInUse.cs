@@ -38,7 +38,7 @@ internal static class FolderInUse
     {
         var size = options.Size;
         var screen = GameScreenFit.Fit(size.Width, size.Height);
-        using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "resources", "Fonts"), log);
+        var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "resources", "Fonts"), log);
         var world = new World(new WorldOptions
         {
             Clock = new SystemClock(),
@@ -48,11 +48,12 @@ internal static class FolderInUse
             ScreenHeight = screen.Height,
             Renderer = renderer,
         });
+        RaylibWindow? window = null;
         try
         {
             world.Scenes.Register(new Scene(message));
             world.LoadSceneNow(Scene.SceneName);
-            using var window = RaylibWindow.Open(size.Width, size.Height, DesktopApp.WindowTitle);
+            window = RaylibWindow.Open(size.Width, size.Height, DesktopApp.WindowTitle);
             renderer.Text.Load();
             new RaylibHost(world, window, null, null).Run(options.Frames ?? long.MaxValue);
             if (options.Screenshot is { } shot && !renderer.SaveScreenshot(world.DrawList, shot))
@@ -60,7 +61,10 @@ internal static class FolderInUse
         }
         finally
         {
+            // The renderer's textures go while the window's context is still there.
             world.Dispose();
+            renderer.Dispose();
+            window?.Dispose();
         }
     }
 
@@ -80,7 +84,7 @@ internal static class FolderInUse
 
     private sealed class MessageScreen : Component
     {
-        private const string Hint = "This window closes in a few seconds, or at any key or click.";
+        private const string Hint = "Closes in a few seconds, or at any key or click.";
 
         public string Message { get; set; } = "";
 

@@ -69,7 +69,6 @@ public static class LevelProof
             MaxFrames = 2,
         });
         if (outcome.Report.Reason == "level could not be loaded") return $"{columns} columns: level {level} could not be loaded";
-        if (outcome.BallsAtStart == 0) return $"{columns} columns: level {level} starts with no balls";
         return null;
     }
 

@@ -27,7 +27,8 @@ public sealed class LevelProofTests
     [Theory]
     [InlineData("{\"layers\":[{\"data\":[1,2,\"x\"]}]}", "could not be loaded")]
     [InlineData("not json", "could not be loaded")]
-    [InlineData("{\"layers\":[{\"data\":[0,0,0]}]}", "starts with no balls")]
+    // A layout without a ball is as damaged as a broken file; the board says so itself.
+    [InlineData("{\"layers\":[{\"data\":[0,0,0]}]}", "could not be loaded")]
     public void ABrokenLevelFileIsReportedOnBothBoardWidths(string text, string problem)
     {
         var root = CopyResourcesWithLevel(1, text);

@@ -6,9 +6,9 @@ namespace Hexfall.Tests.Board;
 public sealed class LevelClearTests
 {
     /// <summary>An adventure board of two balls in row 0; landing a third of their colour clears it.</summary>
-    private static GameFixture ClearAfter(int level, int seconds, string? stored = null)
+    private static GameFixture ClearAfter(int level, int seconds, string? stored = null, Hexfall.Engine.Storage.ISettingsStore? settings = null)
     {
-        var game = new GameFixture(GameFixture.Adventure, before: t =>
+        var game = new GameFixture(GameFixture.Adventure, settings: settings, before: t =>
         {
             t.Settings.SetInt(StoredKeys.Level, level);
             if (stored is not null) t.Settings.SetString(StoredKeys.LevelInfor, stored);
@@ -137,5 +137,38 @@ public sealed class LevelClearTests
         var stored = "0,99,-7," + string.Join(",", Enumerable.Repeat("-1", 42));
         using var game = ClearAfter(1, 40, stored);
         Assert.Equal("2,3,-1," + string.Join(",", Enumerable.Repeat("-1", 42)), game.World.Settings.GetString(StoredKeys.LevelInfor));
+    }
+
+    [Fact]
+    public void ALevelClearAndANewBestScoreAreOnDiskAtTheEndOfTheirFrame()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "hexfall-clear-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var store = new Hexfall.Engine.Storage.JsonFileSettingsStore(folder, new Hexfall.Engine.Diagnostics.Log());
+            using var game = ClearAfter(1, 25, settings: store);
+            // The game's first frame wrote a moment ago, so only a save asked for writes this one.
+            game.Test.Step();
+            Assert.Equal("3,0", OnDisk(folder, "LevelInfor")?[..3]);
+
+            var best = game.Board.BestScoreKey();
+            game.Test.Step(20);
+            game.World.Settings.SetInt(StoredKeys.Score, 130);
+            GameBoard.Instance!.ShowLevelComplete();
+            game.Test.Step();
+            Assert.Equal("130", OnDisk(folder, best));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static string? OnDisk(string folder, string key)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "settings.json")));
+        foreach (var table in doc.RootElement.EnumerateObject())
+            if (table.Value.TryGetProperty(key, out var v)) return v.ValueKind == System.Text.Json.JsonValueKind.String ? v.GetString() : v.GetRawText();
+        return null;
     }
 }
