@@ -18,6 +18,30 @@ public static class DesktopProcess
     public static AppRun Run(bool underXvfb, IDictionary<string, string?>? environment, params string[] args) =>
         Start(underXvfb, environment, null, args);
 
+    /// <summary>Starts the app without a window and leaves it running; the caller ends it.</summary>
+    public static Process StartHeadless(params string[] args)
+    {
+        var info = new ProcessStartInfo
+        {
+            FileName = DotnetHost(),
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(AppDll);
+        info.ArgumentList.Add("--headless");
+        foreach (var a in args) info.ArgumentList.Add(a);
+        var process = Process.Start(info)!;
+        process.StandardInput.Close();
+        // Drained so a chatty run never blocks on a full pipe.
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
     private static AppRun Start(bool underXvfb, IDictionary<string, string?>? environment, string? script, string[] args)
     {
         var info = new ProcessStartInfo
