@@ -11,6 +11,7 @@ public static class GameSceneHeader
     private static readonly Color Label = new(1f, 0.93f, 0.7f);
     private static readonly Color Value = Color.White;
     private static readonly Color Outline = new(0.1f, 0.08f, 0.2f, 0.9f);
+    private static readonly Color Gold = new(1f, 0.86f, 0.32f);
     private static readonly Color Backing = new(0.15f, 0.11f, 0.31f);
 
     /// <summary>The share of the header picture's height that is its bottom shadow.</summary>
@@ -92,13 +93,13 @@ public static class GameSceneHeader
         var anchor = new Vector2(0.5f + at.X / (2f * layout.HalfWidth), 0.5f + at.Y / (2f * layout.CameraSize));
         var block = UiFactory.Panel(root, "LevelGoal", anchor, anchor, Vector2.Zero, new Vector2(340f, 110f));
         var target = block.AddComponent<LevelTarget>();
-        target.Caption = GoalText(block.Transform, "LevelNumber", "LEVEL 1", 34f, 24f);
-        target.Goal = GoalText(block.Transform, "StarGoal", "", 30f, -22f);
+        target.Caption = GoalText(block.Transform, "LevelNumber", "LEVEL 1", 34f, 24f, Value);
+        target.Goal = GoalText(block.Transform, "StarGoal", "", 32f, -22f, Gold);
     }
 
-    private static Text GoalText(Transform parent, string name, string content, float size, float y)
+    private static Text GoalText(Transform parent, string name, string content, float size, float y, Color color)
     {
-        var text = UiFactory.Text(parent, name, content, size, new Vector2(0f, y), new Vector2(340f, 46f), color: Value);
+        var text = UiFactory.Text(parent, name, content, size, new Vector2(0f, y), new Vector2(340f, 46f), color: color);
         text.OutlineColor = Outline;
         text.OutlineWidth = 3f;
         text.RaycastTarget = false;
