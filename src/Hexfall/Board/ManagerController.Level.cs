@@ -8,6 +8,12 @@ public sealed partial class ManagerController
     /// <summary>Text shown on the board when something went wrong (a level that cannot be loaded).</summary>
     public Hexfall.Engine.Interface.Text? MessageText;
 
+    /// <summary>Colour count of the last level read: the smallest of 3, 5 and 7 whose colours include every colour on it.</summary>
+    public int LevelColourCount { get; private set; }
+
+    /// <summary>The smallest colour count whose list holds colour index <paramref name="highestIndex"/> (seven colours list eight).</summary>
+    public static int ColourCountCovering(int highestIndex) => highestIndex < 3 ? 3 : highestIndex < 5 ? 5 : 7;
+
     /// <summary>Fills the board from level <paramref name="mapId"/>. False, with the board left empty, when the file cannot be used.</summary>
     public bool Read(int mapId)
     {
@@ -25,6 +31,7 @@ public sealed partial class ManagerController
         }
         if (data is null) return Unreadable(mapId, name, error!);
 
+        var highest = 0;
         var stride = BoardRules.LevelStride(NumColl);
         var w = BallWidth;
         var h = BallHeight;
@@ -40,12 +47,14 @@ public sealed partial class ManagerController
                 Balls[r, c] = ball;
                 ball.IsOddRow = r % 2 == 1;
                 ball.SetId(v - 1, r, c);
+                highest = Math.Max(highest, v - 1);
                 ball.Collider.Enabled = true;
                 placed++;
             }
         }
         // A layout with no ball where the board reads it would be cleared before the first shot.
         if (placed == 0) return Unreadable(mapId, name, "it places no ball on the board");
+        LevelColourCount = ColourCountCovering(highest);
         return true;
     }
 

@@ -147,6 +147,7 @@ public sealed partial class ManagerController : Component
                     ShowBestScore();
                     return;
                 }
+                CoverLevelColours();
                 break;
             default:
                 NumTypeBall = BoardRules.DefaultColours;
@@ -172,6 +173,18 @@ public sealed partial class ManagerController : Component
         if (BoardRules.IsColourCount(n)) return n;
         World.Log.Warning($"Stored \"NumTypeBall\" {n} is not 3, 5 or 7; playing with 3 colours.");
         return BoardRules.DefaultColours;
+    }
+
+    /// <summary>
+    /// A stored count below the level's own (left from another mode or an older build) would keep
+    /// the launcher from ever bringing some colours on the board, and the level could not be cleared.
+    /// </summary>
+    private void CoverLevelColours()
+    {
+        if (LevelColourCount <= NumTypeBall) return;
+        World.Log.Info($"Level {Level()} holds {LevelColourCount} colours, more than the stored {NumTypeBall}; playing with {LevelColourCount}.");
+        NumTypeBall = LevelColourCount;
+        GetAllValueBall(NumTypeBall);
     }
 
     private void ShowScore()
