@@ -20,6 +20,12 @@ public sealed class AutoplayPlayer : Component
     /// <summary>How much better the next ball's best shot must be before the bot swaps.</summary>
     public const float SwapMargin = 3f;
 
+    /// <summary>
+    /// Real seconds an end panel is left on screen before a command-line run quits: long enough
+    /// for its entrance, its stars and their sounds, so the last frame shows the panel as a player sees it.
+    /// </summary>
+    public const float EndPanelSeconds = 2.5f;
+
     private readonly ShotChooser _chooser = new();
     private readonly MenuNavigator _menus = new();
     private Phase _phase = Phase.Ready;
@@ -197,7 +203,11 @@ public sealed class AutoplayPlayer : Component
             else World.Log.Error($"The autoplay report could not be written to {path}: {error}");
         }
         World.Log.Info($"Autoplay stopped: {reason}.");
-        if (QuitWhenDone) World.Application.Quit();
+        if (!QuitWhenDone) return;
+        if (GameBoard.Instance is { Showing: GameBoard.Panel.LevelComplete or GameBoard.Panel.GameOver })
+            World.Scheduler.AfterRealSeconds(EndPanelSeconds, World.Application.Quit, this);
+        else
+            World.Application.Quit();
     }
 
     private AutoplayReport MakeReport(string reason)
@@ -207,8 +217,8 @@ public sealed class AutoplayPlayer : Component
         var result = reason switch
         {
             "level complete" => "won",
-            // Time Rush always ends: by its clock (the header shows it run out) or by a full board.
-            "game over" when _lastMode == 2 && Topbar.Ins is { _time: <= 0 } => "time up",
+            // Time Rush always ends: by its clock or by a full board; the panel host knows which came first.
+            "game over" when GameBoard.Instance is { Reason: GameBoard.EndReason.TimeUp } => "time up",
             "game over" => "lost",
             _ => "unfinished",
         };

@@ -125,9 +125,11 @@ public sealed partial class ManagerController
 
     public int GetBestScore() => World.Settings.GetInt(BestScoreKey(), 0);
 
+    /// <summary>Stores a new best; the header shows what is stored, so it follows at once.</summary>
     public void AddBestScore(int best)
     {
         World.Settings.SetInt(BestScoreKey(), best);
         World.SaveSettingsAtEndOfFrame();
+        ShowBestScore();
     }
 }

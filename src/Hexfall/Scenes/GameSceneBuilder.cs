@@ -33,7 +33,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         GameSceneBird.Build(world, layout);
         var header = GameSceneHeader.Build(world, layout, launcher.Character.Transform);
         var sounds = GameSceneSounds.Build(world);
-        var panels = GameScenePanels.Build(world, header.Pause, layout, launcher.Character);
+        var panels = GameScenePanels.Build(world, header.Pause);
         GameSceneHint.Build(world, layout);
         LoadingOverlay.Create(world);
 

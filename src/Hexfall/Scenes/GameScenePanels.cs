@@ -3,19 +3,18 @@ using Hexfall.Engine;
 using Hexfall.Engine.Animation;
 using Hexfall.Engine.Audio;
 using Hexfall.Engine.Interface;
-using Hexfall.Engine.Physics;
 using Hexfall.Engine.Rendering;
 
 /// <summary>
-/// The panel host and its panels (pause, level complete, game over) on a canvas above the board,
-/// plus the sprite end buttons that appear under the game-over panel.
+/// The panel host and its panels (pause, level complete, game over) on a canvas above the board.
+/// Each panel carries its own buttons, so no second set is drawn beside it.
 /// </summary>
 public static class GameScenePanels
 {
     private static readonly Color Ink = new(0.29f, 0.2f, 0.42f);
     private static readonly Color Soft = new(0.45f, 0.36f, 0.58f);
 
-    public static GameBoard Build(World world, Button pauseButton, GameSceneLayout layout, GameObject launcher)
+    public static GameBoard Build(World world, Button pauseButton)
     {
         var canvas = UiFactory.Canvas(world, "PanelCanvas", sortOrder: 50);
         var host = UiFactory.Panel(canvas.Transform, "GameBoard", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
@@ -42,7 +41,7 @@ public static class GameScenePanels
 
         board.Pause = PauseContent(world, contain.Transform, board);
         board.LevelComlete = LevelCompleteContent(world, contain.Transform);
-        board.Gameover = GameOverContent(world, contain.Transform);
+        board.Gameover = GameOverContent(contain.Transform, board);
         board.GameInfor = Summary(contain.Transform, board);
 
         board.ButtonMenu = RoundButton(world, contain.Transform, "ButtonMenu", "icon_home", -270f, "MENU");
@@ -55,8 +54,6 @@ public static class GameScenePanels
         anim.UseRealTime = true;
         anim.AddState(AnimationClip.Show("Show"));
         anim.AddState(AnimationClip.Hide("Hide"));
-
-        EndButtons(world, layout, board, launcher);
         return board;
     }
 
@@ -91,12 +88,11 @@ public static class GameScenePanels
         return root;
     }
 
-    private static GameObject GameOverContent(World world, Transform parent)
+    private static GameObject GameOverContent(Transform parent, GameBoard board)
     {
         var root = UiFactory.Panel(parent, "Gameover", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 260f), new Vector2(800f, 200f));
-        UiFactory.Text(root.Transform, "Line", "The balls reached the line.", 46f, new Vector2(0f, 40f), new Vector2(780f, 80f), color: Soft);
+        board.GameOverLine = UiFactory.Text(root.Transform, "Line", GameBoard.LineReachedText, 46f, new Vector2(0f, 40f), new Vector2(780f, 80f), color: Soft);
         UiFactory.Text(root.Transform, "Hint", "One more go?", 40f, new Vector2(0f, -30f), new Vector2(780f, 70f), color: Soft);
-        _ = world;
         return root;
     }
 
@@ -115,34 +111,5 @@ public static class GameScenePanels
         var button = UiFactory.Button(parent, name, GameArt.Ui(world, icon), new Vector2(x, -330f), new Vector2(170f, 170f));
         UiFactory.Text(button.Transform, "Label", label, 36f, new Vector2(0f, -120f), new Vector2(240f, 50f), color: Ink).RaycastTarget = false;
         return button;
-    }
-
-    /// <summary>
-    /// Sprite buttons under the game-over panel (play, menu, next level). They stand in a strip at the
-    /// bottom of the screen that the game-over dimmer leaves open; the launcher is gone by then.
-    /// </summary>
-    private static void EndButtons(World world, GameSceneLayout layout, GameBoard board, GameObject launcher)
-    {
-        var strip = new GameObject(world, "EndButtons");
-        strip.Transform.Position = new Vector3(0f, -layout.CameraSize + 0.62f, 0f);
-        Sprite("btnPlay", GameOverAction.btnPlay, "icon_restart", -0.9f);
-        Sprite("btnMenu", GameOverAction.btnMenu, "icon_home", 0f);
-        Sprite("btnNextLevel", GameOverAction.btnNextLevel, "icon_next", 0.9f);
-        strip.SetActive(false);
-        board.EndStrip = strip;
-        board.Launcher = launcher;
-
-        void Sprite(string name, GameOverAction action, string icon, float x)
-        {
-            var go = new GameObject(name, strip.Transform);
-            go.Transform.LocalPosition = new Vector3(x, 0f, 0f);
-            var sr = go.AddComponent<SpriteRenderer>();
-            sr.Sprite = world.Resources.SpriteOrPlaceholder("Sprites/UI/" + icon, 190f, 112, 112);
-            sr.SortingOrder = Layers.Effects + 5;
-            var c = go.AddComponent<CircleCollider2D>();
-            c.Radius = 0.3f;
-            go.AddComponent<ActionGameOver>().btnName = action;
-            go.AddComponent<SpritePress>();
-        }
     }
 }

@@ -7,7 +7,8 @@ using Hexfall.Engine.Rendering;
 
 /// <summary>
 /// The in-game panels: pause, level complete and game over, with the score summary and their
-/// buttons. Every panel stops game time; pause can be resumed, the other two are final.
+/// buttons. Every panel stops game time; pause can be resumed (its button or the back key), the
+/// other two are final.
 /// </summary>
 public sealed class GameBoard : Component
 {
@@ -34,14 +35,19 @@ public sealed class GameBoard : Component
     public GameObject? IMg2;
     public bool isVolum;
 
+    /// <summary>The game-over panel's line that says why the game ended.</summary>
+    public Text? GameOverLine;
+
+    public const string LineReachedText = "The balls reached the line.";
+    public const string TimeUpText = "Time's up!";
+
+    /// <summary>Horizontal distance between the centres of neighbouring panel buttons.</summary>
+    public const float ButtonSpacing = 270f;
+
     /// <summary>The sound switch's icon, swapped when it is pressed.</summary>
     public Image? SoundIcon;
     public Sprite? SoundOn;
     public Sprite? SoundOff;
-
-    /// <summary>The sprite end buttons, shown under the game-over panel, and the launcher they replace.</summary>
-    public GameObject? EndStrip;
-    public GameObject? Launcher;
 
     private bool _endShown;
     private bool _gameOverShown;
@@ -55,6 +61,17 @@ public sealed class GameBoard : Component
     }
 
     public Panel Showing { get; private set; }
+
+    public enum EndReason
+    {
+        /// <summary>The board reached the danger line (or had no room left).</summary>
+        LineReached,
+        /// <summary>The Time Rush clock ran out.</summary>
+        TimeUp,
+    }
+
+    /// <summary>Why the game is over: the first cause wins, so a clock running out during the fall changes nothing.</summary>
+    public EndReason Reason { get; private set; }
 
     /// <summary>The "Show" and "Hide" states play on the panel container, so the dimmer behind it stays still.</summary>
     private AnimationPlayer? PanelAnimation => Contain?.GetComponent<AnimationPlayer>() ?? GetComponent<AnimationPlayer>();
@@ -84,11 +101,20 @@ public sealed class GameBoard : Component
     protected override void Update()
     {
         var input = World.Input;
-        if (input.GetKeyDown(Key.Escape) && Showing == Panel.None && !_endShown) ButtonPauseClick();
+        if (input.GetKeyDown(Key.Escape)) BackKey();
         if (!LaunchOptions.Current.DevKeys) return;
         if (input.GetKeyDown(Key.W)) ShowLevelComplete();
         if (input.GetKeyDown(Key.G)) ShowGameOver();
         if (input.GetKeyDown(Key.P) && !_endShown) ShowGamePause();
+    }
+
+    /// <summary>The back key pauses a game in play and resumes a paused one; an end panel is final and ignores it.</summary>
+    private void BackKey()
+    {
+        // A full-screen advert takes the key for itself.
+        if (AdScreen.HoldsBackKey(World)) return;
+        if (Showing == Panel.Pause) ButtonResumeClick();
+        else ButtonPauseClick();
     }
 
     private void ResetButton()
@@ -132,8 +158,25 @@ public sealed class GameBoard : Component
         Title.Sprite = sprite;
     }
 
+    /// <summary>The shown buttons in a row centred on the panel, in the order menu, restart, resume, next.</summary>
+    private void CentreButtons()
+    {
+        Span<Button?> row = [ButtonMenu, ButtonRestart, ButtonResume, NextLevel];
+        var shown = 0;
+        foreach (var b in row)
+            if (b is not null && b.GameObject.ActiveSelf) shown++;
+        var x = -(shown - 1) * ButtonSpacing / 2f;
+        foreach (var b in row)
+        {
+            if (b is null || !b.GameObject.ActiveSelf || b.GetComponent<RectTransform>() is not { } rect) continue;
+            rect.AnchoredPosition = new System.Numerics.Vector2(x, rect.AnchoredPosition.Y);
+            x += ButtonSpacing;
+        }
+    }
+
     private void Open(Panel panel)
     {
+        CentreButtons();
         Showing = panel;
         World.Time.TimeScale = 0f;
         PanelAnimation?.Play("Show");
@@ -165,8 +208,11 @@ public sealed class GameBoard : Component
     }
 
     /// <summary>The board falls apart now; the panel follows after 1.1 s of game time. Callers may repeat it.</summary>
-    public void ShowGameOver()
+    public void ShowGameOver() => ShowGameOver(EndReason.LineReached);
+
+    public void ShowGameOver(EndReason reason)
     {
+        if (!IsGameOver) Reason = reason;
         IsGameOver = true;
         // Once the panel is up nothing is left to fall and the calls would only pile up while game time is stopped.
         if (_gameOverShown) return;
@@ -184,29 +230,13 @@ public sealed class GameBoard : Component
         SetTitle(ImgGameOver);
         ResetButton();
         Gameover?.SetActive(true);
+        if (GameOverLine is not null) GameOverLine.Content = Reason == EndReason.TimeUp ? TimeUpText : LineReachedText;
+        // A lost game offers the way back and another go; the next level is never offered after a loss.
         ButtonMenu?.GameObject.SetActive(true);
         ButtonRestart?.GameObject.SetActive(true);
         UpdateInfor();
-        ShowEndStrip();
         Open(Panel.GameOver);
     }
-
-    /// <summary>The dimmer leaves the bottom strip open for the sprite end buttons.</summary>
-    private void ShowEndStrip()
-    {
-        if (EndStrip is null) return;
-        Launcher?.SetActive(false);
-        if (ManagerController.Instance is { } board)
-        {
-            if (board.FirstBall.IsAlive()) board.FirstBall!.GameObject.SetActive(false);
-            if (board.SecondBall.IsAlive()) board.SecondBall!.GameObject.SetActive(false);
-        }
-        EndStrip.SetActive(true);
-        if (IMg2?.GetComponent<RectTransform>() is { } rect) rect.AnchorMin = new System.Numerics.Vector2(0f, EndStripShare);
-    }
-
-    /// <summary>Share of the screen's height, from the bottom, that the end buttons use.</summary>
-    public const float EndStripShare = 0.13f;
 
     public void ButtonPauseClick()
     {

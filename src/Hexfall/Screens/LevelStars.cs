@@ -13,9 +13,11 @@ public sealed class LevelStars : Component
 
     protected override void OnEnable()
     {
-        var earned = ManagerController.Instance?.LastStars ?? 0;
+        // The board of this world only: a controller left from an earlier world is no board of ours.
+        var board = ManagerController.Instance is { } b && b.World == World ? b : null;
+        var earned = board?.LastStars ?? 0;
         // The panel's contents are also switched on while the scene is set up: only a cleared board cheers.
-        if (ManagerController.Instance is { IsPlaying: false })
+        if (board is { IsPlaying: false })
         {
             SoundManager.Instance?.PlaySoundGameWin();
             for (var i = 0; i < earned && i < Stars.Count; i++)
@@ -24,6 +26,8 @@ public sealed class LevelStars : Component
         for (var i = 0; i < Stars.Count; i++)
         {
             var star = Stars[i];
+            // A panel shown again starts its stars over; an earlier pop must not finish on top of this one.
+            star.Transform.KillTweens();
             var lit = i < earned;
             star.GameObject.SetActive(lit);
             if (!lit) continue;

@@ -3,8 +3,9 @@ using Hexfall.Engine;
 using Hexfall.Engine.Interface;
 
 /// <summary>
-/// The in-game header: score, best score and the clock. Time Rush counts down from three minutes
-/// and ends the game when it runs out; the other modes count the seconds played.
+/// The in-game header: score, best score and the clock. Time Rush counts down from three minutes,
+/// holds 00:00 for its last second and ends the game on the tick after; the other modes count the
+/// seconds played.
 /// </summary>
 public sealed class Topbar : Component
 {
@@ -17,6 +18,9 @@ public sealed class Topbar : Component
     public TimeSpan _timeSpan;
     public int _defaultTime = 180;
     public GameMode Mode;
+
+    /// <summary>The Time Rush countdown ran out: the clock stopped at 00:00 and the game is ending.</summary>
+    public bool TimeUp { get; private set; }
 
     protected override void Awake() => Ins = this;
 
@@ -34,6 +38,13 @@ public sealed class Topbar : Component
     {
         if (Mode.IsTimeRush)
         {
+            if (_defaultTime <= 0)
+            {
+                // Remaining time is never below zero: the clock stays at 00:00 and stops.
+                TimeUp = true;
+                CancelInvoke(nameof(CountTime));
+                return;
+            }
             _defaultTime--;
             _time = _defaultTime;
         }
@@ -52,7 +63,7 @@ public sealed class Topbar : Component
 
     protected override void Update()
     {
-        if (Mode.IsTimeRush && _time < 0) GameBoard.Instance?.ShowGameOver();
+        if (TimeUp) GameBoard.Instance?.ShowGameOver(GameBoard.EndReason.TimeUp);
     }
 
     protected override void OnDestroy()

@@ -20,9 +20,10 @@ public sealed class HeaderAndSoundTests
         game.Test.StepSeconds(179.0);
         Assert.Equal("00:00", header.Time.Content);
         Assert.False(GameBoard.Instance!.IsGameOver);
-        // The tick after 00:00 goes negative; the header ends the game on its next step.
+        // The tick after 00:00 finds no time left: the clock stays at 00:00 and the game ends.
         game.Test.StepSeconds(1.05);
-        Assert.True(header._time < 0);
+        Assert.True(header.TimeUp);
+        Assert.Equal(0, header._time);
         Assert.True(GameBoard.Instance.IsGameOver);
     }
 

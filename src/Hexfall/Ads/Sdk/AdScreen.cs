@@ -36,6 +36,23 @@ public sealed class AdScreen : Component
     /// <summary>One full-screen advert at a time.</summary>
     public bool IsShowingFullScreen => Interstitial.IsShowing || Video.IsShowing;
 
+    private long _backKeyUsedOnFrame = -1;
+
+    /// <summary>
+    /// A full-screen advert is up, or the back key closed one during this frame: the screens under
+    /// it leave that key alone, whichever of them saw it first.
+    /// </summary>
+    public static bool HoldsBackKey(World world) =>
+        s_current.IsAlive() && s_current!.World == world &&
+        (s_current.IsShowingFullScreen || s_current._backKeyUsedOnFrame == world.Time.FrameCount);
+
+    /// <summary>The back key reached a full-screen advert: it presses the close button once that is offered.</summary>
+    internal void BackKeyOn(Button close)
+    {
+        _backKeyUsedOnFrame = World.Time.FrameCount;
+        if (close.GameObject.ActiveSelf) close.OnClick.Invoke();
+    }
+
     public static AdScreen For(World world)
     {
         if (s_current.IsAlive() && s_current!.World == world) return s_current;

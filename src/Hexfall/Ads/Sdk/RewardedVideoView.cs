@@ -58,6 +58,11 @@ public sealed class RewardedVideoView : Component
 
     protected override void Update()
     {
+        if (World.Input.GetKeyDown(Hexfall.Engine.Input.Key.Escape))
+        {
+            _screen.BackKeyOn(_close);
+            if (!IsShowing) return;
+        }
         var played = World.Time.RealTime - _startedAt;
         if (played >= SimulatedAdNetwork.VideoLength - 1e-6)
         {

@@ -1,0 +1,172 @@
+using Hexfall.Engine;
+using Hexfall.Engine.Interface;
+using Hexfall.Tests.Support;
+
+namespace Hexfall.Tests.Screens;
+
+/// <summary>What a player sees when a game ends: the stars of a clear, the reason and the buttons of a loss.</summary>
+[Collection("Game")]
+public sealed class EndScreenTests
+{
+    /// <summary>Level 1 cleared ten seconds in (three stars), with the panel open.</summary>
+    private static GameFixture ClearedWithThreeStars()
+    {
+        var game = new GameFixture(GameFixture.Adventure, before: t => t.Settings.SetInt(StoredKeys.Level, 1));
+        var board = game.Board;
+        board.IsMoveDown = false;
+        BoardSetup.Clear(board);
+        BoardSetup.Place(board, 0, 3, 1);
+        BoardSetup.Place(board, 0, 4, 1);
+        Topbar.Ins!._time = 10;
+        BoardSetup.Land(board, 0, 5, 1);
+        game.Test.StepSeconds(ManagerController.LevelCompleteDelay + 0.05);
+        Assert.Equal(GameBoard.Panel.LevelComplete, GameBoard.Instance!.Showing);
+        return game;
+    }
+
+    private static LevelStars Stars => GameBoard.Instance!.LevelComlete!.GetComponent<LevelStars>()!;
+
+    private static bool Lit(Image star) => star.GameObject.ActiveInHierarchy && star.Transform.LocalScale.X > 0.95f;
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void ThreeStarsLightInTurnWithTheirTwinkleWhateverTheGameTime(float timeScale)
+    {
+        using var game = ClearedWithThreeStars();
+        game.World.Time.TimeScale = timeScale;
+        var stars = Stars;
+        Assert.Equal(3, stars.Stars.Count);
+        Assert.DoesNotContain(stars.Stars, Lit);
+
+        // Each star lands before the next one does, and twinkles as it lands.
+        var litAt = new int[3];
+        for (var frame = 1; frame <= 120; frame++)
+        {
+            game.Step();
+            for (var i = 0; i < 3; i++)
+                if (litAt[i] == 0 && Lit(stars.Stars[i])) litAt[i] = frame;
+        }
+        Assert.All(litAt, f => Assert.True(f > 0, "a star never lit: " + string.Join(",", litAt)));
+        Assert.True(litAt[0] < litAt[1] && litAt[1] < litAt[2], "the stars did not light in turn: " + string.Join(",", litAt));
+        Assert.Equal(3, stars.Twinkle!.PlayCount);
+    }
+
+    [Fact]
+    public void ACommandLineBotLeavesTheEndPanelUpUntilItsStarsHaveLit()
+    {
+        using var game = new GameFixture(GameFixture.Adventure, before: t => t.Settings.SetInt(StoredKeys.Level, 1));
+        var bot = AutoplayPlayer.Create(game.World);
+        bot.QuitWhenDone = true;
+        var board = game.Board;
+        board.IsMoveDown = false;
+        BoardSetup.Clear(board);
+        BoardSetup.Place(board, 0, 3, 1);
+        BoardSetup.Place(board, 0, 4, 1);
+        BoardSetup.Land(board, 0, 5, 1);
+        game.Test.StepSeconds(ManagerController.LevelCompleteDelay + 0.1);
+        Assert.True(bot.Finished);
+        Assert.False(game.World.Application.QuitRequested, "the run quit on the panel's first frame");
+
+        game.Test.StepSeconds(AutoplayPlayer.EndPanelSeconds);
+        Assert.True(game.World.Application.QuitRequested);
+        Assert.All(Stars.Stars, s => Assert.True(Lit(s), "a star was still grey when the run quit"));
+    }
+
+    [Fact]
+    public void TheTimeRushClockStopsAtZeroAndThePanelSaysTheTimeIsUp()
+    {
+        using var game = new GameFixture(GameFixture.TimeRush, before: t => t.Settings.SetInt(StoredKeys.NumTypeBall, 5));
+        game.Board.IsMoveDown = false;
+        var header = Topbar.Ins!;
+        game.Test.StepSeconds(180.0);
+        Assert.Equal("00:00", header.Time!.Content);
+        Assert.False(GameBoard.Instance!.IsGameOver);
+        // The clock holds 00:00 for its last second; the game ends on the tick after.
+        game.Test.StepSeconds(1.05);
+        Assert.True(header.TimeUp);
+        Assert.True(GameBoard.Instance.IsGameOver);
+        // Through the fall and under the panel the clock never shows less than nothing.
+        for (var i = 0; i < 240; i++)
+        {
+            game.Step();
+            Assert.Equal("00:00", header.Time.Content);
+            Assert.Equal(0, header._time);
+        }
+        var panels = GameBoard.Instance;
+        Assert.Equal(GameBoard.Panel.GameOver, panels.Showing);
+        Assert.Equal(GameBoard.EndReason.TimeUp, panels.Reason);
+        Assert.Equal(GameBoard.TimeUpText, panels.GameOverLine!.Content);
+    }
+
+    [Fact]
+    public void ABoardThatReachesTheLineFirstKeepsThatReasonWhenTheClockRunsOutDuringTheFall()
+    {
+        using var game = new GameFixture(GameFixture.TimeRush);
+        game.Board.IsMoveDown = false;
+        game.Test.StepSeconds(180.5);
+        var panels = GameBoard.Instance!;
+        panels.ShowGameOver();
+        game.Test.StepSeconds(GameBoard.GameOverPanelDelay + 0.1);
+        Assert.True(Topbar.Ins!.TimeUp);
+        Assert.Equal(GameBoard.Panel.GameOver, panels.Showing);
+        Assert.Equal(GameBoard.EndReason.LineReached, panels.Reason);
+        Assert.Equal(GameBoard.LineReachedText, panels.GameOverLine!.Content);
+    }
+
+    [Fact]
+    public void TheHeadersBestIsTheStoredBestFromTheFirstFrameAndFollowsANewOne()
+    {
+        // The stored best of another speed must not show.
+        using var game = new GameFixture(GameFixture.TimeRush, before: t =>
+        {
+            t.Settings.SetInt(StoredKeys.NumTypeBall, 5);
+            t.Settings.SetInt(StoredKeys.BestScore(3, 3, 0), 999);
+            t.Settings.SetInt(StoredKeys.BestScore(3, 5, 0), 500);
+        });
+        var best = Topbar.Ins!.BestScore!;
+        Assert.Equal("500", best.Content);
+        game.Board.AddScore(700);
+        GameBoard.Instance!.ShowGameOver();
+        game.Test.StepSeconds(GameBoard.GameOverPanelDelay + 0.1);
+        Assert.Equal(700, game.World.Settings.GetInt(game.Board.BestScoreKey()));
+        Assert.Equal("700", GameBoard.Instance.Best!.Content);
+        Assert.Equal("700", best.Content);
+    }
+
+    [Theory]
+    [InlineData(GameFixture.Arcade)]
+    [InlineData(GameFixture.TimeRush)]
+    [InlineData(GameFixture.Adventure)]
+    public void ALossOffersMenuAndRetryCentredAndNeverNext(int mode)
+    {
+        using var game = new GameFixture(mode);
+        var panels = GameBoard.Instance!;
+        panels.ShowGameOver();
+        game.Test.StepSeconds(GameBoard.GameOverPanelDelay + 0.1);
+        Assert.Equal(GameBoard.Panel.GameOver, panels.Showing);
+        Assert.False(panels.NextLevel!.GameObject.ActiveInHierarchy, "a lost game offers the next level");
+        Assert.False(panels.ButtonResume!.GameObject.ActiveInHierarchy);
+        Assert.Equal(new[] { -GameBoard.ButtonSpacing / 2f, GameBoard.ButtonSpacing / 2f },
+            new[] { X(panels.ButtonMenu!), X(panels.ButtonRestart!) });
+        Assert.True(panels.ButtonMenu!.GameObject.ActiveInHierarchy && panels.ButtonRestart!.GameObject.ActiveInHierarchy);
+        // No second set of end buttons anywhere on the screen.
+        Assert.Empty(game.World.FindObjectsOfType<ActionGameOver>(includeInactive: true));
+    }
+
+    [Fact]
+    public void ThreeButtonPanelsStandInACentredRow()
+    {
+        using var game = ClearedWithThreeStars();
+        var panels = GameBoard.Instance!;
+        Assert.True(panels.NextLevel!.GameObject.ActiveInHierarchy);
+        var row = new[] { -GameBoard.ButtonSpacing, 0f, GameBoard.ButtonSpacing };
+        Assert.Equal(row, new[] { X(panels.ButtonMenu!), X(panels.ButtonRestart!), X(panels.NextLevel) });
+
+        using var paused = new GameFixture(GameFixture.Arcade);
+        GameBoard.Instance!.ShowGamePause();
+        Assert.Equal(row, new[] { X(GameBoard.Instance.ButtonMenu!), X(GameBoard.Instance.ButtonRestart!), X(GameBoard.Instance.ButtonResume!) });
+    }
+
+    private static float X(Button button) => button.RectTransform.AnchoredPosition.X;
+}
