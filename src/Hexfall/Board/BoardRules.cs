@@ -130,6 +130,10 @@ public static class BoardRules
         _ => 0,
     };
 
+    /// <summary>The fewest colours whose drawn indices include <paramref name="highestIndex"/>: what a board holding that colour must be played with.</summary>
+    public static int ColourCountCovering(int highestIndex) =>
+        highestIndex < DrawnColourIndices(3) ? 3 : highestIndex < DrawnColourIndices(5) ? 5 : 7;
+
     /// <summary>Colours of an adventure level: three up to level 14, five up to 29, seven beyond.</summary>
     public static int ColourCountForLevel(int level) => level <= 14 ? 3 : level <= 29 ? 5 : 7;
 

@@ -11,9 +11,6 @@ public sealed partial class ManagerController
     /// <summary>Colour count of the last level read: the smallest of 3, 5 and 7 whose colours include every colour on it.</summary>
     public int LevelColourCount { get; private set; }
 
-    /// <summary>The smallest colour count whose list holds colour index <paramref name="highestIndex"/> (seven colours list eight).</summary>
-    public static int ColourCountCovering(int highestIndex) => highestIndex < 3 ? 3 : highestIndex < 5 ? 5 : 7;
-
     /// <summary>Fills the board from level <paramref name="mapId"/>. False, with the board left empty, when the file cannot be used.</summary>
     public bool Read(int mapId)
     {
@@ -54,7 +51,7 @@ public sealed partial class ManagerController
         }
         // A layout with no ball where the board reads it would be cleared before the first shot.
         if (placed == 0) return Unreadable(mapId, name, "it places no ball on the board");
-        LevelColourCount = ColourCountCovering(highest);
+        LevelColourCount = BoardRules.ColourCountCovering(highest);
         return true;
     }
 

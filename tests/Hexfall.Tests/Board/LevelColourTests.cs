@@ -15,7 +15,7 @@ public sealed class LevelColourTests
     [InlineData(5, 7)]
     [InlineData(7, 7)]
     public void TheColourCountCoveringAColourIndex(int highestIndex, int count) =>
-        Assert.Equal(count, ManagerController.ColourCountCovering(highestIndex));
+        Assert.Equal(count, BoardRules.ColourCountCovering(highestIndex));
 
     [Theory]
     [InlineData(15, 3)]
