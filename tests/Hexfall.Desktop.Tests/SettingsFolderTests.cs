@@ -120,6 +120,17 @@ public sealed class SettingsFolderTests : IDisposable
     }
 
     [Fact]
+    public void AFloatPastTheFloatRangeNoLongerEndsEveryStartAndLeavesNoTemporaryFile()
+    {
+        _dir.Write("settings.json", "{\"float\": {\"a\": 1e39}, \"string\": {\"LevelInfor\": \"3,2,0\"}}");
+        var run = AppRun.Of("--headless", "--settings", _dir.Path, "--scene", "GameScenes", "--autoplay", "--frames", "120");
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Single(Lines(run.Error), l => l.StartsWith("[warning]", StringComparison.Ordinal) && l.Contains("1e39", StringComparison.Ordinal));
+        Assert.False(File.Exists(_dir.File("settings.json.tmp")));
+        Assert.Contains("\"LevelInfor\": \"3,2,0\"", File.ReadAllText(_dir.File("settings.json")));
+    }
+
+    [Fact]
     public void ASettingsFolderUnderAFileIsRefusedWithExit2()
     {
         var file = _dir.Write("plain-file", "");
