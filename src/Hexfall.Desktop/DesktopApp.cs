@@ -57,7 +57,8 @@ public sealed class DesktopApp
         if (folderLock.InUse) return FolderInUse.Tell(folder, _options, _error);
 
         var log = new Log();
-        log.AddSink(new TextLogSink(_error, withTime: false));
+        // The terminal gets what a player may need; the file also keeps the details for reading back a fault.
+        log.AddSink(new TextLogSink(_error, withTime: false, minimum: LogSeverity.Info));
         using var file = new FileLogSink(Path.Combine(folder, "log.txt"));
         log.AddSink(file);
         if (folderLock.Problem is { } lockProblem)
@@ -84,6 +85,7 @@ public sealed class DesktopApp
             return ExitCodes.BadUsage;
         }
         var seed = _options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF);
+        log.Info($"Hexfall {typeof(DesktopApp).Assembly.GetName().Version} started; settings and log in {folder}.");
         log.Info($"Random seed {seed} (repeat with --seed {seed}).");
 
         var size = _options.Size;
@@ -126,7 +128,12 @@ public sealed class DesktopApp
                 log.Error(new UnknownSceneException(_options.Scene, world.Scenes.Names).Message);
                 return ExitCodes.BadUsage;
             }
-            _signals?.OnQuit(world.Application.Quit);
+            _signals?.OnQuit(signal =>
+            {
+                log.Info($"{signal} received: the game saves and ends.");
+                world.Application.Quit();
+            });
+            world.SceneLoading += name => log.Info($"Scene \"{name}\".");
 
             var frames = _options.Frames ?? long.MaxValue;
             if (headless)

@@ -11,8 +11,9 @@ public sealed class QuitSignals : IDisposable
 {
     private readonly PosixSignalRegistration[] _registrations;
     private readonly object _gate = new();
-    private Action? _quit;
+    private Action<PosixSignal>? _quit;
     private bool _requested;
+    private PosixSignal _signal;
 
     private QuitSignals()
     {
@@ -37,28 +38,31 @@ public sealed class QuitSignals : IDisposable
     }
 
     /// <summary>What a signal does from now on; runs at once when one came before.</summary>
-    public void OnQuit(Action quit)
+    public void OnQuit(Action<PosixSignal> quit)
     {
         bool already;
+        PosixSignal signal;
         lock (_gate)
         {
             _quit = quit;
             already = _requested;
+            signal = _signal;
         }
-        if (already) quit();
+        if (already) quit(signal);
     }
 
     private void OnSignal(PosixSignalContext context)
     {
-        Action? quit;
+        Action<PosixSignal>? quit;
         lock (_gate)
         {
             if (_requested) return;
             _requested = true;
+            _signal = context.Signal;
             quit = _quit;
         }
         context.Cancel = true;
-        quit?.Invoke();
+        quit?.Invoke(context.Signal);
     }
 
     public void Dispose()

@@ -132,6 +132,23 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void TheLogSaysWhatHelpsAfterAFaultAndNotEachLanding()
+    {
+        var run = AppRun.Of(Args("--scene", "GameScenes", "--autoplay", "--seed", "7", "--frames", "1200"));
+        Assert.Equal(0, run.ExitCode);
+        var file = Log;
+        Assert.Contains("[info] Scene \"GameScenes\".", file);
+        Assert.Contains("[debug] Admob banner request id: ", file);
+        // Dozens of shots landed: not one line each.
+        Assert.DoesNotContain("] Ball\n", file.ReplaceLineEndings("\n"));
+        Assert.DoesNotContain("] Untagged\n", file.ReplaceLineEndings("\n"));
+        Assert.True(file.Split('\n').Length < 30, $"the log of a 20-second game has {file.Split('\n').Length} lines");
+        Assert.DoesNotContain("[debug]", run.Error);
+        Assert.DoesNotContain("request id", run.Error);
+        Assert.Contains("[info] Scene \"GameScenes\".", run.Error);
+    }
+
+    [Fact]
     public void HelpListsEveryOptionAndRunsNothing()
     {
         var run = AppRun.Of("--help");

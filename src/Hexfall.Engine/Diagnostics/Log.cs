@@ -4,6 +4,8 @@ namespace Hexfall.Engine.Diagnostics;
 
 public enum LogSeverity
 {
+    /// <summary>Details that help only when reading back a fault (advert request ids, page turns): the log file keeps them, the terminal does not.</summary>
+    Debug,
     Info,
     Warning,
     Error,
@@ -35,6 +37,8 @@ public sealed class Log
     {
         lock (_gate) _sinks = Array.FindAll(_sinks, s => s != sink);
     }
+
+    public void Debug(string text, object? context = null) => Write(LogSeverity.Debug, text, context);
 
     public void Info(string text, object? context = null) => Write(LogSeverity.Info, text, context);
 
@@ -106,50 +110,123 @@ public sealed class MemoryLogSink : ILogSink
     }
 }
 
-/// <summary>Writes lines to a text writer (standard error, or a log file).</summary>
-public sealed class TextLogSink(TextWriter writer, bool withTime) : ILogSink
+/// <summary>
+/// Writes lines to a text writer (standard error, or a log file), from <paramref name="minimum"/> up.
+/// What came from outside (a file, the command line) may hold control characters: they are shown
+/// escaped so they can neither steer the terminal nor forge lines.
+/// </summary>
+public sealed class TextLogSink(TextWriter writer, bool withTime, LogSeverity minimum = LogSeverity.Debug) : ILogSink
 {
     public void Write(in LogEntry entry)
     {
+        if (entry.Severity < minimum) return;
         var tag = entry.Severity switch
         {
+            LogSeverity.Debug => "debug",
             LogSeverity.Info => "info",
             LogSeverity.Warning => "warning",
             LogSeverity.Error => "error",
             _ => "exception",
         };
+        var text = Printable.Escape(entry.Text, keepLineBreaks: true);
         var line = withTime
-            ? $"{entry.UtcTime.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture)} [{tag}] {entry.Text}"
-            : $"[{tag}] {entry.Text}";
+            ? $"{entry.UtcTime.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture)} [{tag}] {text}"
+            : $"[{tag}] {text}";
         writer.WriteLine(line);
         writer.Flush();
     }
 }
 
-/// <summary>Appends to log.txt in the settings folder, starting a fresh file when it grows too large.</summary>
+/// <summary>
+/// Appends to the log file (log.txt in the settings folder). When the file reaches its cap it
+/// becomes the previous file (log.previous.txt, replacing the one before) and a fresh one starts,
+/// so the two together never hold much more than twice the cap.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private const long MaxBytes = 4 * 1024 * 1024;
-    private readonly StreamWriter? _writer;
-    private readonly TextLogSink? _inner;
+    public const long DefaultMaxBytes = 4 * 1024 * 1024;
 
-    public FileLogSink(string path)
+    private readonly string _path;
+    private readonly long _maxBytes;
+    private readonly LogSeverity _minimum;
+    private FileStream? _stream;
+    private StreamWriter? _writer;
+    private TextLogSink? _inner;
+
+    public FileLogSink(string path, long maxBytes = DefaultMaxBytes, LogSeverity minimum = LogSeverity.Debug)
     {
+        _path = Path.GetFullPath(path);
+        _maxBytes = maxBytes;
+        _minimum = minimum;
         try
         {
-            var info = new FileInfo(path);
-            var append = !(info.Exists && info.Length > MaxBytes);
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            _writer = new StreamWriter(new FileStream(path, append ? FileMode.Append : FileMode.Create, FileAccess.Write, FileShare.ReadWrite));
-            _inner = new TextLogSink(_writer, withTime: true);
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"[warning] Cannot write the log file {path}: {ex.Message}");
+            CannotWrite(ex);
+            return;
+        }
+        if (Open(FileMode.Append) && _stream!.Length >= _maxBytes) Rotate();
+    }
+
+    /// <summary>Where the file before the current one is kept: log.txt → log.previous.txt.</summary>
+    public static string PreviousPath(string path) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileNameWithoutExtension(path) + ".previous" + Path.GetExtension(path));
+
+    public void Write(in LogEntry entry)
+    {
+        if (_inner is null || entry.Severity < _minimum) return;
+        _inner.Write(entry);
+        if (_stream!.Position >= _maxBytes) Rotate();
+    }
+
+    private void Rotate()
+    {
+        Close();
+        var mode = FileMode.Append;
+        try
+        {
+            File.Move(_path, PreviousPath(_path), overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The file cannot be set aside: start it afresh rather than let it grow past its cap.
+            mode = FileMode.Create;
+        }
+        Open(mode);
+    }
+
+    private bool Open(FileMode mode)
+    {
+        try
+        {
+            _stream = new FileStream(_path, mode, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            _writer = new StreamWriter(_stream);
+            _inner = new TextLogSink(_writer, withTime: true, _minimum);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            CannotWrite(ex);
+            return false;
         }
     }
 
-    public void Write(in LogEntry entry) => _inner?.Write(entry);
+    private void CannotWrite(Exception ex)
+    {
+        Close();
+        Console.Error.WriteLine($"[warning] Cannot write the log file {Printable.Escape(_path)}: {ex.Message}");
+    }
 
-    public void Dispose() => _writer?.Dispose();
+    private void Close()
+    {
+        _writer?.Dispose();
+        _stream?.Dispose();
+        _writer = null;
+        _stream = null;
+        _inner = null;
+    }
+
+    public void Dispose() => Close();
 }

@@ -53,6 +53,7 @@ public sealed class AdmobManager : Component
     {
         if (_interstitial is not null && _interstitial.IsLoaded())
         {
+            World.Log.Info("Advert shown: interstitial.");
             _interstitial.Show();
             return;
         }
@@ -79,7 +80,7 @@ public sealed class AdmobManager : Component
 
     private void RequestBanner()
     {
-        World.Log.Info("Admob banner request id: " + _bannerId);
+        World.Log.Debug("Admob banner request id: " + _bannerId);
         _bannerView = new BannerView(_bannerId, _adSize, _adPostion);
         _bannerView.OnAdLoaded += HandleBannerLoaded;
         _bannerView.LoadAd(new AdRequest());
@@ -89,7 +90,7 @@ public sealed class AdmobManager : Component
     {
         if (IsFullRequesting) return;
         IsFullRequesting = true;
-        World.Log.Info("Admob full request id: " + _fullId);
+        World.Log.Debug("Admob full request id: " + _fullId);
         _interstitial = new InterstitialAd(_fullId);
         _interstitial.OnAdClosed += HandleFullClosed;
         _interstitial.OnAdFailedToLoad += HandleFullFailedToLoad;
@@ -101,7 +102,7 @@ public sealed class AdmobManager : Component
     {
         if (IsVideoRequesting) return;
         IsVideoRequesting = true;
-        World.Log.Info("Admob video request id: " + _videoId);
+        World.Log.Debug("Admob video request id: " + _videoId);
         _rewardBasedVideo = RewardBasedVideoAd.Instance;
         if (!_videoHandlersAttached)
         {

@@ -9,7 +9,6 @@ public sealed partial class BallScript
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.Collider;
-        World.Log.Info(other.GameObject.Tag);
         var board = ManagerController.Instance;
         if (board is null || board.FlyingBall != this) return;
 

@@ -52,7 +52,7 @@ public sealed class HorizontalScroll : Component, IBeginDragHandler, IDragHandle
         page = Math.Clamp(page, 0, _pages - 1);
         _currentPage = page;
         _containRectTrans.AnchoredPosition = _positions[page];
-        World.Log.Info("Current page = " + page.ToString(CultureInfo.InvariantCulture));
+        World.Log.Debug("Current page = " + page.ToString(CultureInfo.InvariantCulture));
         PageChanged?.Invoke(page);
     }
 }

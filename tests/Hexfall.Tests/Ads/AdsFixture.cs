@@ -65,7 +65,7 @@ public sealed class AdsFixture : IDisposable
     {
         var n = 0;
         foreach (var e in Test.LogSink.Entries)
-            if (e.Severity == LogSeverity.Info && e.Text == line) n++;
+            if (e.Severity is LogSeverity.Debug or LogSeverity.Info && e.Text == line) n++;
         return n;
     }
 
