@@ -89,8 +89,7 @@ public static class GameSceneHeader
     /// </summary>
     private static void LevelGoal(Transform root, GameSceneLayout layout)
     {
-        var at = new Vector2(-IndicatorX[1], layout.LauncherY + (layout.Wide ? 1f : 0f) + IndicatorY);
-        var anchor = new Vector2(0.5f + at.X / (2f * layout.HalfWidth), 0.5f + at.Y / (2f * layout.CameraSize));
+        var anchor = layout.AnchorOf(new Vector2(-IndicatorX[1], layout.RaisedLauncherY + IndicatorY));
         var block = UiFactory.Panel(root, "LevelGoal", anchor, anchor, Vector2.Zero, new Vector2(340f, 110f));
         var target = block.AddComponent<LevelTarget>();
         target.Caption = GoalText(block.Transform, "LevelNumber", "LEVEL 1", 34f, 24f, Value);

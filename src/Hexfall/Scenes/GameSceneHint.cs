@@ -26,8 +26,7 @@ public static class GameSceneHint
         hint.Hand = picture;
 
         var canvas = UiFactory.Canvas(world, "HintCanvas", sortOrder: 6);
-        var launcherTop = layout.LauncherY + (layout.Wide ? 1f : 0f) + 1.1f;
-        var anchor = new Vector2(0.5f, 0.5f + launcherTop / (2f * layout.CameraSize));
+        var anchor = layout.AnchorOf(new Vector2(0f, layout.RaisedLauncherY + 1.1f));
         var caption = UiFactory.Text(canvas.Transform, "HintCaption", "Drag to aim, let go to fire", 40f, Vector2.Zero, new Vector2(900f, 60f), color: Color.White);
         caption.RectTransform.AnchorMin = anchor;
         caption.RectTransform.AnchorMax = anchor;

@@ -35,7 +35,7 @@ public readonly struct GameSceneLayout
         var row0 = adventure ? CeilingY - CeilingThickness / 2f : CeilingY + RowPitch;
         // Only balls of the arcade danger row or below can reach the line: rows are renumbered a whole pitch at a time.
         var arcadeTop = row0 - BoardRules.ArcadeDangerRow * RowPitch - BallRadius - LineClearance;
-        var launcherTop = LauncherY + (Wide ? 1f : 0f) + 0.2f + 0.5f + 0.15f;
+        var launcherTop = RaisedLauncherY + 0.2f + 0.5f + 0.15f;
         var adventureTop = MathF.Max(row0 - BoardRules.AdventureDangerRow * RowPitch - BallRadius - LineClearance, launcherTop);
         DangerTop = adventure ? adventureTop : arcadeTop;
         // Just past the lowest ball of the grid's last row, and no further into the launcher's area.
@@ -72,6 +72,13 @@ public readonly struct GameSceneLayout
     public float LauncherY { get; }
     public float DangerTop { get; }
     public float DangerBottom { get; }
+
+    /// <summary>The canvas anchor of a world point: the camera sits at the origin and fills the game screen.</summary>
+    public Vector2 AnchorOf(Vector2 world) =>
+        new(0.5f + world.X / (2f * HalfWidth), 0.5f + world.Y / (2f * CameraSize));
+
+    /// <summary>Where the launcher stands once the board has raised it on wide screens.</summary>
+    public float RaisedLauncherY => LauncherY + (Wide ? 1f : 0f);
 
     public Vector3 DirectOffset => new(0f, 0.2f, 0f);
     public Vector3 SecondBallOffset => new(-0.78f, -0.22f, 0f);
