@@ -21,6 +21,8 @@ internal static class FolderInUse
 {
     public const double ShownSeconds = 6.0;
 
+    public const string ClosedByThePlayer = "The message was closed by a key or a click.";
+
     public static string Message(string folder) =>
         $"The settings folder {folder} is in use by another game. Close that game first, or start this one with --settings and another folder.";
 
@@ -91,7 +93,15 @@ internal static class FolderInUse
         protected override void Update()
         {
             var input = World.Input;
-            if (World.Time.RealTime >= ShownSeconds || input.PointerPressed || input.KeysDownThisFrame.Count > 0) World.Application.Quit();
+            if (input.PointerPressed || input.KeysDownThisFrame.Count > 0)
+            {
+                World.Log.Info(ClosedByThePlayer);
+                World.Application.Quit();
+            }
+            else if (World.Time.RealTime >= ShownSeconds)
+            {
+                World.Application.Quit();
+            }
         }
 
         protected override void OnGUI()

@@ -97,6 +97,28 @@ public sealed class SettingsFolderTests : IDisposable
         Assert.True(light > 200, $"the message screen shows no text ({light} light samples)");
     }
 
+    [XvfbFact]
+    public void TheMessageScreenClosesAtAKeyBeforeItsSecondsAreUp()
+    {
+        if (!DesktopProcess.OnPath("xdotool")) return; // Nobody can press a key in the virtual display.
+        var driver = _dir.Write("drive.sh", """
+            #!/bin/sh
+            "$@" &
+            app=$!
+            win=$(xdotool search --sync --name '^Hexfall$' | head -n 1)
+            sleep 0.5
+            xdotool windowactivate --sync "$win" 2>/dev/null
+            xdotool keydown space sleep 0.1 keyup space
+            wait $app
+            """);
+        using (HoldFolder())
+        {
+            var run = DesktopProcess.RunScript(driver, "--settings", _dir.Path);
+            Assert.Equal(2, run.ExitCode);
+            Assert.True(run.Error.Contains(FolderInUse.ClosedByThePlayer, StringComparison.Ordinal), "the key did not close the message screen:\n" + run.Error);
+        }
+    }
+
     [Fact]
     public void ASettingsFileThatCannotBeWrittenIsSaidOnceThePlayGoesOnAndTheExitSaysTheProgressIsLost()
     {
