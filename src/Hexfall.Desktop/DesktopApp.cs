@@ -20,6 +20,8 @@ public sealed class DesktopApp
 {
     public const string WindowTitle = "Hexfall";
 
+    public const string LogFileName = "log.txt";
+
     private readonly DesktopOptions _options;
     private readonly TextWriter _error;
     private readonly QuitSignals? _signals;
@@ -45,6 +47,12 @@ public sealed class DesktopApp
         try
         {
             folder = Path.GetFullPath(_options.SettingsFolder ?? SettingsFolder.Default());
+            // Refused before anything is made or touched, as any other bad argument is.
+            if (OutputPaths.Problem(_options, folder) is { } outputProblem)
+            {
+                _error.WriteLine(outputProblem);
+                return ExitCodes.BadUsage;
+            }
             Directory.CreateDirectory(folder);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -59,7 +67,7 @@ public sealed class DesktopApp
         var log = new Log();
         // The terminal gets what a player may need; the file also keeps the details for reading back a fault.
         log.AddSink(new TextLogSink(_error, withTime: false, minimum: LogSeverity.Info));
-        using var file = new FileLogSink(Path.Combine(folder, "log.txt"));
+        using var file = new FileLogSink(Path.Combine(folder, LogFileName));
         log.AddSink(file);
         if (folderLock.Problem is { } lockProblem)
             log.Warning($"The settings folder {folder} could not be locked ({lockProblem}); a second game started on it would not be turned away.");

@@ -113,9 +113,9 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void AFailureNobodyExpectedIsLoggedWithItsExceptionAndExits1()
     {
-        // The dump cannot be written over a folder: nothing checks for that ahead, so it fails at exit.
-        var folder = Directory.CreateDirectory(_dir.File("taken")).FullName;
-        var run = AppRun.Of(Args("--frames", "3", "--dump", folder));
+        // A full disk is found only when the dump is written, at exit.
+        if (!File.Exists("/dev/full")) return;
+        var run = AppRun.Of(Args("--frames", "3", "--dump", "/dev/full"));
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("[exception]", run.Error);
         Assert.Contains("[exception]", Log);
