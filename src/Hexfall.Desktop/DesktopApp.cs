@@ -102,6 +102,7 @@ public sealed class DesktopApp
         // The renderer starts rasterizing its fonts at once, so they are ready when the window is.
         var renderer = headless ? null : new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "resources", "Fonts"), log);
         var audio = headless ? null : new RaylibAudioBackend(log);
+        var meter = new FrameMeter();
         var world = new World(new WorldOptions
         {
             Clock = fixedStep is null ? new SystemClock() : new ManualClock(),
@@ -111,7 +112,7 @@ public sealed class DesktopApp
             Seed = seed,
             ScreenWidth = screen.Width,
             ScreenHeight = screen.Height,
-            Renderer = (IRenderer?)renderer ?? new NullRenderer(),
+            Renderer = new MeteredRenderer((IRenderer?)renderer ?? new NullRenderer(), meter),
             Audio = (IAudioBackend?)audio ?? new NullAudioBackend(),
         });
         RaylibWindow? window = null;
@@ -130,6 +131,8 @@ public sealed class DesktopApp
             };
             GameScenes.RegisterAll(world);
             var autoplay = AutoplayPlayer.Attach(world);
+            // The bot's figures go into the run's report, written at exit beside the frames'.
+            if (autoplay is not null) autoplay.ReportPath = null;
             world.Scenes.Register(new InputCheckScene());
             if (!world.Scenes.Has(_options.Scene))
             {
@@ -148,7 +151,7 @@ public sealed class DesktopApp
             {
                 if (_options.Screenshot is not null) log.Warning("--screenshot needs a window: a headless run saves none.");
                 world.LoadSceneNow(_options.Scene);
-                new HeadlessHost(world, script).Run(frames);
+                new HeadlessHost(world, script) { Meter = meter }.Run(frames);
             }
             else
             {
@@ -163,7 +166,7 @@ public sealed class DesktopApp
                 window = OpenWindowAfter(building, size);
                 building.GetAwaiter().GetResult();
                 renderer!.Text.Load();
-                var host = new RaylibHost(world, window, audio, script);
+                var host = new RaylibHost(world, window, audio, script) { Meter = meter, Uncapped = _options.Uncapped };
                 host.Run(frames);
                 if (_options.Screenshot is { } shot)
                 {
@@ -172,6 +175,7 @@ public sealed class DesktopApp
                 }
             }
             autoplay?.StopAtExit();
+            if (_options.Report is { } report) RunReport.Write(log, report, autoplay?.Report, meter);
             if (_options.Dump is { } dump) SceneDump.Write(world, dump);
             return ExitCodes.Ok;
         }

@@ -74,8 +74,13 @@ public sealed class DesktopCommandLine
 
     private readonly Option<string?> Report = new("--report")
     {
-        Description = "Write a report of the run to FILE at exit.",
+        Description = "Write a report of the run to FILE at exit: what the bot did, when it played, and what the frames cost.",
         HelpName = "FILE",
+    };
+
+    private readonly Option<bool> Uncapped = new("--uncapped")
+    {
+        Description = "No frame cap and no vsync: frames follow each other as fast as they are drawn (headless runs never wait).",
     };
 
     private DesktopCommandLine()
@@ -127,7 +132,7 @@ public sealed class DesktopCommandLine
     private RootCommand Build()
     {
         var root = new RootCommand("Hexfall: pop the coloured balls before they reach the line.");
-        foreach (var option in new Option[] { Settings, Scene, Seed, Size, Frames, FixedStep, Headless, Input, Screenshot, Dump, NoAds, DevKeys, Autoplay, Report })
+        foreach (var option in new Option[] { Settings, Scene, Seed, Size, Frames, FixedStep, Headless, Input, Screenshot, Dump, NoAds, DevKeys, Autoplay, Report, Uncapped })
             root.Options.Add(option);
         return root;
     }
@@ -148,6 +153,7 @@ public sealed class DesktopCommandLine
         DevKeys = r.GetValue(DevKeys),
         Autoplay = r.GetValue(Autoplay),
         Report = r.GetValue(Report),
+        Uncapped = r.GetValue(Uncapped),
     };
 
     /// <summary>The option's one value as written; null, with the error said, when it has none or several.</summary>

@@ -17,6 +17,7 @@ public sealed record DesktopOptions
     public bool DevKeys { get; init; }
     public bool Autoplay { get; init; }
     public string? Report { get; init; }
+    public bool Uncapped { get; init; }
 
     /// <summary>Headless runs always step by a fixed amount, 1/60 s unless told otherwise.</summary>
     public double? EffectiveFixedStep => FixedStep ?? (Headless ? 1.0 / 60.0 : null);
