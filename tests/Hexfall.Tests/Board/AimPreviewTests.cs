@@ -16,6 +16,11 @@ public sealed class AimPreviewTests
         using var game = new GameFixture(GameFixture.TimeRush);
         var board = game.Board;
         board.IsMoveDown = false;
+        // Seven full rows of one colour and a shot of another: nothing can pop, so the shot must
+        // come to rest where the faint ball said.
+        BoardSetup.Clear(board);
+        for (var r = 0; r <= 6; r++) BoardSetup.Row(board, r, _ => 0);
+        board.FirstBall!.SetId(1, 0, 0);
         var a = (degrees + 90f) * MathF.PI / 180f;
         var aim = game.PivotPosition + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 2f;
         game.PressWorld(aim).Step(2);
@@ -28,11 +33,10 @@ public sealed class AimPreviewTests
         game.Test.StepSeconds(1.5);
         Assert.False(board.IsMoving);
         Assert.Null(game.World.Find("PreviewBall"));
-        if (shot.GameObject.ActiveInHierarchy && board.Balls[shot.Row, shot.Coll] == shot)
-        {
-            Assert.Equal(predicted.X, shot.Transform.Position.X, 2);
-            Assert.Equal(predicted.Y, shot.Transform.Position.Y, 2);
-        }
+        Assert.True(shot.GameObject.ActiveInHierarchy, "the shot left the board");
+        Assert.Same(shot, board.Balls[shot.Row, shot.Coll]);
+        Assert.Equal(predicted.X, shot.Transform.Position.X, 2);
+        Assert.Equal(predicted.Y, shot.Transform.Position.Y, 2);
     }
 
     [Fact]

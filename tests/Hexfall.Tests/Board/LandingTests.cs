@@ -40,64 +40,64 @@ public sealed class LandingTests
         Assert.Equal(5, HexGrid.SectorOf(new Vector2(1, 1), new Vector2(1, 1)));
 
     [Fact]
-    public void AShotStraightUpLandsBesideTheBallItTouches()
+    public void AShotStraightUpStaysInTheCellBelowTheBallItMeets()
     {
         using var game = new GameFixture(GameFixture.TimeRush);
-        var shot = game.Board.FirstBall!;
+        var board = game.Board;
+        BoardSetup.Clear(board);
+        board.IsMoveDown = false;
+        // Three full rows of one colour and a shot of another: nothing can pop, so the shot must stay where it lands.
+        for (var r = 0; r <= 2; r++) BoardSetup.Row(board, r, _ => 0);
+        var shot = board.FirstBall!;
+        shot.SetId(1, 0, 0);
         game.ShootAngle(0f);
         game.Test.StepSeconds(1.0);
-        Assert.False(game.Board.IsMoving);
-        Assert.Null(game.Board.FlyingBall);
-        // The shot either popped (back in the pool) or sits in the grid next to a ball, exactly a neighbour step away.
-        if (shot.GameObject.ActiveInHierarchy)
-        {
-            Assert.Same(shot, game.Board.Balls[shot.Row, shot.Coll]);
-            Assert.StartsWith($"Ball[{shot.Row},{shot.Coll}]= ", shot.GameObject.Name);
-            var p = shot.Transform.Position;
-            var nearest = float.MaxValue;
-            foreach (var b in game.Board.Balls)
-            {
-                if (!b.IsAlive() || b == shot) continue;
-                nearest = MathF.Min(nearest, Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(b!.Transform.Position.X, b.Transform.Position.Y)));
-            }
-            Assert.InRange(nearest, game.Board.BallWidth - 0.06f, game.Board.BallWidth + 0.001f);
-        }
-    }
-
-    [Fact]
-    public void WhileTheBoardIsHaltedALandingAtRowFifteenIsDiscarded()
-    {
-        using var game = new GameFixture(GameFixture.TimeRush);
-        var board = game.Board;
-        BoardSetup.Clear(board);
-        // A single column hanging down to row 14, straight above the launcher.
-        var column = 5;
-        for (var r = 1; r <= 14; r++) BoardSetup.Place(board, r, column, 0);
-        board.IsMoveDown = false;
-        var shot = board.FirstBall!;
-        shot.SetId(1, 0, 0);
-        AimAt(game, board.Balls[14, column]!);
-        game.Test.StepSeconds(1.0);
-        Assert.False(shot.IsAlive());
         Assert.False(board.IsMoving);
-        Assert.Equal(14, game.CountBalls());
+        Assert.Null(board.FlyingBall);
+        Assert.True(shot.GameObject.ActiveInHierarchy, "the shot left the board");
+        // The launcher stands 0.3 of a cell right of column 5's centre: the shot meets ball (2, 5)
+        // right of its centre and takes the cell below right of it, in the half-shifted row 3.
+        Assert.Equal((3, 5, true), (shot.Row, shot.Coll, shot.IsOddRow));
+        Assert.Same(shot, board.Balls[shot.Row, shot.Coll]);
+        Assert.StartsWith($"Ball[{shot.Row},{shot.Coll}]= ", shot.GameObject.Name);
+        Assert.Equal(3 * ManagerController.NumColl + 1, BoardSetup.Count(board));
+        var p = shot.Transform.Position;
+        var cell = BoardSetup.CellCentre(board, shot.Row, shot.Coll, shot.IsOddRow);
+        Assert.Equal(cell.X, p.X, 3);
+        Assert.Equal(cell.Y, p.Y, 3);
+        // It rests against the row above, exactly a neighbour step from the nearest ball.
+        var nearest = float.MaxValue;
+        foreach (var b in board.Balls)
+        {
+            if (!b.IsAlive() || b == shot) continue;
+            nearest = MathF.Min(nearest, Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(b!.Transform.Position.X, b.Transform.Position.Y)));
+        }
+        Assert.InRange(nearest, board.BallWidth - 0.06f, board.BallWidth + 0.001f);
     }
 
-    [Fact]
-    public void ALandingAtRowFourteenIsPlacedNormallyWhileHalted()
+    [Theory]
+    // A single column hanging down to a row, straight above the launcher; the shot lands in the row below it.
+    [InlineData(13, true)]
+    [InlineData(14, false)]
+    public void WhileTheBoardIsHaltedALandingBelowRowFourteenIsDiscarded(int lowest, bool kept)
     {
         using var game = new GameFixture(GameFixture.TimeRush);
         var board = game.Board;
         BoardSetup.Clear(board);
         var column = 5;
-        for (var r = 1; r <= 13; r++) BoardSetup.Place(board, r, column, 0);
+        for (var r = 1; r <= lowest; r++) BoardSetup.Place(board, r, column, 0);
         board.IsMoveDown = false;
         var shot = board.FirstBall!;
         shot.SetId(1, 0, 0);
-        AimAt(game, board.Balls[13, column]!);
+        AimAt(game, board.Balls[lowest, column]!);
         game.Test.StepSeconds(1.0);
-        Assert.True(shot.IsAlive());
-        Assert.Equal(14, shot.Row);
+        Assert.False(board.IsMoving);
+        Assert.Equal(kept, shot.IsAlive());
+        Assert.Equal(lowest + (kept ? 1 : 0), game.CountBalls());
+        var inRowBelow = 0;
+        for (var c = 0; c < ManagerController.NumColl; c++)
+            if (board.Balls[lowest + 1, c] is { } b && b.IsAlive()) inRowBelow++;
+        Assert.Equal(kept ? 1 : 0, inRowBelow);
     }
 
     [Fact]
@@ -112,8 +112,8 @@ public sealed class LandingTests
         Assert.True(shot.IsAlive());
         Assert.Equal(0, shot.Row);
         Assert.Same(shot, board.Balls[0, shot.Coll]);
-        var expectedColumn = (int)((shot.Transform.Position.X + ManagerController.NumColl * board.BallWidth / 2f) / board.BallWidth);
-        Assert.Equal(expectedColumn, shot.Coll);
+        // The launcher stands 0.3 of a cell right of column 5's centre, short of the split into column 6.
+        Assert.Equal(5, shot.Coll);
         Assert.Equal(board.InitPos.X + shot.Coll * board.BallWidth, shot.Transform.Position.X, 4);
         Assert.Equal(board.InitPos.Y, shot.Transform.Position.Y, 3);
     }

@@ -131,7 +131,10 @@ public sealed class PanelTests
         Assert.Equal(colours, game.World.Settings.GetInt(StoredKeys.NumTypeBall));
         game.Step();
         Assert.Equal(scene, game.World.Scenes.Active.Name);
-        if (scene == "Home") Assert.Equal(1f, game.World.Time.TimeScale);
+        // The complete panel stopped game time; whichever scene comes next runs at normal speed from
+        // its first frame (a new game scene's board sets it back itself when it starts).
+        game.Step();
+        Assert.Equal(1f, game.World.Time.TimeScale);
     }
 
     [Fact]
