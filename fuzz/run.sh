@@ -2,8 +2,9 @@
 # Fuzzes one reader for N minutes with afl-fuzz and SharpFuzz:
 #   fuzz/run.sh level|settings|input|prefs MINUTES
 # Needs afl++ (apt-get install afl++) and the instrumenter (dotnet tool install --global
-# SharpFuzz.CommandLine --version 2.3.0). Findings go to fuzz/out/<target>/findings; replay them with
-#   dotnet fuzz/out/<target>/build/Hexfall.Fuzz.dll <target> fuzz/out/<target>/findings/default/crashes/id*
+# SharpFuzz.CommandLine --version 2.3.0). Findings go to fuzz/out/<target>/findings; replay them on the
+# uninstrumented build with
+#   dotnet fuzz/out/<target>/plain/Hexfall.Fuzz.dll <target> fuzz/out/<target>/findings/default/crashes/id*
 set -euo pipefail
 
 usage() { echo "usage: $0 level|settings|input|prefs MINUTES" >&2; exit 2; }
@@ -27,18 +28,20 @@ command -v sharpfuzz >/dev/null || { echo "sharpfuzz is missing: dotnet tool ins
 
 work=$here/out/$target
 build=$work/build
-rm -rf "$build" "$work/seeds"
+plain=$work/plain
+rm -rf "$build" "$plain" "$work/seeds"
 mkdir -p "$work"
-# A build of its own per target: the instrumenter rewrites the assembly in place.
-dotnet publish "$here/Hexfall.Fuzz" -c Release -o "$build" --nologo -v quiet
+# A build of its own per target, since the instrumenter rewrites the assembly in place, and a plain
+# copy for replaying findings (instrumented code runs only under the fuzzer).
+dotnet publish "$here/Hexfall.Fuzz" -c Release -o "$plain" --nologo -v quiet
+cp -r "$plain" "$build"
 
 # Seeds: the project's fixtures kept here, the shipped files, and what the target makes itself
-# (made before instrumenting: instrumented code runs only under the fuzzer).
 seeds=$work/seeds
 mkdir -p "$seeds"
 cp "$here/corpus/$target"/* "$seeds"/ 2>/dev/null || true
 if [[ $target == level ]]; then cp "$root/src/Hexfall/resources/Map/"*.json "$seeds"/; fi
-dotnet "$build/Hexfall.Fuzz.dll" "$target" --seeds "$seeds"
+dotnet "$plain/Hexfall.Fuzz.dll" "$target" --seeds "$seeds"
 sharpfuzz "$build/$assembly"
 
 # A run goes on from the last one's queue when there is one.

@@ -7,7 +7,7 @@ using SharpFuzz;
 //        Hexfall.Fuzz <target> --seeds DIR  write the seeds the target makes itself (enciphered values)
 IFuzzTarget? Target(string name) => name switch
 {
-    "level" => new LevelTarget(),
+    "level" => new LevelFileTarget(),
     "settings" => new SettingsTarget(),
     "input" => new InputScriptTarget(),
     "prefs" => new PrefsTarget(),

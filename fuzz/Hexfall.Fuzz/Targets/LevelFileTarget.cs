@@ -3,7 +3,7 @@ using System.Text;
 namespace Hexfall.Fuzz.Targets;
 
 /// <summary>The level reader: any text is a layout or a reason, never an exception.</summary>
-public sealed class LevelTarget : IFuzzTarget
+public sealed class LevelFileTarget : IFuzzTarget
 {
     public string Name => "level";
 
