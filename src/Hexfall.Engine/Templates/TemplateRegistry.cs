@@ -17,10 +17,13 @@ public sealed class TemplateRegistry
         _world = world;
     }
 
+    /// <summary>Registers or replaces a builder; a template already built from the replaced one is destroyed.</summary>
     public void Register(string name, Func<World, GameObject> builder)
     {
         _builders[name] = builder;
-        _built.Remove(name);
+        // Kept, the old template would stay in the world for good: the game scene registers its
+        // templates each time it is built, which left one more set of them behind every game.
+        if (_built.Remove(name, out var old)) EngineObject.Destroy(old);
     }
 
     public bool Has(string name) => _builders.ContainsKey(name) || _built.ContainsKey(name);

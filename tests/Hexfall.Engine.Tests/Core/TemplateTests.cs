@@ -46,4 +46,34 @@ public sealed class TemplateTests
         Assert.NotSame(tholder.Values, h.Values);
         Assert.Equal(new Vector3(1, 2, 0), copy.Transform.Position);
     }
+
+    [Fact]
+    public void RegisteringAgainReplacesTheBuiltTemplateAndTheOldOneLeavesTheWorld()
+    {
+        using var t = new TestWorld();
+        t.Scene("S", _ => { }).Load("S");
+        static GameObject Build(World w)
+        {
+            var root = w.Templates.CreateTemplate("Thing");
+            new GameObject("Child", root.Transform).AddComponent<Holder>();
+            root.AddComponent<Holder>();
+            return root;
+        }
+        t.World.Templates.Register("Thing", Build);
+        var first = t.World.Templates.Get("Thing")!;
+        t.Step();
+        var components = t.World.ComponentCount;
+
+        // As a scene does that registers its templates each time it is built, game after game.
+        for (var game = 0; game < 50; game++)
+        {
+            t.World.Templates.Register("Thing", Build);
+            Assert.NotNull(t.World.Templates.Get("Thing"));
+            t.Step();
+        }
+
+        Assert.False(first.IsAlive(), "The first template outlived its replacement.");
+        Assert.True(t.World.Templates.Get("Thing").IsAlive());
+        Assert.Equal(components, t.World.ComponentCount);
+    }
 }
