@@ -57,7 +57,7 @@ public sealed class DesktopApp
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            _error.WriteLine($"The settings folder cannot be used: {ex.Message}");
+            _error.WriteLine(Printable.Escape($"The settings folder cannot be used: {ex.Message}"));
             return ExitCodes.BadUsage;
         }
         // Taken before the log opens: the log in a folder held by another game is that game's.

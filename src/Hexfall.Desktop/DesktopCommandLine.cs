@@ -120,7 +120,8 @@ public sealed class DesktopCommandLine
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
-            foreach (var e in result.Errors) error.WriteLine(e.Message);
+            // The library's own messages quote what was typed as it was: escape it as ours do.
+            foreach (var e in result.Errors) error.WriteLine(Printable.Escape(e.Message));
             error.WriteLine("Run with --help to see the options.");
             exitCode = ExitCodes.BadUsage;
             return null;

@@ -39,6 +39,7 @@ public sealed class CommandLineTests : IDisposable
         { ["--screenshot", ""], "--screenshot takes a file, not \"\"." },
         { ["--headless", "x"], "Unrecognized command or argument 'x'." },
         { ["--wobble"], "Unrecognized command or argument '--wobble'." },
+        { ["\u001b]0;title\u0007"], "Unrecognized command or argument '\\x1b]0;title\\x07'." },
     };
 
     [Theory]
