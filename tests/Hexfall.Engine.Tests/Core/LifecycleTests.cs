@@ -1,102 +1,90 @@
 using Hexfall.Engine;
 using Hexfall.Engine.Testing;
+using Hexfall.Engine.Tests.Support;
 
 namespace Hexfall.Engine.Tests.Core;
 
 public sealed class LifecycleTests
 {
-    private sealed class Recorder : Component
+    /// <summary>A probe that, when it wakes, looks for another one through the scene search.</summary>
+    private sealed class Seeker : Probe
     {
-        public static readonly List<string> Log = new();
-        public string Label = "";
-        public Recorder? Seen;
+        public Probe? Seen;
 
         protected internal override void Awake()
         {
-            Log.Add($"awake {Label}");
+            base.Awake();
             // The scene search during wake-ups finds components that have not been woken yet.
-            Seen = World.FindObjectsOfType<Recorder>().Find(r => r != this);
+            Seen = World.FindObjectsOfType<Probe>().Find(r => r != this);
         }
-
-        protected internal override void OnEnable() => Log.Add($"enable {Label}");
-        protected internal override void OnDisable() => Log.Add($"disable {Label}");
-        protected internal override void Start() => Log.Add($"start {Label}");
-        protected internal override void Update() => Log.Add($"update {Label}");
-        protected internal override void OnDestroy() => Log.Add($"destroy {Label}");
     }
 
     [Fact]
-    public void SceneLoadWakesEveryComponentBeforeAnyStarts()
+    public void SceneLoadWakesEveryComponentBeforeAnyStartsAndTheSearchFindsTheOnesNotYetWoken()
     {
-        Recorder.Log.Clear();
         using var t = new TestWorld();
-        Recorder? second = null;
+        Seeker? first = null;
         t.Scene("S", w =>
         {
-            new GameObject(w, "a").AddComponent<Recorder>().Label = "a";
-            second = new GameObject(w, "b").AddComponent<Recorder>();
-            second.Label = "b";
+            first = new GameObject(w, "a").AddComponent<Seeker>();
+            new GameObject(w, "b").AddComponent<Probe>();
         }).Load("S");
 
-        Assert.Equal(new[] { "awake a", "enable a", "awake b", "enable b" }, Recorder.Log);
-        Assert.NotNull(second!.Seen);
+        Assert.Equal("0 awake a, 0 enable a, 0 awake b, 0 enable b", t.Trace());
+        Assert.Equal("b", first!.Seen?.Name);
         t.Step();
-        Assert.Equal(new[] { "awake a", "enable a", "awake b", "enable b", "start a", "start b", "update a", "update b" }, Recorder.Log);
+        Assert.Equal("0 awake a, 0 enable a, 0 awake b, 0 enable b, 1 start a, 1 start b, 1 update a, 1 update b", t.Trace("awake", "enable", "start", "update"));
     }
 
     [Fact]
     public void ComponentOnInactiveObjectWakesOnlyWhenFirstActivated()
     {
-        Recorder.Log.Clear();
         using var t = new TestWorld();
         GameObject? hidden = null;
         t.Scene("S", w =>
         {
-            hidden = new GameObject(w, "hidden");
-            hidden.AddComponent<Recorder>().Label = "h";
+            hidden = new GameObject(w, "h");
+            hidden.AddComponent<Probe>();
             hidden.SetActive(false);
         }).Load("S").Step(3);
-        Assert.Empty(Recorder.Log);
+        Assert.Equal("", t.Trace());
 
         hidden!.SetActive(true);
-        Assert.Equal(new[] { "awake h", "enable h" }, Recorder.Log);
+        Assert.Equal("3 awake h, 3 enable h", t.Trace());
         hidden.SetActive(false);
         hidden.SetActive(true);
-        Assert.Equal(new[] { "awake h", "enable h", "disable h", "enable h" }, Recorder.Log);
+        Assert.Equal("3 awake h, 3 enable h, 3 disable h, 3 enable h", t.Trace());
         t.Step();
-        Assert.Contains("start h", Recorder.Log);
+        Assert.Contains("4 start h", t.Trace());
     }
 
     [Fact]
     public void RuntimeAddWakesBeforeReturningAndUpdatesFromNextFrame()
     {
-        Recorder.Log.Clear();
         using var t = new TestWorld();
         t.Scene("S", _ => { }).Load("S");
-        var go = new GameObject(t.World, "x");
-        var r = go.AddComponent<Recorder>();
-        r.Label = "x";
+        var r = new GameObject(t.World, "x").AddComponent<Probe>();
         Assert.Equal(LifecycleState.Awake, r.State);
+        Assert.Equal("0 awake x, 0 enable x", t.Trace());
         t.Step();
-        Assert.Equal(new[] { "awake ", "enable ", "start x", "update x" }, Recorder.Log);
+        Assert.Equal(LifecycleState.Started, r.State);
+        Assert.Equal("0 awake x, 0 enable x, 1 start x, 1 update x", t.Trace("awake", "enable", "start", "update"));
     }
 
     [Fact]
     public void DestroyWaitsForEndOfFrameThenReferenceIsAbsent()
     {
-        Recorder.Log.Clear();
         using var t = new TestWorld();
         t.Scene("S", _ => { }).Load("S");
         var go = new GameObject(t.World, "x");
-        var r = go.AddComponent<Recorder>();
-        r.Label = "x";
+        var r = go.AddComponent<Probe>();
         EngineObject.Destroy(go);
         Assert.True(go.IsAlive());
         t.Step();
         Assert.False(go.IsAlive());
         Assert.False(r.IsAlive());
         Assert.Null(t.World.Find("x"));
-        Assert.Equal(new[] { "awake ", "enable ", "start x", "update x", "disable x", "destroy x" }, Recorder.Log);
+        Assert.Equal("0 awake x, 0 enable x, 1 start x, 1 update x, 1 late x, 1 disable x, 1 destroy x", t.Trace());
         GameObject? nothing = null;
         Assert.False(nothing.IsAlive());
     }

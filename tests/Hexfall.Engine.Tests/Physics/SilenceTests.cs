@@ -16,12 +16,13 @@ public sealed class SilenceTests
     }
 
     [Theory]
-    [InlineData(Silenced.ShotColliderDisabled)]
-    [InlineData(Silenced.TargetColliderDisabled)]
-    [InlineData(Silenced.TargetObjectInactive)]
-    [InlineData(Silenced.TargetDestroyPending)]
-    [InlineData(Silenced.ShotDestroyPending)]
-    public void ASilencedColliderNeverReportsAndIsNeverHit(Silenced how)
+    // Where the shot is after a second: through everything (10), or where it was, since an object on its way out does not move.
+    [InlineData(Silenced.ShotColliderDisabled, 10f)]
+    [InlineData(Silenced.TargetColliderDisabled, 10f)]
+    [InlineData(Silenced.TargetObjectInactive, 10f)]
+    [InlineData(Silenced.TargetDestroyPending, 10f)]
+    [InlineData(Silenced.ShotDestroyPending, 0f)]
+    public void ASilencedColliderNeverReportsAndIsNeverHit(Silenced how, float shotX)
     {
         using var f = new PhysicsFixture();
         var wall = f.Wall("wall", 1.5f, 0f, 0.5f, 5f);
@@ -59,9 +60,7 @@ public sealed class SilenceTests
         f.Run(50);
 
         foreach (var log in logs) Assert.Empty(log.Entries);
-        if (how == Silenced.ShotColliderDisabled || how == Silenced.TargetColliderDisabled ||
-            how == Silenced.TargetObjectInactive || how == Silenced.TargetDestroyPending)
-            Assert.Equal(10f, PhysicsFixture.Pos(shot).X, 1e-3f);
+        Assert.Equal(shotX, PhysicsFixture.Pos(shot).X, 1e-3f);
     }
 
     [Fact]
