@@ -68,6 +68,34 @@ public sealed class BoardTopLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(500, 1000)]
+    [InlineData(600, 900)]
+    [InlineData(768, 1024)]
+    public void TheIndicatorsAndTheLevelGoalStayAboveTheBanner(int width, int height)
+    {
+        using var game = new GameFixture(GameFixture.Adventure, width, height, adverts: true, before: t => t.Settings.SetInt(StoredKeys.Level, 1));
+        game.Board.IsMoveDown = false;
+        game.Test.StepSeconds(SimulatedAdNetwork.LoadDelay + 0.1);
+        var banner = AdScreen.For(game.World).Banners.GetChild(0).GameObject;
+        Assert.True(banner.ActiveInHierarchy, "the banner did not show");
+        var bannerTop = banner.GetComponent<RectTransform>()!.ScreenRect.Y;
+        var camera = game.World.MainCamera!;
+        foreach (var indicator in new[] { game.Board.x2!, game.Board.x3!, game.Board.x4! })
+        {
+            indicator.SetActive(true);
+            var picture = indicator.GetComponent<SpriteRenderer>()!;
+            var bottom = camera.WorldToScreenPoint(indicator.Transform.Position - new Vector3(0f, picture.BoundsSize.Y / 2f, 0f)).Y;
+            Assert.True(bottom <= bannerTop, $"{indicator.Name} reaches {bottom:0} px, the banner starts at {bannerTop:0} px at {width}x{height}");
+        }
+        foreach (var name in new[] { "LevelNumber", "StarGoal" })
+        {
+            var bottom = game.World.Find(name)!.GetComponent<RectTransform>()!.ScreenRect.Bottom;
+            Assert.True(bottom <= bannerTop, $"{name} reaches {bottom:0} px, the banner starts at {bannerTop:0} px at {width}x{height}");
+        }
+    }
+
     [Fact]
     public void ABadgeIsDrawnInsideItsBallEvenAtItsLargestPulse()
     {
