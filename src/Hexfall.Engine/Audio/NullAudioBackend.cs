@@ -4,12 +4,18 @@ namespace Hexfall.Engine.Audio;
 public readonly record struct AudioPlayRecord(string Source, string Clip, bool WhileOutputPaused);
 
 /// <summary>
-/// Plays nothing and remembers everything: headless runs, tests, and machines without a sound device.
+/// Plays nothing and remembers what it was asked: headless runs, tests, and machines without a
+/// sound device. It keeps how often each source played and only the latest starts themselves, since
+/// a headless game may run for days.
 /// </summary>
 public sealed class NullAudioBackend : IAudioBackend
 {
+    /// <summary>Starts kept in <see cref="Plays"/>; older ones are let go half a list at a time.</summary>
+    public const int KeptPlays = 4096;
+
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<AudioPlayRecord> _plays = new();
+    private readonly Dictionary<string, int> _playCounts = new(StringComparer.Ordinal);
     private int _nextVoice;
 
     public bool IsAvailable => false;
@@ -18,18 +24,13 @@ public sealed class NullAudioBackend : IAudioBackend
 
     public float Volume { get; set; } = 1f;
 
-    /// <summary>Every start, in order.</summary>
+    /// <summary>The latest starts, oldest first: all of them up to <see cref="KeptPlays"/>, at least half as many after.</summary>
     public IReadOnlyList<AudioPlayRecord> Plays => _plays;
 
     public int OpenVoices => _voices.Count;
 
-    public int PlayCountOf(string source)
-    {
-        var n = 0;
-        foreach (var p in _plays)
-            if (p.Source == source) n++;
-        return n;
-    }
+    /// <summary>Starts of the source's voices since the backend was made, however many.</summary>
+    public int PlayCountOf(string source) => _playCounts.GetValueOrDefault(source);
 
     public bool LoadClip(AudioClip clip) => true;
 
@@ -47,7 +48,9 @@ public sealed class NullAudioBackend : IAudioBackend
         if (!_voices.TryGetValue(voice, out var v)) return;
         v.Playing = true;
         v.Paused = false;
+        if (_plays.Count == KeptPlays) _plays.RemoveRange(0, KeptPlays / 2);
         _plays.Add(new AudioPlayRecord(v.Owner, v.Clip.Name, Paused));
+        _playCounts[v.Owner] = _playCounts.GetValueOrDefault(v.Owner) + 1;
     }
 
     public void Pause(int voice)

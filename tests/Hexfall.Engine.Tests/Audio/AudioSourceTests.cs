@@ -73,6 +73,24 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void ASilentOutputCountsEveryPlayButKeepsOnlyTheLatestOnes()
+    {
+        // A headless soak plays sounds for millions of frames: the record of them must stay bounded.
+        var boom = Source("boom", "beep");
+        var tune = Source("tune", "tune");
+        const int plays = NullAudioBackend.KeptPlays * 3 + 7;
+        for (var i = 0; i < plays; i++) boom.Play();
+        tune.Play();
+
+        Assert.InRange(Output.Plays.Count, NullAudioBackend.KeptPlays / 2, NullAudioBackend.KeptPlays);
+        Assert.Equal(new AudioPlayRecord("tune", "Sounds/tune", false), Output.Plays[^1]);
+        Assert.Equal(new AudioPlayRecord("boom", "Sounds/beep", false), Output.Plays[^2]);
+        Assert.Equal(plays, Output.PlayCountOf("boom"));
+        Assert.Equal(1, Output.PlayCountOf("tune"));
+        Assert.Equal(0, Output.PlayCountOf("nobody"));
+    }
+
+    [Fact]
     public void ALoopKeepsPlayingAndStopEndsIt()
     {
         var s = Source("music", "beep", loop: true);
