@@ -156,11 +156,30 @@ public sealed class TimeScaleTests
         }
     }
 
-    [Fact]
-    public void LongFrameIsCapped()
+    private sealed class SetClock : Hexfall.Engine.Timing.IClock
     {
-        using var t = new TestWorld(frameTime: 2f);
-        t.Scene("S", _ => { }).Load("S").Step();
-        Assert.Equal(1f / 3f, t.World.Time.DeltaTime, 5);
+        public double Now { get; set; }
+    }
+
+    [Theory]
+    [InlineData(0.1, 0.1)]
+    // A stall (a window dragged, a debugger) is one frame of a third of a second, for game and real time alike.
+    [InlineData(2.0, 1.0 / 3.0)]
+    [InlineData(1.0 / 3.0, 1.0 / 3.0)]
+    // A clock that steps back (a changed system time) is a frame of no time, never a negative one.
+    [InlineData(-0.5, 0.0)]
+    public void AFrameLastsWhatTheClockSaysCappedAtAThirdOfASecond(double clockStep, double expected)
+    {
+        var clock = new SetClock { Now = 100.0 };
+        using var world = new World(new WorldOptions { Clock = clock });
+        world.Scenes.Register("S", _ => { });
+        world.LoadSceneNow("S");
+        clock.Now += clockStep;
+        world.Step();
+        var time = world.Time;
+        Assert.Equal(expected, time.DeltaTime, 5);
+        Assert.Equal(expected, time.UnscaledDeltaTime, 5);
+        Assert.Equal(expected, time.GameTime, 5);
+        Assert.Equal(expected, time.RealTime, 5);
     }
 }
