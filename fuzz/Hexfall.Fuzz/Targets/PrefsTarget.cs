@@ -32,7 +32,7 @@ public sealed class PrefsTarget : IFuzzTarget
     {
         if (input.IsEmpty) return;
         var text = Encoding.UTF8.GetString(input[1..]);
-        var storedKey = SercurePrefs.KeyPrefix + UserEncryption.EncryptString(Key);
+        var storedKey = SecurePrefs.KeyPrefix + UserEncryption.EncryptString(Key);
         switch (input[0])
         {
             case 0:
@@ -40,8 +40,8 @@ public sealed class PrefsTarget : IFuzzTarget
                 ReadEveryKind(storedKey, text);
                 break;
             case 1:
-                Rejected(() => SercurePrefs.DecryptKey(text));
-                Rejected(() => SercurePrefs.GetValue(text, SercurePrefs.ValueStringPrefix + UserEncryption.EncryptString("x")));
+                Rejected(() => SecurePrefs.DecryptKey(text));
+                Rejected(() => SecurePrefs.GetValue(text, SecurePrefs.ValueStringPrefix + UserEncryption.EncryptString("x")));
                 Rejected(() => ApplicationEncryption.DecryptString(text));
                 break;
             default:
@@ -56,33 +56,33 @@ public sealed class PrefsTarget : IFuzzTarget
     public IEnumerable<byte[]> Seeds()
     {
         // Stored values as the game writes them, and the plain payloads behind them.
-        SercurePrefs.SetInt(Key, 42);
+        SecurePrefs.SetInt(Key, 42);
         yield return Stored(0);
-        SercurePrefs.SetFloat(Key, 0.5f);
+        SecurePrefs.SetFloat(Key, 0.5f);
         yield return Stored(0);
-        SercurePrefs.SetString(Key, "a longer text that spans several cipher blocks");
+        SecurePrefs.SetString(Key, "a longer text that spans several cipher blocks");
         yield return Stored(0);
-        SercurePrefs.SetDateTime(Key, new DateTime(2026, 12, 24, 22, 0, 0, DateTimeKind.Utc));
+        SecurePrefs.SetDateTime(Key, new DateTime(2026, 12, 24, 22, 0, 0, DateTimeKind.Utc));
         yield return Stored(0);
-        yield return [1, .. Encoding.UTF8.GetBytes(SercurePrefs.KeyPrefix + UserEncryption.EncryptString(Key))];
+        yield return [1, .. Encoding.UTF8.GetBytes(SecurePrefs.KeyPrefix + UserEncryption.EncryptString(Key))];
         yield return [4, .. Encoding.UTF8.GetBytes(Convert.ToBase64String(BitConverter.GetBytes(7)))];
         yield return [5, .. Encoding.UTF8.GetBytes("Monday")];
         yield return [5, .. Encoding.UTF8.GetBytes("-2.03:04:05.0060000")];
     }
 
     private byte[] Stored(byte kind) =>
-        [kind, .. Encoding.UTF8.GetBytes(_test.Settings.GetString(SercurePrefs.KeyPrefix + UserEncryption.EncryptString(Key)))];
+        [kind, .. Encoding.UTF8.GetBytes(_test.Settings.GetString(SecurePrefs.KeyPrefix + UserEncryption.EncryptString(Key)))];
 
     private static void ReadEveryKind(string storedKey, string storedValue)
     {
-        Rejected(() => SercurePrefs.GetString(Key));
-        Rejected(() => SercurePrefs.GetInt(Key));
-        Rejected(() => SercurePrefs.GetFloat(Key));
-        Rejected(() => SercurePrefs.GetBool(Key));
-        Rejected(() => SercurePrefs.GetEnum(Key, DayOfWeek.Monday));
-        Rejected(() => SercurePrefs.GetDateTime(Key));
-        Rejected(() => SercurePrefs.GetTimeSpan(Key));
-        Rejected(() => SercurePrefs.GetValue(storedKey, storedValue));
+        Rejected(() => SecurePrefs.GetString(Key));
+        Rejected(() => SecurePrefs.GetInt(Key));
+        Rejected(() => SecurePrefs.GetFloat(Key));
+        Rejected(() => SecurePrefs.GetBool(Key));
+        Rejected(() => SecurePrefs.GetEnum(Key, DayOfWeek.Monday));
+        Rejected(() => SecurePrefs.GetDateTime(Key));
+        Rejected(() => SecurePrefs.GetTimeSpan(Key));
+        Rejected(() => SecurePrefs.GetValue(storedKey, storedValue));
     }
 
     private static void Rejected(Func<object> read)

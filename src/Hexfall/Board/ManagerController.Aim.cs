@@ -27,7 +27,7 @@ public sealed partial class ManagerController
                 _mousePos = new Vector2(world.X, world.Y);
                 if (_mousePos.Y > pivot.Position.Y + AimThreshold)
                 {
-                    var z = TranformExtention.CallAngle(pivot, _mousePos) - 90f;
+                    var z = TransformExtensions.CallAngle(pivot, _mousePos) - 90f;
                     _directAngle.Z = z;
                     pivot.EulerAngles = new Vector3(_directAngle.X, _directAngle.Y, z);
                 }

@@ -42,7 +42,7 @@ public static class ShotTracer
     /// </summary>
     public static Vector2 DirectionFor(Transform pivot, Vector2 pointer)
     {
-        var z = TranformExtention.CallAngle(pivot, pointer) - 90f;
+        var z = TransformExtensions.CallAngle(pivot, pointer) - 90f;
         var a = (z + 90f) * 0.017453292f;
         return new Vector2(MathF.Cos(a), MathF.Sin(a));
     }

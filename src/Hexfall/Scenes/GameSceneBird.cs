@@ -6,7 +6,7 @@ using Hexfall.Engine.Rendering;
 /// <summary>The bird, its carried ball and its flight paths.</summary>
 public static class GameSceneBird
 {
-    public static BirdSript Build(World world, GameSceneLayout layout)
+    public static BirdScript Build(World world, GameSceneLayout layout)
     {
         var go = new GameObject(world, "Bird");
         go.Transform.Position = new Vector3(-layout.HalfWidth - 2f, 2f, 0f);
@@ -26,7 +26,7 @@ public static class GameSceneBird
         var ballSprite = ball.AddComponent<SpriteRenderer>();
         ballSprite.SortingOrder = Layers.Bird - 1;
 
-        var bird = go.AddComponent<BirdSript>();
+        var bird = go.AddComponent<BirdScript>();
         bird.Ball = ball;
         bird.lsBall = GameArt.Balls(world);
         bird.Paths = Paths(world, layout);

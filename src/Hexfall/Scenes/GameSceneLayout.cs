@@ -25,7 +25,7 @@ public readonly struct GameSceneLayout
         Aspect = (float)screenWidth / screenHeight;
         Wide = !BoardRules.IsNarrowScreen(Aspect);
         Columns = BoardRules.ColumnsFor(Aspect);
-        CameraSize = CamereSize.SizeFor(Aspect);
+        CameraSize = global::CameraSize.SizeFor(Aspect);
         HalfWidth = CameraSize * Aspect;
         BoardLeft = -0.5f * CellWidth * (Columns - 0.9f) - 0.25f * CellWidth - CellWidth / 2f;
         BoardRight = BoardLeft + (Columns + 0.5f) * CellWidth;

@@ -17,7 +17,7 @@ public static class GameSceneWorld
         var cam = go.AddComponent<Camera>();
         cam.OrthographicSize = layout.CameraSize;
         cam.BackgroundColor = new Color(0.16f, 0.2f, 0.34f);
-        go.AddComponent<CamereSize>();
+        go.AddComponent<CameraSize>();
         var music = go.AddComponent<AudioSource>();
         music.Clip = world.LoadAudioClip("Sounds/music_loop");
         music.Loop = true;

@@ -27,7 +27,7 @@ public sealed class HomeScene : ISceneBuilder
         MenuSceneParts.Picture(world, null, "Logo", GameArt.Sprite(world, "Sprites/UI/logo", 640f / 4.5f), new Vector2(0f, 3.05f), 5);
 
         var popup = HomeScenePopup.Build(world);
-        var setting = MenuSceneParts.SpriteButton(world, null, ActiomPopupSetting.SettingButtonName,
+        var setting = MenuSceneParts.SpriteButton(world, null, ActionPopupSetting.SettingButtonName,
             GameArt.Sprite(world, "Sprites/UI/icon_settings", 112f / 0.95f), SettingPosition, HomeScenePopup.FrontOrder + 10);
         var settingAction = setting.AddComponent<HomeAction>();
         settingAction.btnName = actionName.btnSetting;

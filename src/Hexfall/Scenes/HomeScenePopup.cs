@@ -40,19 +40,19 @@ public static class HomeScenePopup
         shadePicture.Color = new Color(0.08f, 0.04f, 0.18f, 0.66f);
         shadePicture.SortingOrder = ShadeOrder;
         shade.AddComponent<BoxCollider2D>().Size = cover;
-        shade.AddComponent<ActiomPopupSetting>().btnName = btnNameSetting.back;
+        shade.AddComponent<ActionPopupSetting>().btnName = btnNameSetting.back;
 
         // The card takes presses that miss its buttons, so they do not reach the shade and close it.
         MenuSceneParts.SpriteButton(world, root.Transform, "Card", GameArt.Sprite(world, "Sprites/UI/popup", 520f / 4.7f), Vector2.Zero, CardOrder);
 
         var close = MenuSceneParts.SpriteButton(world, root.Transform, "btn_exit", GameArt.Sprite(world, "Sprites/UI/icon_close", 112f / 0.78f),
             new Vector2(2.05f, 2.5f), FrontOrder);
-        close.AddComponent<ActiomPopupSetting>().btnName = btnNameSetting.btnExit;
+        close.AddComponent<ActionPopupSetting>().btnName = btnNameSetting.btnExit;
 
         foreach (var (name, kind, icon, at, _) in Actions)
         {
             var go = MenuSceneParts.SpriteButton(world, root.Transform, name, GameArt.Sprite(world, "Sprites/UI/" + icon, 112f / 1.15f), at, FrontOrder);
-            var action = go.AddComponent<ActiomPopupSetting>();
+            var action = go.AddComponent<ActionPopupSetting>();
             action.btnName = kind;
             if (kind != btnNameSetting.btnSound) continue;
             action.SoundOn = GameArt.Sprite(world, "Sprites/UI/icon_sound_on", 112f / 1.15f);

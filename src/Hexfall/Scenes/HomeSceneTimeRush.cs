@@ -15,17 +15,17 @@ public static class HomeSceneTimeRush
         var panel = UiFactory.Image(canvas, "TimeRush", null, Vector2.Zero);
         UiFactory.Stretch(panel.RectTransform);
         panel.Color = new Color(0.08f, 0.04f, 0.18f, 0.66f);
-        var speeds = panel.GameObject.AddComponent<SelectLevelControler>();
+        var speeds = panel.GameObject.AddComponent<SelectLevelController>();
 
         var card = UiFactory.Panel(panel.Transform, "Popup", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(900f, 1100f));
         var rays = UiFactory.Image(card.Transform, "Rays", GameArt.Ui(world, "clock_deco"), new Vector2(0f, 0f), new Vector2(1500f, 1500f));
         rays.RaycastTarget = false;
-        rays.GameObject.AddComponent<effectTimeRush>();
+        rays.GameObject.AddComponent<EffectTimeRush>();
         UiFactory.Image(card.Transform, "Card", GameArt.Ui(world, "speed_panel"), Vector2.Zero, new Vector2(780f, 840f));
 
         Speed(world, card.Transform, "ButtonSlow", "btn_slow", 170f, "easy going · 3 colours").OnClick.AddListener(speeds.BtnSlowOnClick);
         Speed(world, card.Transform, "ButtonFast", "btn_fast", -40f, "keeps you busy · 5 colours").OnClick.AddListener(speeds.BtnFastOnClick);
-        Speed(world, card.Transform, "ButtonDangerous", "btn_dangerous", -250f, "for the brave · 7 colours").OnClick.AddListener(speeds.BtnDangeruosOnClick);
+        Speed(world, card.Transform, "ButtonDangerous", "btn_dangerous", -250f, "for the brave · 7 colours").OnClick.AddListener(speeds.BtnDangerousOnClick);
 
         var close = UiFactory.Button(card.Transform, "ButtonClose", GameArt.Ui(world, "icon_close"), new Vector2(345f, 370f), new Vector2(130f, 130f));
         close.OnClick.AddListener(home.BtnExitOnClick);

@@ -19,7 +19,7 @@ public sealed class SelectLevelScene : ISceneBuilder
     [
         ("btn_slow", actionTimeRush.btnSlow, "btn_slow", 0.8f, "easy going"),
         ("btn_fast", actionTimeRush.btnFast, "btn_fast", -0.55f, "keeps you busy"),
-        ("btn_dangerous", actionTimeRush.btnDangeruos, "btn_dangerous", -1.9f, "for the brave"),
+        ("btn_dangerous", actionTimeRush.btnDangerous, "btn_dangerous", -1.9f, "for the brave"),
     ];
 
     public void Build(World world)
@@ -31,7 +31,7 @@ public sealed class SelectLevelScene : ISceneBuilder
 
         MenuSceneParts.Picture(world, null, "Logo", GameArt.Sprite(world, "Sprites/UI/logo", 640f / 3.6f), new Vector2(0f, 3.55f), 5);
         var rays = MenuSceneParts.Picture(world, null, "Rays", GameArt.Sprite(world, "Sprites/UI/clock_deco", 256f / 9f), new Vector2(0f, -0.35f), 1);
-        rays.GameObject.AddComponent<effectTimeRush>();
+        rays.GameObject.AddComponent<EffectTimeRush>();
         MenuSceneParts.Picture(world, null, "Card", GameArt.Sprite(world, "Sprites/UI/speed_panel", 520f / 4.9f), new Vector2(0f, -0.35f), 2);
 
         foreach (var (name, kind, picture, y, _) in Speeds)

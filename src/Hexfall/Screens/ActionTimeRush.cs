@@ -7,7 +7,7 @@ public enum actionTimeRush
 {
     btnSlow = 0,
     btnFast = 1,
-    btnDangeruos = 2,
+    btnDangerous = 2,
     btnBack = 3,
 }
 

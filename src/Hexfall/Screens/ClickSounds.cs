@@ -22,7 +22,7 @@ public static class ClickSounds
                 button.OnClick.AddListener(source.Play);
             foreach (var c in root.GetComponentsInChildren<Component>(includeInactive: true))
             {
-                if (c is HomeAction or ActiomPopupSetting or ActionTimeRush or ActionGameOver or ButtonChange
+                if (c is HomeAction or ActionPopupSetting or ActionTimeRush or ActionGameOver or ButtonChange
                     && c.GameObject.GetComponent<PressClick>() is null)
                     c.GameObject.AddComponent<PressClick>().Source = source;
             }

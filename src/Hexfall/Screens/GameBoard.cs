@@ -33,7 +33,7 @@ public sealed class GameBoard : Component
     public GameObject? GameInfor;
     public GameObject? Contain;
     public GameObject? IMg2;
-    public bool isVolum;
+    public bool isMuted;
 
     /// <summary>The game-over panel's line that says why the game ended.</summary>
     public Text? GameOverLine;
@@ -297,10 +297,10 @@ public sealed class GameBoard : Component
 
     public void ButtonSoundlick()
     {
-        isVolum = !isVolum;
-        World.Audio.Paused = isVolum;
-        World.Audio.Volume = isVolum ? 0f : 1f;
-        if (SoundIcon is not null) SoundIcon.Sprite = isVolum ? SoundOff : SoundOn;
+        isMuted = !isMuted;
+        World.Audio.Paused = isMuted;
+        World.Audio.Volume = isMuted ? 0f : 1f;
+        if (SoundIcon is not null) SoundIcon.Sprite = isMuted ? SoundOff : SoundOn;
     }
 }
 

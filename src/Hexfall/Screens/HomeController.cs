@@ -19,7 +19,7 @@ public sealed class HomeController : Component
     public Image? BtnSound;
     public Sprite? SoundOn;
     public Sprite? SoundOff;
-    public bool isVolum;
+    public bool isMuted;
 
     private HomeAction? _settingButton;
 
@@ -36,7 +36,7 @@ public sealed class HomeController : Component
     /// <summary>Only the icon and the switch follow the stored choice; the audio output is left as it is.</summary>
     protected override void OnEnable()
     {
-        isVolum = World.Settings.GetInt(StoredKeys.Sound, 0) == 1;
+        isMuted = World.Settings.GetInt(StoredKeys.Sound, 0) == 1;
         ShowSoundIcon();
     }
 
@@ -78,7 +78,7 @@ public sealed class HomeController : Component
 
     public void BtnSoundOnClick()
     {
-        if (isVolum)
+        if (isMuted)
         {
             World.Audio.Paused = false;
             World.Audio.Volume = 1f;
@@ -90,7 +90,7 @@ public sealed class HomeController : Component
             World.Audio.Volume = 0f;
             World.Settings.SetInt(StoredKeys.Sound, 1);
         }
-        isVolum = !isVolum;
+        isMuted = !isMuted;
         World.SaveSettingsAtEndOfFrame();
         ShowSoundIcon();
     }
@@ -101,6 +101,6 @@ public sealed class HomeController : Component
 
     private void ShowSoundIcon()
     {
-        if (BtnSound is not null) BtnSound.Sprite = isVolum ? SoundOff : SoundOn;
+        if (BtnSound is not null) BtnSound.Sprite = isMuted ? SoundOff : SoundOn;
     }
 }

@@ -73,7 +73,7 @@ public sealed class LoadingOverlay : Component
         ring.Type = ImageType.Filled;
         ring.FillAmount = 0f;
         ring.RaycastTarget = false;
-        ring.GameObject.AddComponent<loading>();
+        ring.GameObject.AddComponent<Loading>();
         var label = UiFactory.Text(overlay.Transform, "Label", "LOADING", 64f, new Vector2(0f, -170f), new Vector2(700f, 100f));
         label.OutlineWidth = 3f;
         label.OutlineColor = new Color(0.2f, 0.1f, 0.35f);

@@ -25,7 +25,7 @@ public static class MenuSceneParts
         var camera = go.AddComponent<Camera>();
         camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = new Color(0.35f, 0.62f, 0.9f);
-        go.AddComponent<settingCamera>();
+        go.AddComponent<SettingCamera>();
         return camera;
     }
 

@@ -40,8 +40,8 @@ public sealed partial class Ads
     {
         try
         {
-            SercurePrefs.SetString(AdsConfigKey, ConfigJson.Write(config));
-            SercurePrefs.SetString(ApiFetchDayKey, shortDateString);
+            SecurePrefs.SetString(AdsConfigKey, ConfigJson.Write(config));
+            SecurePrefs.SetString(ApiFetchDayKey, shortDateString);
         }
         catch (Exception e)
         {
@@ -57,7 +57,7 @@ public sealed partial class Ads
     {
         try
         {
-            var stored = SercurePrefs.GetString(AdsConfigKey, "");
+            var stored = SecurePrefs.GetString(AdsConfigKey, "");
             if (stored.Length > 0)
             {
                 var config = ConfigJson.ParseApiInfo(stored);

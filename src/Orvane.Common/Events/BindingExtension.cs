@@ -9,10 +9,10 @@ namespace Orvane.Common;
 public static class BindingExtension
 {
     public static void BindUntilDisable<T>(this Component component, Action<T> callback) =>
-        ListenerOf<EvenDisableListener>(component).SetListener(callback);
+        ListenerOf<EventDisableListener>(component).SetListener(callback);
 
     public static void BindUntilDisable<T>(this Component component, Action callback) =>
-        ListenerOf<EvenDisableListener>(component).SetListener<T>(callback);
+        ListenerOf<EventDisableListener>(component).SetListener<T>(callback);
 
     public static void BindUntilDestroy<T>(this Component component, Action<T> callback) =>
         ListenerOf<EventDestroyListener>(component).SetListener(callback);

@@ -1,7 +1,7 @@
 namespace Orvane.Common;
 
 /// <summary>A stack of resting plain objects in front of a factory.</summary>
-public abstract class Pool<T> : IPool<T>, ICountObserveAble
+public abstract class Pool<T> : IPool<T>, ICountObservable
 {
     protected IObjectFactory<T> mFactory;
     protected readonly Stack<T> mCacheStack = new();

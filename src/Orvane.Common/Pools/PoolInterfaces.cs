@@ -12,7 +12,7 @@ public interface IPool<T>
     bool Despawn(T obj);
 }
 
-public interface ICountObserveAble
+public interface ICountObservable
 {
     int CurCount { get; }
 }

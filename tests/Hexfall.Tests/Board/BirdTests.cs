@@ -23,14 +23,14 @@ public sealed class BirdTests
         using var game = new GameFixture(mode, before: t => t.Settings.SetInt(StoredKeys.Level, 1));
         game.Board.IsMoveDown = false;
         game.Test.StepSeconds(45);
-        Assert.Equal(0, BirdSript.Instance!.Flights);
+        Assert.Equal(0, BirdScript.Instance!.Flights);
     }
 
     [Fact]
     public void UndisturbedFlightsBringThreeFourFiveSixThenRandomColours()
     {
         using var game = Arcade();
-        var bird = BirdSript.Instance!;
+        var bird = BirdScript.Instance!;
         game.Test.StepSeconds(19.9);
         Assert.Equal(0, bird.Flights);
         game.Test.StepSeconds(0.2);
@@ -52,7 +52,7 @@ public sealed class BirdTests
         for (var seed = 1; seed <= 6; seed++)
         {
             using var game = Arcade(7, seed);
-            var v = BirdSript.Instance!.valueBall;
+            var v = BirdScript.Instance!.valueBall;
             Assert.InRange(v, 0, 7);
             seen.Add(v);
         }
@@ -64,7 +64,7 @@ public sealed class BirdTests
     {
         using var game = Arcade();
         var board = game.Board;
-        var bird = BirdSript.Instance!;
+        var bird = BirdScript.Instance!;
         var y = game.PivotPosition.Y + 2.5f;
         var hover = bird.Paths[0];
         hover.Points.Clear();
@@ -95,7 +95,7 @@ public sealed class BirdTests
         var board = game.Board;
         EngineObject.DestroyImmediate(board.Balls[1, 5]!.GameObject);
         board.Balls[1, 5] = null;
-        var bird = BirdSript.Instance!;
+        var bird = BirdScript.Instance!;
         bird.StartMove();
         game.Test.StepSeconds(19.2);
         Assert.Equal(new[] { 0, 1, 2 }, board.lsNumBall);
@@ -106,7 +106,7 @@ public sealed class BirdTests
     public void TheBirdFacesTheWayItFlies()
     {
         using var game = Arcade();
-        var bird = BirdSript.Instance!;
+        var bird = BirdScript.Instance!;
         bird.Transform.Position = new Vector3(0f, 1f, 0f);
         game.Step();
         bird.Transform.Position = new Vector3(-0.1f, 1f, 0f);

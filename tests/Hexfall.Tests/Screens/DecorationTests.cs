@@ -112,7 +112,7 @@ public sealed class DecorationTests
     {
         using var menu = new MenuScreen(scene, width: width, height: height);
         var camera = menu.World.MainCamera!;
-        Assert.NotNull(camera.GetComponent<settingCamera>());
+        Assert.NotNull(camera.GetComponent<SettingCamera>());
         Assert.True(camera.HasForcedAspect);
         Assert.Equal(0.6f, camera.Aspect);
     }

@@ -200,14 +200,14 @@ public sealed class HomeScreenTests
         Assert.True(home.World.Audio.Paused);
         Assert.Equal(0f, home.World.Audio.Volume);
         Assert.Equal(1, home.Stored(StoredKeys.Sound));
-        Assert.True(controller.isVolum);
+        Assert.True(controller.isMuted);
         Assert.Same(controller.SoundOff, icon.Sprite);
 
         home.TapUi("ButtonSound");
         Assert.False(home.World.Audio.Paused);
         Assert.Equal(1f, home.World.Audio.Volume);
         Assert.Equal(0, home.Stored(StoredKeys.Sound));
-        Assert.False(controller.isVolum);
+        Assert.False(controller.isMuted);
         Assert.Same(controller.SoundOn, icon.Sprite);
     }
 
@@ -220,13 +220,13 @@ public sealed class HomeScreenTests
         home.World.Scenes.LoadScene("Home");
         home.Test.Step();
         var controller = home.Component<HomeController>("HomeCanvas");
-        Assert.True(controller.isVolum);
+        Assert.True(controller.isMuted);
         Assert.Same(controller.SoundOff, home.Component<Image>("ButtonSound").Sprite);
 
         // A restart: the same stored settings, a fresh audio output that plays.
         using var again = new MenuScreen("Home", t => t.Settings.SetInt(StoredKeys.Sound, 1));
         var fresh = again.Component<HomeController>("HomeCanvas");
-        Assert.True(fresh.isVolum);
+        Assert.True(fresh.isMuted);
         Assert.Same(fresh.SoundOff, again.Component<Image>("ButtonSound").Sprite);
         Assert.False(again.World.Audio.Paused);
         again.TapUi("ButtonSound");
@@ -240,7 +240,7 @@ public sealed class HomeScreenTests
         using var home = new MenuScreen("Home");
         home.TapSprite("btn_setting");
         var picture = home.Component<SpriteRenderer>("btn_sound");
-        var action = home.Component<ActiomPopupSetting>("btn_sound");
+        var action = home.Component<ActionPopupSetting>("btn_sound");
         home.TapSprite("btn_sound");
         Assert.True(home.World.Audio.Paused);
         Assert.Equal(0f, home.World.Audio.Volume);

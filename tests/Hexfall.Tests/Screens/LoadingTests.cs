@@ -8,15 +8,15 @@ namespace Hexfall.Tests.Screens;
 public sealed class LoadingTests
 {
     /// <summary>A ring on its own: an object with a radial image and the spinner.</summary>
-    private static (TestWorld Test, loading Ring, Image Image) Ring(float frameTime = 1f / 60f)
+    private static (TestWorld Test, Loading Ring, Image Image) Ring(float frameTime = 1f / 60f)
     {
         var test = new TestWorld(frameTime: frameTime);
-        loading ring = null!;
+        Loading ring = null!;
         test.Scene("Spin", w =>
         {
             var go = new GameObject(w, "Ring");
             go.AddComponent<Image>();
-            ring = go.AddComponent<loading>();
+            ring = go.AddComponent<Loading>();
         });
         test.Load("Spin");
         return (test, ring, ring.GetComponent<Image>()!);
@@ -125,7 +125,7 @@ public sealed class LoadingTests
         using var menu = new MenuScreen(scene);
         var overlay = menu.World.FindObjectOfType<LoadingOverlay>()!;
         Assert.True(overlay.IsShown);
-        Assert.True(menu.World.FindObjectOfType<loading>()!.IsActiveAndEnabled);
+        Assert.True(menu.World.FindObjectOfType<Loading>()!.IsActiveAndEnabled);
         menu.Test.StepSeconds(LoadingOverlay.DefaultIntroSeconds + LoadingOverlay.FadeSeconds + 0.05);
         Assert.False(overlay.IsShown);
         // It never stood in the pointer's way.

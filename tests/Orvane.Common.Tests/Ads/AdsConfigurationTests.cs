@@ -119,7 +119,7 @@ public sealed class AdsConfigurationTests
         Assert.Equal(["sa", "qa"], new[] { a.backup.startapp, a.backup.quovaads });
         Assert.Equal(["admob", "quovaads"], new[] { a.control.interstitial, a.control.video });
         Assert.Equal([100, 75, 50, 25, 0], new[] { a.show.x1, a.show.x2, a.show.x3, a.show.x4, a.show.x5 });
-        Assert.Equal("2024-05-17", SercurePrefs.GetString(Ads.ApiFetchDayKey));
+        Assert.Equal("2024-05-17", SecurePrefs.GetString(Ads.ApiFetchDayKey));
         Assert.Empty(r.Lines(LogSeverity.Error));
     }
 
@@ -132,18 +132,18 @@ public sealed class AdsConfigurationTests
 
         Assert.False(r.T.Settings.HasKey(Ads.AdsConfigKey));
         Assert.False(r.T.Settings.HasKey(Ads.ApiFetchDayKey));
-        Assert.Equal(ConfigJson.Write(ConfigJsonTests.Sample()), SercurePrefs.GetString("OrvaneAds"));
+        Assert.Equal(ConfigJson.Write(ConfigJsonTests.Sample()), SecurePrefs.GetString("OrvaneAds"));
     }
 
     [Fact]
     public void UnknownKeysOfAStoredCopyAreDroppedWhenItIsSavedAgain()
     {
         using var r = new ResourcesWorld();
-        SercurePrefs.SetString(Ads.AdsConfigKey, """{"legacy":true,"ads":{"show":{"x2":40}}}""");
+        SecurePrefs.SetString(Ads.AdsConfigKey, """{"legacy":true,"ads":{"show":{"x2":40}}}""");
 
         Ads.SaveToLocalConfig(Ads.Instance.LoadLocalConfig()!, "today");
 
-        var stored = SercurePrefs.GetString(Ads.AdsConfigKey);
+        var stored = SecurePrefs.GetString(Ads.AdsConfigKey);
         Assert.DoesNotContain("legacy", stored);
         Assert.Contains("\"x2\":40", stored);
     }
@@ -156,15 +156,15 @@ public sealed class AdsConfigurationTests
         Ads.SaveToLocalConfig(ConfigJsonTests.Sample(), null!);
 
         Assert.StartsWith("Error when save ads config to local ", Assert.Single(r.Lines(LogSeverity.Error)));
-        Assert.Equal(ConfigJson.Write(ConfigJsonTests.Sample()), SercurePrefs.GetString(Ads.AdsConfigKey));
-        Assert.Equal("", SercurePrefs.GetString(Ads.ApiFetchDayKey));
+        Assert.Equal(ConfigJson.Write(ConfigJsonTests.Sample()), SecurePrefs.GetString(Ads.AdsConfigKey));
+        Assert.Equal("", SecurePrefs.GetString(Ads.ApiFetchDayKey));
     }
 
     [Fact]
     public void AnEmptyStoredCopyCountsAsNoneAndThePackedAndroidRecordIsLoadedQuietly()
     {
         using var r = new ResourcesWorld(ResourcesWorld.GameResources());
-        SercurePrefs.SetString(Ads.AdsConfigKey, "");
+        SecurePrefs.SetString(Ads.AdsConfigKey, "");
 
         var config = Ads.Instance.LoadLocalConfig();
 
@@ -177,7 +177,7 @@ public sealed class AdsConfigurationTests
     public void AMalformedStoredCopyIsLoggedAndThePackedAndroidRecordTakesOver()
     {
         using var r = new ResourcesWorld(ResourcesWorld.GameResources());
-        SercurePrefs.SetString(Ads.AdsConfigKey, "{\"ads\": {");
+        SecurePrefs.SetString(Ads.AdsConfigKey, "{\"ads\": {");
 
         var config = Ads.Instance.LoadLocalConfig();
 
@@ -190,7 +190,7 @@ public sealed class AdsConfigurationTests
     {
         using var r = new ResourcesWorld(ResourcesWorld.GameResources());
         // Written on another device, or edited by hand: the value no longer deciphers.
-        r.T.Settings.SetString(SercurePrefs.KeyPrefix + UserEncryption.EncryptString(Ads.AdsConfigKey), "2not-base64!");
+        r.T.Settings.SetString(SecurePrefs.KeyPrefix + UserEncryption.EncryptString(Ads.AdsConfigKey), "2not-base64!");
 
         Assert.NotNull(Ads.Instance.LoadLocalConfig());
 

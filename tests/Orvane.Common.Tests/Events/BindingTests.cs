@@ -30,7 +30,7 @@ public sealed class BindingTests : LibraryTest
 
         Assert.Equal(new[] { 1, 3 }, owner.Heard);
         Assert.Contains(LogEntries, e => e.Text.StartsWith("[EVENT-BUS] Dispatch total_events=1,", StringComparison.Ordinal));
-        Assert.Single(owner.GameObject.GetComponents<EvenDisableListener>());
+        Assert.Single(owner.GameObject.GetComponents<EventDisableListener>());
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public sealed class BindingTests : LibraryTest
         var owner = new GameObject(World, "owner").AddComponent<Owner>();
         owner.BindUntilDisable<Ping>(owner.OnAnyPing);
         owner.BindUntilDisable<Ping>(owner.OnPing);
-        Assert.Single(owner.GameObject.GetComponents<EvenDisableListener>());
+        Assert.Single(owner.GameObject.GetComponents<EventDisableListener>());
 
         EventDispatcher.Dispatch(new Ping(4));
         Assert.Equal(new[] { -1, 4 }, owner.Heard);

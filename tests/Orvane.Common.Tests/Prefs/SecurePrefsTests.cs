@@ -23,7 +23,7 @@ public sealed class SercurePrefsTests : LibraryTest
     [Fact]
     public void IntIsStoredUnderAnEncipheredKeyAsTypeCharacterAndOneBlockAndReadBack()
     {
-        SercurePrefs.SetInt("coins", 5);
+        SecurePrefs.SetInt("coins", 5);
 
         var key = StoredKey("coins");
         Assert.StartsWith("ENC-", key);
@@ -32,13 +32,13 @@ public sealed class SercurePrefsTests : LibraryTest
         var value = StoredValue("coins");
         Assert.Equal('1', value[0]);
         Assert.Equal(24, value.Length - 1);
-        Assert.Equal(5, SercurePrefs.GetInt("coins"));
+        Assert.Equal(5, SecurePrefs.GetInt("coins"));
     }
 
     [Fact]
     public void StoredFormatIsAes256EcbPkcs7OfTheDeviceKeyText()
     {
-        SercurePrefs.SetString("name", "Ann");
+        SecurePrefs.SetString("name", "Ann");
 
         // Worked out independently: key text = the identifier's first 31 characters and one '#'.
         using var aes = Aes.Create();
@@ -49,9 +49,9 @@ public sealed class SercurePrefsTests : LibraryTest
         Assert.Equal("2" + Encipher("Ann"), T.Settings.GetString(storedKey));
         Assert.Equal(storedKey, StoredKey("name"));
 
-        SercurePrefs.SetInt("n", 5);
+        SecurePrefs.SetInt("n", 5);
         Assert.Equal("1" + Encipher("BQAAAA=="), T.Settings.GetString("ENC-" + Encipher("n")));
-        SercurePrefs.SetFloat("f", 1f);
+        SecurePrefs.SetFloat("f", 1f);
         Assert.Equal("0" + Encipher("AACAPw=="), T.Settings.GetString("ENC-" + Encipher("f")));
     }
 
@@ -62,8 +62,8 @@ public sealed class SercurePrefsTests : LibraryTest
     [InlineData(int.MinValue)]
     public void IntsRoundTrip(int value)
     {
-        SercurePrefs.SetInt("i", value);
-        Assert.Equal(value, SercurePrefs.GetInt("i", 42));
+        SecurePrefs.SetInt("i", value);
+        Assert.Equal(value, SecurePrefs.GetInt("i", 42));
     }
 
     [Theory]
@@ -74,8 +74,8 @@ public sealed class SercurePrefsTests : LibraryTest
     [InlineData(float.PositiveInfinity)]
     public void FloatsRoundTripBitForBit(float value)
     {
-        SercurePrefs.SetFloat("f", value);
-        var back = SercurePrefs.GetFloat("f", 42f);
+        SecurePrefs.SetFloat("f", value);
+        var back = SecurePrefs.GetFloat("f", 42f);
         Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(back));
         Assert.Equal(25, StoredValue("f").Length);
     }
@@ -86,122 +86,122 @@ public sealed class SercurePrefsTests : LibraryTest
     [InlineData("Ünïcödé ✓ and a longer text that spans several cipher blocks")]
     public void StringsRoundTrip(string value)
     {
-        SercurePrefs.SetString("s", value);
-        Assert.Equal(value, SercurePrefs.GetString("s", "default"));
+        SecurePrefs.SetString("s", value);
+        Assert.Equal(value, SecurePrefs.GetString("s", "default"));
     }
 
     [Fact]
     public void EmptyStringIsStoredAsOnePaddingBlockAndReadAsEmptyNotTheDefault()
     {
-        SercurePrefs.SetString("empty", "");
+        SecurePrefs.SetString("empty", "");
         Assert.Equal("2" + UserEncryption.EncryptString(""), StoredValue("empty"));
         Assert.Equal(25, StoredValue("empty").Length);
-        Assert.Equal("", SercurePrefs.GetString("empty", "default"));
+        Assert.Equal("", SecurePrefs.GetString("empty", "default"));
     }
 
     [Fact]
     public void MissingOrEmptyEntriesGiveTheDefaultWithoutDeciphering()
     {
-        Assert.Equal(7, SercurePrefs.GetInt("never", 7));
-        Assert.Equal(1.5f, SercurePrefs.GetFloat("never", 1.5f));
-        Assert.Equal("d", SercurePrefs.GetString("never", "d"));
-        Assert.True(SercurePrefs.GetBool("never", true));
-        Assert.Equal(Parts.Tail, SercurePrefs.GetEnum("never", Parts.Tail));
-        Assert.Equal(TimeSpan.FromHours(1), SercurePrefs.GetTimeSpan("never", TimeSpan.FromHours(1)));
+        Assert.Equal(7, SecurePrefs.GetInt("never", 7));
+        Assert.Equal(1.5f, SecurePrefs.GetFloat("never", 1.5f));
+        Assert.Equal("d", SecurePrefs.GetString("never", "d"));
+        Assert.True(SecurePrefs.GetBool("never", true));
+        Assert.Equal(Parts.Tail, SecurePrefs.GetEnum("never", Parts.Tail));
+        Assert.Equal(TimeSpan.FromHours(1), SecurePrefs.GetTimeSpan("never", TimeSpan.FromHours(1)));
 
         // An empty stored value would fail to decipher; it is never handed to the cipher.
         T.Settings.SetString(StoredKey("blank"), "");
-        Assert.Equal(9, SercurePrefs.GetInt("blank", 9));
+        Assert.Equal(9, SecurePrefs.GetInt("blank", 9));
     }
 
     [Fact]
     public void BoolsAreStoredAsIntsAndOnlyOneReadsAsTrue()
     {
-        SercurePrefs.SetBool("b", true);
-        SercurePrefs.SetInt("one", 1);
+        SecurePrefs.SetBool("b", true);
+        SecurePrefs.SetInt("one", 1);
         Assert.Equal(StoredValue("one"), StoredValue("b"));
-        Assert.True(SercurePrefs.GetBool("b"));
+        Assert.True(SecurePrefs.GetBool("b"));
 
-        SercurePrefs.SetInt("two", 2);
-        Assert.False(SercurePrefs.GetBool("two"));
-        Assert.False(SercurePrefs.GetBool("two", true));
+        SecurePrefs.SetInt("two", 2);
+        Assert.False(SecurePrefs.GetBool("two"));
+        Assert.False(SecurePrefs.GetBool("two", true));
     }
 
     [Fact]
     public void WritingAKeyAgainReplacesTheOneEntry()
     {
-        SercurePrefs.SetInt("k", 1);
+        SecurePrefs.SetInt("k", 1);
         var first = StoredKey("k");
-        SercurePrefs.SetInt("k", 2);
+        SecurePrefs.SetInt("k", 2);
         Assert.Equal(first, StoredKey("k"));
-        Assert.Equal(2, SercurePrefs.GetInt("k"));
+        Assert.Equal(2, SecurePrefs.GetInt("k"));
     }
 
     [Fact]
     public void EnumsDatesAndTimeSpansRoundTripThroughTheirTexts()
     {
-        SercurePrefs.SetEnum("flags", Parts.Head | Parts.Tail);
-        Assert.Equal("Head, Tail", SercurePrefs.GetString("flags"));
-        Assert.Equal(Parts.Head | Parts.Tail, SercurePrefs.GetEnum<Parts>("flags"));
-        Assert.Equal(Parts.Head | Parts.Tail, SercurePrefs.GetEnum("flags", typeof(Parts), Parts.None));
-        SercurePrefs.SetEnum("unnamed", (Parts)8);
-        Assert.Equal((Parts)8, SercurePrefs.GetEnum<Parts>("unnamed"));
-        SercurePrefs.SetString("lower", "head");
-        Assert.Throws<ArgumentException>(() => SercurePrefs.GetEnum<Parts>("lower"));
+        SecurePrefs.SetEnum("flags", Parts.Head | Parts.Tail);
+        Assert.Equal("Head, Tail", SecurePrefs.GetString("flags"));
+        Assert.Equal(Parts.Head | Parts.Tail, SecurePrefs.GetEnum<Parts>("flags"));
+        Assert.Equal(Parts.Head | Parts.Tail, SecurePrefs.GetEnum("flags", typeof(Parts), Parts.None));
+        SecurePrefs.SetEnum("unnamed", (Parts)8);
+        Assert.Equal((Parts)8, SecurePrefs.GetEnum<Parts>("unnamed"));
+        SecurePrefs.SetString("lower", "head");
+        Assert.Throws<ArgumentException>(() => SecurePrefs.GetEnum<Parts>("lower"));
 
         var utc = new DateTime(2024, 3, 9, 13, 45, 30, DateTimeKind.Utc).AddTicks(1234567);
-        SercurePrefs.SetDateTime("utc", utc);
-        Assert.Equal("2024-03-09T13:45:30.1234567Z", SercurePrefs.GetString("utc"));
-        var back = SercurePrefs.GetDateTime("utc", DateTime.MinValue);
+        SecurePrefs.SetDateTime("utc", utc);
+        Assert.Equal("2024-03-09T13:45:30.1234567Z", SecurePrefs.GetString("utc"));
+        var back = SecurePrefs.GetDateTime("utc", DateTime.MinValue);
         Assert.Equal(utc, back);
         Assert.Equal(DateTimeKind.Utc, back.Kind);
 
         var unspecified = new DateTime(2020, 1, 2, 3, 4, 5, DateTimeKind.Unspecified);
-        SercurePrefs.SetDateTime("plain", unspecified);
-        Assert.Equal("2020-01-02T03:04:05.0000000", SercurePrefs.GetString("plain"));
-        Assert.Equal(DateTimeKind.Unspecified, SercurePrefs.GetDateTime("plain", DateTime.MinValue).Kind);
+        SecurePrefs.SetDateTime("plain", unspecified);
+        Assert.Equal("2020-01-02T03:04:05.0000000", SecurePrefs.GetString("plain"));
+        Assert.Equal(DateTimeKind.Unspecified, SecurePrefs.GetDateTime("plain", DateTime.MinValue).Kind);
 
         var span = new TimeSpan(-2, -3, -4, -5, -6);
-        SercurePrefs.SetTimeSpan("span", span);
-        Assert.Equal("-2.03:04:05.0060000", SercurePrefs.GetString("span"));
-        Assert.Equal(span, SercurePrefs.GetTimeSpan("span", TimeSpan.Zero));
+        SecurePrefs.SetTimeSpan("span", span);
+        Assert.Equal("-2.03:04:05.0060000", SecurePrefs.GetString("span"));
+        Assert.Equal(span, SecurePrefs.GetTimeSpan("span", TimeSpan.Zero));
     }
 
     [Fact]
     public void WrongKindReturnsWhateverThePayloadDeciphersTo()
     {
-        SercurePrefs.SetInt("n", 5);
-        Assert.Equal("BQAAAA==", SercurePrefs.GetString("n"));
+        SecurePrefs.SetInt("n", 5);
+        Assert.Equal("BQAAAA==", SecurePrefs.GetString("n"));
     }
 
     [Fact]
     public void StoredPairsDecipherToTheirKeyAndTypedValue()
     {
-        SercurePrefs.SetInt("i", 3);
-        SercurePrefs.SetFloat("f", 0.5f);
-        SercurePrefs.SetString("s", "t");
+        SecurePrefs.SetInt("i", 3);
+        SecurePrefs.SetFloat("f", 0.5f);
+        SecurePrefs.SetString("s", "t");
 
-        Assert.True(SercurePrefs.IsEncryptedKey(StoredKey("i")));
-        Assert.False(SercurePrefs.IsEncryptedKey("i"));
-        Assert.Equal("i", SercurePrefs.DecryptKey(StoredKey("i")));
-        Assert.Equal(3, SercurePrefs.GetValue(StoredKey("i"), StoredValue("i")));
-        Assert.Equal(0.5f, SercurePrefs.GetValue(StoredKey("f"), StoredValue("f")));
-        Assert.Equal("t", SercurePrefs.GetValue(StoredKey("s"), StoredValue("s")));
+        Assert.True(SecurePrefs.IsEncryptedKey(StoredKey("i")));
+        Assert.False(SecurePrefs.IsEncryptedKey("i"));
+        Assert.Equal("i", SecurePrefs.DecryptKey(StoredKey("i")));
+        Assert.Equal(3, SecurePrefs.GetValue(StoredKey("i"), StoredValue("i")));
+        Assert.Equal(0.5f, SecurePrefs.GetValue(StoredKey("f"), StoredValue("f")));
+        Assert.Equal("t", SecurePrefs.GetValue(StoredKey("s"), StoredValue("s")));
     }
 
     [Fact]
     public void UnknownPrefixesFailWithTheirMessage()
     {
         const string message = "Could not decrypt item, no match found in known encrypted key prefixes";
-        SercurePrefs.SetInt("i", 3);
-        Assert.Equal(message, Assert.Throws<InvalidOperationException>(() => SercurePrefs.GetValue(StoredKey("i"), "9abc")).Message);
-        Assert.Equal(message, Assert.Throws<InvalidOperationException>(() => SercurePrefs.DecryptKey("XYZ-" + StoredKey("i")[4..])).Message);
+        SecurePrefs.SetInt("i", 3);
+        Assert.Equal(message, Assert.Throws<InvalidOperationException>(() => SecurePrefs.GetValue(StoredKey("i"), "9abc")).Message);
+        Assert.Equal(message, Assert.Throws<InvalidOperationException>(() => SecurePrefs.DecryptKey("XYZ-" + StoredKey("i")[4..])).Message);
     }
 
     [Fact]
     public void ChangedLastBlockFailsWhileUnderEcbAChangedMiddleBlockDeciphersSilently()
     {
-        SercurePrefs.SetString("long", new string('a', 40));
+        SecurePrefs.SetString("long", new string('a', 40));
         var value = StoredValue("long");
         var cipher = Convert.FromBase64String(value[1..]);
         Assert.Equal(48, cipher.Length);
@@ -209,59 +209,59 @@ public sealed class SercurePrefsTests : LibraryTest
         var lastChanged = (byte[])cipher.Clone();
         lastChanged[^1] ^= 0x5A;
         T.Settings.SetString(StoredKey("long"), "2" + Convert.ToBase64String(lastChanged));
-        var error = Assert.Throws<CryptographicException>(() => SercurePrefs.GetString("long"));
+        var error = Assert.Throws<CryptographicException>(() => SecurePrefs.GetString("long"));
         Assert.DoesNotContain(DeviceId[..8], error.Message);
 
         var middleChanged = (byte[])cipher.Clone();
         middleChanged[20] ^= 0x5A;
         T.Settings.SetString(StoredKey("long"), "2" + Convert.ToBase64String(middleChanged));
-        var garbled = SercurePrefs.GetString("long");
+        var garbled = SecurePrefs.GetString("long");
         Assert.NotEqual(new string('a', 40), garbled);
         Assert.EndsWith(new string('a', 8), garbled);
 
         T.Settings.SetString(StoredKey("long"), "2not*base64");
-        Assert.Throws<FormatException>(() => SercurePrefs.GetString("long"));
+        Assert.Throws<FormatException>(() => SecurePrefs.GetString("long"));
     }
 
     [Fact]
     public void ShortPayloadForAnIntFails()
     {
         T.Settings.SetString(StoredKey("short"), "1" + UserEncryption.EncryptString(Convert.ToBase64String(new byte[2])));
-        Assert.Throws<ArgumentOutOfRangeException>(() => SercurePrefs.GetInt("short"));
-        Assert.Throws<ArgumentOutOfRangeException>(() => SercurePrefs.GetFloat("short"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SecurePrefs.GetInt("short"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SecurePrefs.GetFloat("short"));
     }
 
     [Fact]
     public void NullKeysAndValuesAreRefused()
     {
-        Assert.Throws<ArgumentNullException>(() => SercurePrefs.SetInt(null!, 1));
-        Assert.Throws<ArgumentNullException>(() => SercurePrefs.SetString("k", null!));
-        Assert.Throws<ArgumentNullException>(() => SercurePrefs.GetString(null!));
+        Assert.Throws<ArgumentNullException>(() => SecurePrefs.SetInt(null!, 1));
+        Assert.Throws<ArgumentNullException>(() => SecurePrefs.SetString("k", null!));
+        Assert.Throws<ArgumentNullException>(() => SecurePrefs.GetString(null!));
     }
 
     [Fact]
     public void EntriesOfAnotherDeviceCannotBeFound()
     {
-        SercurePrefs.SetInt("coins", 5);
+        SecurePrefs.SetInt("coins", 5);
         World.Application.SetDeviceIdentifierSource(() => "another-device-identifier-0123456789");
         UserEncryption.Reset();
-        Assert.Equal(-1, SercurePrefs.GetInt("coins", -1));
+        Assert.Equal(-1, SecurePrefs.GetInt("coins", -1));
     }
 
     [Fact]
     public void EmptyDeviceIdentifierFailsEveryCallAlikeAndLeavesNoHalfMadeCipher()
     {
         World.Application.SetDeviceIdentifierSource(() => "");
-        var first = Assert.Throws<InvalidOperationException>(() => SercurePrefs.SetInt("k", 1));
-        var second = Assert.Throws<InvalidOperationException>(() => SercurePrefs.GetInt("k"));
+        var first = Assert.Throws<InvalidOperationException>(() => SecurePrefs.SetInt("k", 1));
+        var second = Assert.Throws<InvalidOperationException>(() => SecurePrefs.GetInt("k"));
         Assert.Equal(first.Message, second.Message);
         Assert.Throws<InvalidOperationException>(() => UserEncryption.EncryptString("x"));
 
         // Once the identifier is known, the cipher is made with it: a value written now reads back
         // after a restart (a fresh cipher from the same identifier).
         World.Application.SetDeviceIdentifierSource(() => DeviceId);
-        SercurePrefs.SetInt("k", 11);
+        SecurePrefs.SetInt("k", 11);
         UserEncryption.Reset();
-        Assert.Equal(11, SercurePrefs.GetInt("k"));
+        Assert.Equal(11, SecurePrefs.GetInt("k"));
     }
 }

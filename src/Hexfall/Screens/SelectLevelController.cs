@@ -2,7 +2,7 @@ using Hexfall.Engine;
 using Hexfall.Engine.Input;
 
 /// <summary>The speed choice on interface buttons: each speed stores its colour count and starts the game.</summary>
-public sealed class SelectLevelControler : Component
+public sealed class SelectLevelController : Component
 {
     protected override void Update()
     {
@@ -13,7 +13,7 @@ public sealed class SelectLevelControler : Component
 
     public void BtnFastOnClick() => Choose(SpeedChoice.Fast);
 
-    public void BtnDangeruosOnClick() => Choose(SpeedChoice.Dangerous);
+    public void BtnDangerousOnClick() => Choose(SpeedChoice.Dangerous);
 
     public void BtnBackOnClick() => World.Scenes.LoadScene(SceneNames.Home);
 

@@ -9,7 +9,7 @@ namespace Orvane.Common;
 /// <see cref="UserEncryption"/>: the stored key is "ENC-" + cipher text, the stored value a type
 /// character ("0" float, "1" int, "2" string) + cipher text. Obfuscation only; nothing secret goes here.
 /// </summary>
-public static class SercurePrefs
+public static class SecurePrefs
 {
     public const string KeyPrefix = "ENC-";
     public const string ValueFloatPrefix = "0";

@@ -7,7 +7,7 @@ using Hexfall.Engine.Interface;
 /// on for as long as the object is shown. It loads nothing itself; it only shows that work is
 /// under way. Its waits count game time.
 /// </summary>
-public sealed class loading : Component
+public sealed class Loading : Component
 {
     public const float StepAmount = 0.067f;
 

@@ -17,7 +17,7 @@ public enum btnNameSetting
 /// A sprite button of the settings popup. <c>back</c> is the dimmed backdrop around the popup:
 /// pressing beside the popup closes it, without the shrink the other buttons show.
 /// </summary>
-public sealed class ActiomPopupSetting : Component
+public sealed class ActionPopupSetting : Component
 {
     public const string SettingButtonName = "btn_setting";
 
@@ -25,7 +25,7 @@ public sealed class ActiomPopupSetting : Component
 
     public btnNameSetting btnName;
     public GameObject? btnSetting;
-    public bool isVolum;
+    public bool isMuted;
 
     /// <summary>The sound button shows which way it will switch.</summary>
     public Sprite? SoundOn;
@@ -39,7 +39,7 @@ public sealed class ActiomPopupSetting : Component
     /// </summary>
     protected override void OnEnable()
     {
-        isVolum = World.Audio.Paused;
+        isMuted = World.Audio.Paused;
         ShowSoundIcon();
     }
 
@@ -59,9 +59,9 @@ public sealed class ActiomPopupSetting : Component
                 break;
             case btnNameSetting.btnSound:
                 Transform.LocalScale = Vector3.One;
-                isVolum = !isVolum;
-                World.Audio.Paused = isVolum;
-                World.Audio.Volume = isVolum ? 0f : 1f;
+                isMuted = !isMuted;
+                World.Audio.Paused = isMuted;
+                World.Audio.Volume = isMuted ? 0f : 1f;
                 ShowSoundIcon();
                 break;
             case btnNameSetting.btnShare:
@@ -92,7 +92,7 @@ public sealed class ActiomPopupSetting : Component
     private void ShowSoundIcon()
     {
         if (btnName != btnNameSetting.btnSound || GetComponent<SpriteRenderer>() is not { } picture) return;
-        var icon = isVolum ? SoundOff : SoundOn;
+        var icon = isMuted ? SoundOff : SoundOn;
         if (icon is not null) picture.Sprite = icon;
     }
 }

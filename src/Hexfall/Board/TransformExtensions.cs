@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexfall.Engine;
 
-public static class TranformExtention
+public static class TransformExtensions
 {
     /// <summary>Degrees from the object's world position towards a point: 0 right, 90 straight up, in -180..180.</summary>
     public static float CallAngle(Transform transform, Vector2 vec)

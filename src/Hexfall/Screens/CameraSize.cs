@@ -2,7 +2,7 @@ using Hexfall.Engine;
 using Hexfall.Engine.Rendering;
 
 /// <summary>Fits the game camera to the screen: half-width 2.53125 on tall screens, size 4 on wider ones.</summary>
-public sealed class CamereSize : Component
+public sealed class CameraSize : Component
 {
     protected override void Awake()
     {
@@ -13,13 +13,4 @@ public sealed class CamereSize : Component
     }
 
     public static float SizeFor(float aspect) => BoardRules.IsNarrowScreen(aspect) ? 2.53125f / aspect : 4f;
-}
-
-/// <summary>Forces the main camera's aspect to 0.6 (the menu scenes' fixed layout).</summary>
-public sealed class settingCamera : Component
-{
-    protected override void Start()
-    {
-        if (World.MainCamera is { } camera) camera.Aspect = 0.6f;
-    }
 }

@@ -9,9 +9,9 @@ using Hexfall.Engine.Tweening;
 /// In arcade a bird crosses the board every 20 seconds carrying a ball of a new colour. If nobody
 /// shoots it, the colour drops into the board at the end of its flight.
 /// </summary>
-public sealed class BirdSript : Component
+public sealed class BirdScript : Component
 {
-    public static BirdSript? Instance;
+    public static BirdScript? Instance;
 
     public List<BirdPath> Paths = new();
     public int TimeRepeat = 20;

@@ -1,7 +1,7 @@
 using Hexfall.Engine;
 
 /// <summary>A decoration that turns counter-clockwise at 50 degrees per game second; a paused game stops it.</summary>
-public sealed class effectTimeRush : Component
+public sealed class EffectTimeRush : Component
 {
     public const float DegreesPerSecond = 50f;
 

@@ -1,7 +1,7 @@
 namespace Orvane.Common;
 
 /// <summary>Keeps its listener registered exactly while its scene object is enabled.</summary>
-public sealed class EvenDisableListener : EventListenerBase
+public sealed class EventDisableListener : EventListenerBase
 {
     protected override void OnEnable() => subscribeCaller?.Invoke(true);
 
