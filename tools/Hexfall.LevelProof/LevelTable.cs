@@ -52,7 +52,7 @@ public static class LevelTable
         var sb = new StringBuilder();
         sb.AppendLine("## The curve");
         sb.AppendLine();
-        foreach (var (first, last) in new[] { (1, 14), (15, 29), (30, 45) })
+        foreach (var (first, last) in ColourBands())
         {
             var band = rows.Where(r => r.Level >= first && r.Level <= last).ToList();
             if (band.Count == 0) continue;
@@ -66,6 +66,20 @@ public static class LevelTable
         }
         sb.AppendLine();
         return sb.ToString();
+    }
+
+    /// <summary>Runs of consecutive levels played with one colour count.</summary>
+    private static List<(int First, int Last)> ColourBands()
+    {
+        var bands = new List<(int, int)>();
+        var first = 1;
+        for (var level = 2; level <= Proof.LevelCount + 1; level++)
+        {
+            if (level <= Proof.LevelCount && BoardRules.ColourCountForLevel(level) == BoardRules.ColourCountForLevel(first)) continue;
+            bands.Add((first, level - 1));
+            first = level;
+        }
+        return bands;
     }
 
     private static double Mean(List<Proof.Row> rows) => rows.Count == 0 ? 0 : rows.Average(r => r.MedianShots);

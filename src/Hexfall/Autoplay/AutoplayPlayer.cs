@@ -35,7 +35,7 @@ public sealed class AutoplayPlayer : Component
     private bool _reuseSurvey;
     private bool _sawGame;
     private double _seconds;
-    private int _lastMode;
+    private GameMode _lastMode;
     private int _lastLevel;
 
     private enum Phase
@@ -106,7 +106,7 @@ public sealed class AutoplayPlayer : Component
         }
         var settings = World.Settings;
         var mode = settings.HasKey(StoredKeys.TypePlay) ? settings.GetInt(StoredKeys.TypePlay, PreferredMode) : PreferredMode;
-        _menus.Step(World, mode, settings.GetInt(StoredKeys.NumTypeBall, 3));
+        _menus.Step(World, mode, settings.GetInt(StoredKeys.NumTypeBall, BoardRules.DefaultColours));
         if (_menus.Blocked is { } blocked) Stop(blocked);
     }
 
@@ -115,8 +115,8 @@ public sealed class AutoplayPlayer : Component
         var board = ManagerController.Instance;
         if (board is null) return;
         _sawGame = true;
-        _lastMode = World.Settings.GetInt(StoredKeys.TypePlay, 1);
-        _lastLevel = _lastMode == 3 ? World.Settings.GetInt(StoredKeys.Level, 1) : 0;
+        _lastMode = GameMode.Stored(World.Settings, GameMode.Arcade);
+        _lastLevel = _lastMode.IsAdventure ? World.Settings.GetInt(StoredKeys.Level, 1) : 0;
         var panels = GameBoard.Instance;
         if (board.LoadError is not null)
         {
@@ -224,7 +224,7 @@ public sealed class AutoplayPlayer : Component
         };
         return new AutoplayReport
         {
-            Mode = AutoplayReport.ModeName(_sawGame ? _lastMode : 0),
+            Mode = AutoplayReport.ModeName(_sawGame ? _lastMode.StoredCode : 0),
             Level = _lastLevel,
             Result = result,
             Score = _sawGame ? World.Settings.GetInt(StoredKeys.Score, 0) : 0,

@@ -13,7 +13,7 @@ public static class AutoplaySession
     public sealed record Setup
     {
         /// <summary>1 arcade, 2 Time Rush, 3 adventure.</summary>
-        public int Mode { get; init; } = 3;
+        public int Mode { get; init; } = GameMode.Adventure.StoredCode;
         public int Level { get; init; } = 1;
         /// <summary>Colours of Time Rush and adventure; an adventure level's own count when 0.</summary>
         public int Colours { get; init; }
@@ -49,10 +49,11 @@ public static class AutoplaySession
         });
         try
         {
-            settings.SetInt(StoredKeys.TypePlay, setup.Mode);
-            var colours = setup.Colours > 0 ? setup.Colours : setup.Mode == 3 ? GameBoard.ColourCountFor(setup.Level) : 3;
+            var mode = new GameMode(setup.Mode);
+            mode.Store(settings);
+            var colours = setup.Colours > 0 ? setup.Colours : mode.IsAdventure ? BoardRules.ColourCountForLevel(setup.Level) : BoardRules.DefaultColours;
             settings.SetInt(StoredKeys.NumTypeBall, colours);
-            if (setup.Mode == 3) settings.SetInt(StoredKeys.Level, setup.Level);
+            if (mode.IsAdventure) settings.SetInt(StoredKeys.Level, setup.Level);
             GameScenes.RegisterAll(world);
             var bot = AutoplayPlayer.Create(world);
             world.LoadSceneNow(GameSceneBuilder.SceneName);

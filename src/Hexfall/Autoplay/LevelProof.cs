@@ -16,7 +16,7 @@ public static class LevelProof
     public static readonly int[] DefaultSeeds = [1, 2, 3];
 
     /// <summary>Screens that give the 11- and the 13-column board.</summary>
-    public static (int Width, int Height) ScreenFor(int columns) => columns == 13 ? (720, 960) : (540, 960);
+    public static (int Width, int Height) ScreenFor(int columns) => columns == BoardRules.WideColumns ? (720, 960) : (540, 960);
 
     public sealed record Row(int Level, string Name, int Colours, int Runs, int Cleared, int MedianShots,
         double MedianSeconds, int MedianStars, int MaxShotsSeen, string? LoadProblem)
@@ -36,7 +36,7 @@ public static class LevelProof
             {
                 var outcome = AutoplaySession.Play(new AutoplaySession.Setup
                 {
-                    Mode = 3,
+                    Mode = GameMode.Adventure.StoredCode,
                     Level = level,
                     Seed = seed,
                     Width = width,
@@ -50,7 +50,7 @@ public static class LevelProof
             }
         }
         var cleared = reports.Count(r => r.Result == "won");
-        return new Row(level, LevelName(level, resourcesRoot), GameBoard.ColourCountFor(level), reports.Count, cleared,
+        return new Row(level, LevelName(level, resourcesRoot), BoardRules.ColourCountForLevel(level), reports.Count, cleared,
             Median(reports.Select(r => r.Shots)), Median(reports.Select(r => r.Seconds)), Median(reports.Select(r => r.Stars)),
             reports.Count == 0 ? 0 : reports.Max(r => r.Shots), loadProblem);
     }
@@ -61,7 +61,7 @@ public static class LevelProof
         var (width, height) = ScreenFor(columns);
         var outcome = AutoplaySession.Play(new AutoplaySession.Setup
         {
-            Mode = 3,
+            Mode = GameMode.Adventure.StoredCode,
             Level = level,
             Width = width,
             Height = height,

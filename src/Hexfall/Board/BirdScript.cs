@@ -14,7 +14,7 @@ public sealed class BirdScript : Component
     public static BirdScript? Instance;
 
     public List<BirdPath> Paths = new();
-    public int TimeRepeat = 20;
+    public int TimeRepeat = BoardRules.BirdInterval;
     public GameObject? Ball;
     public List<Sprite> lsBall = new();
     public Vector2 oldPos;

@@ -151,4 +151,16 @@ public static class BoardRules
 
     /// <summary>How fast the board creeps down in the other modes, world units a second.</summary>
     public const float Descent = 0.1f;
+
+    /// <summary>Length of a Time Rush game, in seconds.</summary>
+    public const int TimeRushSeconds = 180;
+
+    /// <summary>Seconds from the alarm to the armed game over, in arcade and Time Rush.</summary>
+    public const int AlarmSeconds = 5;
+
+    /// <summary>Seconds between the bird's flights in arcade.</summary>
+    public const int BirdInterval = 20;
+
+    /// <summary>The cell whose ball takes the colour the bird brings.</summary>
+    public const int BirdRow = 1, BirdColumn = 5;
 }

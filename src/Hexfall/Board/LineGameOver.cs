@@ -17,7 +17,7 @@ public sealed class LineGameOver : Component
     public bool isCollider;
     public bool isGameOver;
     public GameObject? Came;
-    public int timeCallGameOver = 5;
+    public int timeCallGameOver = BoardRules.AlarmSeconds;
 
     private SpriteRenderer? _picture;
 
@@ -30,7 +30,7 @@ public sealed class LineGameOver : Component
     {
         isGameOver = false;
         isCollider = false;
-        timeCallGameOver = 5;
+        timeCallGameOver = BoardRules.AlarmSeconds;
         _picture = GetComponent<SpriteRenderer>();
     }
 

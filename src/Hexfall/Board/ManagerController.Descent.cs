@@ -100,12 +100,12 @@ public sealed partial class ManagerController
         }
     }
 
-    /// <summary>The bird's colour arrives: the ball at (1, 5) takes it and the colour joins the list.</summary>
+    /// <summary>The bird's colour arrives: the ball in the bird's cell takes it and the colour joins the list.</summary>
     public void SetNewBall(int valueBall)
     {
-        var b = Balls[1, 5];
+        var b = Balls[BoardRules.BirdRow, BoardRules.BirdColumn];
         if (!b.IsAlive()) return;
-        b!.SetId(valueBall, 1, 5);
+        b!.SetId(valueBall, BoardRules.BirdRow, BoardRules.BirdColumn);
         if (Effect is not null) World.Pool.Spawn(Effect, b.Transform.Position);
         if (!lsNumBall.Contains(valueBall)) lsNumBall.Add(valueBall);
     }

@@ -88,7 +88,7 @@ public sealed partial class ManagerController
         if (index >= 0 && index < levels.Count)
         {
             levels[index] = Math.Max(levels[index], stars);
-            if (level <= 44 && level < levels.Count && levels[level] == -1) levels[level] = 0;
+            if (level < LevelController.LevelCount && level < levels.Count && levels[level] == -1) levels[level] = 0;
             LevelController.WriteLevel(levels);
         }
         else

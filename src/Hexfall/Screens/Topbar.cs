@@ -16,7 +16,7 @@ public sealed class Topbar : Component
     public Text? Time;
     public int _time;
     public TimeSpan _timeSpan;
-    public int _defaultTime = 180;
+    public int _defaultTime = BoardRules.TimeRushSeconds;
     public GameMode Mode;
 
     /// <summary>The Time Rush countdown ran out: the clock stopped at 00:00 and the game is ending.</summary>
@@ -26,7 +26,7 @@ public sealed class Topbar : Component
 
     protected override void Start()
     {
-        _defaultTime = 180;
+        _defaultTime = BoardRules.TimeRushSeconds;
         Mode = GameMode.Stored(World.Settings, GameMode.TimeRush);
         InvokeRepeating(nameof(CountTime), 1f, 1f);
         if (ManagerController.Instance is { } board && BestScore is not null) BestScore.Content = NumberText.Of(board.GetBestScore());
