@@ -59,6 +59,10 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
         }
     }
 
+    // Bytes that are not UTF-8 would be read as replacement characters and written back changed by
+    // the next save, so such a file is treated as unreadable and kept aside as it was.
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private void Load()
     {
         // A folder of that name is not a file to read; the first save says that it cannot write there.
@@ -66,9 +70,9 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
         SettingsFileContent content;
         try
         {
-            content = SettingsFile.Read(File.ReadAllText(_path, Encoding.UTF8));
+            content = SettingsFile.Read(File.ReadAllText(_path, StrictUtf8));
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or DecoderFallbackException or IOException or UnauthorizedAccessException)
         {
             MoveAside(ex.Message);
             return;

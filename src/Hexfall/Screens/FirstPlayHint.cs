@@ -38,6 +38,15 @@ public sealed class FirstPlayHint : Component
             return;
         }
         if (Hand is null || Pointer is null || board?.DirectObj is null) return;
+        // A pause, an end panel or an advert stops game time and covers the board: the lesson waits
+        // with it, rather than showing through the dimmer.
+        var stopped = World.Time.TimeScale == 0f;
+        if (Caption is not null && Caption.ActiveSelf == stopped) Caption.SetActive(!stopped);
+        if (stopped)
+        {
+            Hand.Color = new Color(1f, 1f, 1f, 0f);
+            return;
+        }
         var pivot = board.DirectObj.Transform.Position;
         var t = (float)(World.Time.GameTime % Cycle);
         Pose(t, out var along, out var pressed, out var alpha);

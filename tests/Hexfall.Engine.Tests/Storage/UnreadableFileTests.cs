@@ -52,6 +52,19 @@ public sealed class UnreadableFileTests : IDisposable
     }
 
     [Fact]
+    public void AFileThatIsNotUtf8IsMovedAsideByteForByteInsteadOfBeingReadChanged()
+    {
+        Directory.CreateDirectory(_dir);
+        byte[] bytes = [.. "{\"int\": {}, \"float\": {}, \"string\": {\"LevelInfor\": \"3,"u8, 0xFF, .. "\"}}"u8];
+        File.WriteAllBytes(Path.Combine(_dir, JsonFileSettingsStore.FileName), bytes);
+
+        var store = new JsonFileSettingsStore(_dir, _log);
+
+        Assert.False(store.HasKey("LevelInfor"), "a string of broken bytes was taken in and would be saved back changed");
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(_dir, JsonFileSettingsStore.AsidePrefix + "*"))));
+    }
+
+    [Fact]
     public void AFolderWhereTheFileBelongsStartsEmptyAndTheSaveSaysItCannotWrite()
     {
         Directory.CreateDirectory(Path.Combine(_dir, JsonFileSettingsStore.FileName));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexfall.Engine.Rendering;
 using Hexfall.Tests.Support;
 
 namespace Hexfall.Tests.Screens;
@@ -34,6 +35,26 @@ public sealed class FirstPlayHintTests
         Assert.Null(game.World.Find("FirstPlayHint"));
         Assert.Null(game.World.Find("HintCaption"));
         Assert.Equal(1, game.World.Settings.GetInt(StoredKeys.HintShown, 0));
+    }
+
+    [Fact]
+    public void APauseHidesTheHintAndResumingBringsItBack()
+    {
+        using var game = new GameFixture(GameFixture.Arcade);
+        game.Board.IsMoveDown = false;
+        game.Step(30);
+        var caption = game.World.Find("HintCaption")!;
+        var hand = game.World.Find("HintHand")!.GetComponent<SpriteRenderer>()!;
+
+        game.World.Time.TimeScale = 0f;
+        game.Step(30);
+        Assert.False(caption.ActiveInHierarchy, "the caption shows through the pause panel's dimmer");
+        Assert.Equal(0f, hand.Color.A);
+
+        game.World.Time.TimeScale = 1f;
+        game.Step(20);
+        Assert.True(caption.ActiveInHierarchy, "the caption did not come back after the pause");
+        Assert.False(FirstPlayHint.WasShown(game.World.Settings), "a pause counted as the first shot");
     }
 
     [Theory]
