@@ -51,10 +51,14 @@ public static class DesktopProcess
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
+        string? authority = null;
         if (underXvfb)
         {
             info.FileName = FindOnPath("xvfb-run")!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24" }) info.ArgumentList.Add(a);
+            // An authority file of our own: left to itself xvfb-run makes a temporary folder for one and,
+            // on a busy machine, now and then fails to remove it and exits 5 instead of with the app's code.
+            authority = Path.Combine(Path.GetTempPath(), "hexfall-xauth-" + Guid.NewGuid().ToString("N"));
+            foreach (var a in new[] { "-a", "-f", authority, "-s", "-screen 0 1280x1024x24" }) info.ArgumentList.Add(a);
             if (script is not null)
             {
                 info.ArgumentList.Add("/bin/sh");
@@ -76,16 +80,23 @@ public static class DesktopProcess
                 else info.Environment[k] = v;
             }
         }
-        using var process = Process.Start(info)!;
-        process.StandardInput.Close();
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        try
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The app did not finish within a minute.");
+            using var process = Process.Start(info)!;
+            process.StandardInput.Close();
+            var output = process.StandardOutput.ReadToEndAsync();
+            var error = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException("The app did not finish within a minute.");
+            }
+            return new AppRun(process.ExitCode, output.Result, error.Result);
         }
-        return new AppRun(process.ExitCode, output.Result, error.Result);
+        finally
+        {
+            if (authority is not null) File.Delete(authority);
+        }
     }
 
     /// <summary>Starts the app without a display and leaves it running: the caller signals it and waits.</summary>
