@@ -100,7 +100,7 @@ public static class BoardRules
     /// </summary>
     public static int BonusLevel(int ballsPopped) => ballsPopped switch
     {
-        >= 21 and <= 40 => 1,
+        >= FirstBonusAt and <= 40 => 1,
         >= 41 and <= 60 => 2,
         >= 61 and <= 150 => 3,
         _ => 0,
@@ -112,30 +112,30 @@ public static class BoardRules
     /// <summary>Colour slots a board can hold (ball pictures and colour counts are sized by it).</summary>
     public const int ColourSlots = 12;
 
-    /// <summary>True for the colour counts a game can be played with.</summary>
-    public static bool IsColourCount(int colours) => colours is 3 or 5 or 7;
+    /// <summary>The colour counts a game can be played with.</summary>
+    public const int FewestColours = 3, MiddleColours = 5, MostColours = 7;
 
-    /// <summary>Colour count used when the stored one is not playable.</summary>
-    public const int DefaultColours = 3;
+    /// <summary>True for the colour counts a game can be played with.</summary>
+    public static bool IsColourCount(int colours) => colours is FewestColours or MiddleColours or MostColours;
+
+    /// <summary>Colour count of arcade, and of a game whose stored count is not playable.</summary>
+    public const int DefaultColours = FewestColours;
 
     /// <summary>
-    /// Colour indices the launcher draws from: seven colours offer eight, and the eighth shows up
-    /// only while it is on the board.
+    /// Colour indices the launcher draws from: the most colours offer one index more, which shows
+    /// up only while it is on the board.
     /// </summary>
-    public static int DrawnColourIndices(int colours) => colours switch
-    {
-        3 => 3,
-        5 => 5,
-        7 => 8,
-        _ => 0,
-    };
+    public static int DrawnColourIndices(int colours) =>
+        colours == MostColours ? MostColours + 1 : IsColourCount(colours) ? colours : 0;
 
     /// <summary>The fewest colours whose drawn indices include <paramref name="highestIndex"/>: what a board holding that colour must be played with.</summary>
     public static int ColourCountCovering(int highestIndex) =>
-        highestIndex < DrawnColourIndices(3) ? 3 : highestIndex < DrawnColourIndices(5) ? 5 : 7;
+        highestIndex < DrawnColourIndices(FewestColours) ? FewestColours
+        : highestIndex < DrawnColourIndices(MiddleColours) ? MiddleColours
+        : MostColours;
 
-    /// <summary>Colours of an adventure level: three up to level 14, five up to 29, seven beyond.</summary>
-    public static int ColourCountForLevel(int level) => level <= 14 ? 3 : level <= 29 ? 5 : 7;
+    /// <summary>Colours of an adventure level: the fewest up to level 14, the middle count up to 29, the most beyond.</summary>
+    public static int ColourCountForLevel(int level) => level <= 14 ? FewestColours : level <= 29 ? MiddleColours : MostColours;
 
     /// <summary>Stars for clearing a level in this many seconds: three within 30, two within 60, else one.</summary>
     public static int StarsFor(int seconds) => seconds <= ThreeStarSeconds ? 3 : seconds <= TwoStarSeconds ? 2 : 1;

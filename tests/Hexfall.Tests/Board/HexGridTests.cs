@@ -92,6 +92,38 @@ public sealed class HexGridTests
         Assert.Equal(Columns + 2, grid.FindGroup(0, 3));
     }
 
+    [Theory]
+    [InlineData(30f, 1)]
+    [InlineData(89.99f, 1)]
+    [InlineData(90f, 2)]
+    [InlineData(150f, 3)]
+    [InlineData(210f, 4)]
+    [InlineData(270f, 5)]
+    [InlineData(330f, 0)]
+    [InlineData(0f, 0)]
+    [InlineData(29.99f, 0)]
+    public void SectorBoundariesBelongToTheSectorAbove(float angle, int expected) =>
+        Assert.Equal(expected, HexGrid.SectorOfAngle(angle));
+
+    [Theory]
+    // flagged row (5, 4): the lower-right touch (300 degrees) lands in (6, 5) with the flag cleared
+    [InlineData(true, 5, 6, 5, false)]
+    [InlineData(false, 5, 6, 4, true)]
+    [InlineData(true, 1, 4, 5, false)]
+    [InlineData(false, 1, 4, 4, true)]
+    [InlineData(true, 2, 4, 4, false)]
+    [InlineData(false, 2, 4, 3, true)]
+    [InlineData(true, 3, 5, 3, true)]
+    [InlineData(true, 4, 6, 4, false)]
+    [InlineData(false, 4, 6, 3, true)]
+    [InlineData(false, 0, 5, 5, false)]
+    public void NeighbourCellsFollowTheRowFlag(bool odd, int sector, int row, int coll, bool flag) =>
+        Assert.Equal(new HexCoord(row, coll, flag), HexGrid.Neighbour(5, 4, odd, sector));
+
+    [Fact]
+    public void CoincidingCentresCountAsATouchFromBelow() =>
+        Assert.Equal(5, HexGrid.SectorOf(new Vector2(1, 1), new Vector2(1, 1)));
+
     /// <summary>A touch one cell width from the touched ball's centre at the given angle (degrees, 0 to the right).</summary>
     private static Vector2 TouchAt(float degrees)
     {
