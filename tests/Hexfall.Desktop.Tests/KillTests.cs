@@ -64,7 +64,7 @@ public sealed class KillTests : IDisposable
     private sealed record SeriesResult(string Name, int Runs, int Killed, int KilledDuringWrite, int Completed, List<string> Faults, int LevelsCleared)
     {
         public string Summary =>
-            $"{Name}: {Runs} runs, {Killed} killed ({KilledDuringWrite} with a save under way), {Completed} ended by themselves, " +
+            $"{Name}: {Runs} runs, {Killed} killed ({KilledDuringWrite} with a save under way, half of the runs aimed at one), {Completed} ended by themselves, " +
             $"{Faults.Count} faults, adventure levels cleared {LevelsCleared}";
     }
 
@@ -81,11 +81,14 @@ public sealed class KillTests : IDisposable
 
         for (var run = 1; run <= RunsPerSeries; run++)
         {
-            var killAfter = TimeSpan.FromMilliseconds(random.Next(series.MaxKillMs));
-            var where = $"{series.Name}, run {run}, kill after {killAfter.TotalMilliseconds} ms";
+            // Every other run is killed as soon as a save is seen under way (its temporary file is
+            // there), the others at a random moment; either way by the deadline at the latest.
+            var atASave = run % 2 == 0;
+            var killAfter = TimeSpan.FromMilliseconds(atASave ? 2 * series.MaxKillMs : random.Next(series.MaxKillMs));
+            var where = $"{series.Name}, run {run}, " + (atASave ? "kill at a save" : $"kill after {killAfter.TotalMilliseconds} ms");
             using (var app = DesktopProcess.StartHeadless("--autoplay", "--settings", folder.Path, "--seed", (series.Seed + run).ToString()))
             {
-                if (app.WaitForExit(killAfter))
+                if (atASave ? WaitForASave(app, settings + ".tmp", killAfter) : app.WaitForExit(killAfter))
                 {
                     completed++;
                     if (app.ExitCode != 0) faults.Add($"{where}: the run ended by itself with exit code {app.ExitCode}.");
@@ -120,6 +123,19 @@ public sealed class KillTests : IDisposable
             before = now;
         }
         return new SeriesResult(series.Name, RunsPerSeries, killed, duringWrite, completed, faults, before?.LevelsCleared ?? 0);
+    }
+
+    /// <summary>Watches for the temporary file of a save until the deadline; true when the app ended by itself first.</summary>
+    private static bool WaitForASave(Process app, string temporary, TimeSpan deadline)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < deadline)
+        {
+            if (app.HasExited) return true;
+            if (File.Exists(temporary)) return false;
+            Thread.Yield();
+        }
+        return app.HasExited;
     }
 
     /// <summary>What a player would miss: the levels' ratings and the best scores.</summary>
