@@ -5,7 +5,7 @@
 # world's components and the log file's size. Not part of CI: it is meant to run for minutes.
 #   bench/soak.sh [MINUTES-PER-MODE] [SAMPLE-SECONDS] [MODES...]     (defaults: 10, 30, all three)
 # The modes run side by side; each prints its series when done, and a last line comparing the
-# first sample after warm-up (the second one) with the last.
+# first sample after warm-up (at two minutes, or the second sample of a shorter run) with the last.
 set -euo pipefail
 
 minutes=${1:-10}
@@ -29,7 +29,10 @@ wait
 for mode in "${modes[@]}"; do
     echo "== $mode ($minutes min, a sample every $every s; settings and log in $work/$mode/settings)"
     cat "$work/$mode/series.txt"
-    awk -v mode="$mode" '!/^#/ { n++; if (n == 2) { r0 = $4; h0 = $5 } r = $4; h = $5 }
-        END { if (n >= 3) printf "%s: after warm-up rss %+.1f MB (%.1f -> %.1f), managed heap %+.2f MB (%.2f -> %.2f)\n", mode, r - r0, r0, r, h - h0, h0, h }' \
-        "$work/$mode/series.txt"
+    # Warm-up: the first two minutes (JIT tiers, pools and lists reaching their working sizes).
+    awk -v mode="$mode" '!/^#/ { n++; t[n] = $1; r[n] = $4; h[n] = $5 }
+        END { for (i = 1; i <= n; i++) if (t[i] >= 2) { w = i; break }
+              if (!w) w = n >= 2 ? 2 : 1
+              if (n > w) printf "%s: from minute %.1f to %.1f rss %+.1f MB (%.1f -> %.1f), managed heap %+.2f MB (%.2f -> %.2f)\n",
+                  mode, t[w], t[n], r[n] - r[w], r[w], r[n], h[n] - h[w], h[w], h[n] }' "$work/$mode/series.txt"
 done
