@@ -130,9 +130,11 @@ public sealed class DesktopApp
                 Headless = headless,
             };
             GameScenes.RegisterAll(world);
-            var autoplay = AutoplayPlayer.Attach(world);
-            // The bot's figures go into the run's report, written at exit beside the frames'.
-            if (autoplay is not null) autoplay.ReportPath = null;
+            // The bot is a development tool the game knows nothing of: it plays through the same
+            // pointer and keys a player uses. Its figures go into the run's report, written at exit
+            // beside the frames'.
+            var autoplay = _options.Autoplay ? AutoplayPlayer.Create(world) : null;
+            if (autoplay is not null) autoplay.QuitWhenDone = true;
             world.Scenes.Register(new InputCheckScene());
             if (!world.Scenes.Has(_options.Scene))
             {

@@ -2,7 +2,6 @@ using System.Numerics;
 using Hexfall.Engine;
 using Hexfall.Engine.Audio;
 using Hexfall.Engine.Diagnostics;
-using Hexfall.Engine.Hosting;
 using Hexfall.Engine.Interface;
 using Hexfall.Engine.Physics;
 using Hexfall.Engine.Testing;
@@ -86,14 +85,7 @@ public sealed class AdsFixture : IDisposable
         ResetStatics();
     }
 
-    public static void ResetStatics()
-    {
-        API.Instance = null;
-        API.TimeScale = 0f;
-        RewardBasedVideoAd.Reset();
-        SimulatedAdNetwork.Reset();
-        LaunchOptions.Current = new LaunchOptions();
-    }
+    public static void ResetStatics() => Hexfall.Tests.Support.GameStatics.Reset();
 
     private void BuildBoardAndPanel(World w)
     {

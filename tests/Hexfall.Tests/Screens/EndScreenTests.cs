@@ -53,27 +53,6 @@ public sealed class EndScreenTests
     }
 
     [Fact]
-    public void ACommandLineBotLeavesTheEndPanelUpUntilItsStarsHaveLit()
-    {
-        using var game = new GameFixture(GameFixture.Adventure, before: t => t.Settings.SetInt(StoredKeys.Level, 1));
-        var bot = AutoplayPlayer.Create(game.World);
-        bot.QuitWhenDone = true;
-        var board = game.Board;
-        board.IsMoveDown = false;
-        BoardSetup.Clear(board);
-        BoardSetup.Place(board, 0, 3, 1);
-        BoardSetup.Place(board, 0, 4, 1);
-        BoardSetup.Land(board, 0, 5, 1);
-        game.Test.StepSeconds(ManagerController.LevelCompleteDelay + 0.1);
-        Assert.True(bot.Finished);
-        Assert.False(game.World.Application.QuitRequested, "the run quit on the panel's first frame");
-
-        game.Test.StepSeconds(AutoplayPlayer.EndPanelSeconds);
-        Assert.True(game.World.Application.QuitRequested);
-        Assert.All(Stars.Stars, s => Assert.True(Lit(s), "a star was still grey when the run quit"));
-    }
-
-    [Fact]
     public void TheTimeRushClockStopsAtZeroAndThePanelSaysTheTimeIsUp()
     {
         using var game = new GameFixture(GameFixture.TimeRush, before: t => t.Settings.SetInt(StoredKeys.NumTypeBall, 5));

@@ -13,7 +13,7 @@ public sealed class GameFixture : IDisposable
         string? resourcesRoot = null, bool adverts = false, Hexfall.Engine.Storage.ISettingsStore? settings = null)
     {
         // The facade, the network and the video object are process-wide: start each game from nothing.
-        Hexfall.Tests.Ads.AdsFixture.ResetStatics();
+        GameStatics.Reset();
         SimulatedAdNetwork.FailAll = !adverts;
         Test = new TestWorld(width, height, seed, settings: settings, resourcesRoot: resourcesRoot);
         Test.Settings.SetInt(StoredKeys.TypePlay, typePlay);
@@ -88,6 +88,6 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         Test.Dispose();
-        Hexfall.Tests.Ads.AdsFixture.ResetStatics();
+        GameStatics.Reset();
     }
 }

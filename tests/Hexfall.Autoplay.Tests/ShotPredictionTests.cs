@@ -1,7 +1,7 @@
 using Hexfall.Engine;
 using Hexfall.Tests.Support;
 
-namespace Hexfall.Tests.Autoplay;
+namespace Hexfall.Autoplay.Tests;
 
 /// <summary>
 /// The bot's foresight against the game itself: a shot aimed through the pointer lands in the cell

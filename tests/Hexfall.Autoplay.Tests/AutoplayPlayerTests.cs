@@ -1,11 +1,10 @@
 using System.Numerics;
 using System.Text.Json;
 using Hexfall.Engine;
-using Hexfall.Engine.Hosting;
 using Hexfall.Engine.Interface;
 using Hexfall.Engine.Testing;
 
-namespace Hexfall.Tests.Autoplay;
+namespace Hexfall.Autoplay.Tests;
 
 /// <summary>The bot as the app starts it: from a screen before the game, and with a report file at the end.</summary>
 [Collection("Game")]
@@ -60,19 +59,19 @@ public sealed class AutoplayPlayerTests
     }
 
     [Fact]
-    public void AttachedFromTheCommandLineTheBotWritesItsReportAndAsksToQuit()
+    public void ABotWithAReportPathWritesItsReportAndAsksToQuit()
     {
         AutoplayRuns.ResetStatics();
         var path = Path.Combine(Path.GetTempPath(), "hexfall-report-" + Guid.NewGuid().ToString("N"), "run.json");
-        var before = LaunchOptions.Current;
         try
         {
             using var test = new TestWorld(540, 960, seed: 9);
             test.Settings.SetInt(StoredKeys.TypePlay, 3);
             test.Settings.SetInt(StoredKeys.Level, 1);
             GameScenes.RegisterAll(test.World);
-            LaunchOptions.Current = new LaunchOptions { Autoplay = true, ReportPath = path };
-            var bot = AutoplayPlayer.Attach(test.World)!;
+            var bot = AutoplayPlayer.Create(test.World);
+            bot.ReportPath = path;
+            bot.QuitWhenDone = true;
             test.Load(GameSceneBuilder.SceneName);
             for (var i = 0; i < 60 * 60 && !test.World.Application.QuitRequested; i++) test.Step();
 
@@ -96,25 +95,7 @@ public sealed class AutoplayPlayerTests
         }
         finally
         {
-            LaunchOptions.Current = before;
             Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
-        }
-    }
-
-    [Fact]
-    public void WithAutoplayOffNothingIsAttached()
-    {
-        var before = LaunchOptions.Current;
-        try
-        {
-            using var test = new TestWorld();
-            LaunchOptions.Current = new LaunchOptions { Autoplay = false, ReportPath = "unused.json" };
-            Assert.Null(AutoplayPlayer.Attach(test.World));
-            Assert.Null(test.World.Find(AutoplayPlayer.ObjectName));
-        }
-        finally
-        {
-            LaunchOptions.Current = before;
         }
     }
 }

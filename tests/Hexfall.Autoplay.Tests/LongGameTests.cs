@@ -1,4 +1,4 @@
-namespace Hexfall.Tests.Autoplay;
+namespace Hexfall.Autoplay.Tests;
 
 /// <summary>Long endless games played by the bot headless: no fault, and the same report from the same seed.</summary>
 [Collection("Game")]

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hexfall.Engine;
 using Hexfall.Tests.Support;
 
-namespace Hexfall.Tests.Autoplay;
+namespace Hexfall.Autoplay.Tests;
 
 /// <summary>The bot swaps when only the waiting ball can pop, and keeps the ball in hand when it can.</summary>
 [Collection("Game")]

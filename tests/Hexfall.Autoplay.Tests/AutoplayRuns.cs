@@ -1,4 +1,6 @@
-namespace Hexfall.Tests.Autoplay;
+using Hexfall.Tests.Support;
+
+namespace Hexfall.Autoplay.Tests;
 
 /// <summary>Headless bot games with the process-wide advert state started afresh, as every game test does.</summary>
 internal static class AutoplayRuns
@@ -17,7 +19,7 @@ internal static class AutoplayRuns
 
     public static void ResetStatics()
     {
-        Hexfall.Tests.Ads.AdsFixture.ResetStatics();
+        GameStatics.Reset();
         SimulatedAdNetwork.FailAll = true;
     }
 }

@@ -1,4 +1,4 @@
-namespace Hexfall.Tests.Autoplay;
+namespace Hexfall.Autoplay.Tests;
 
 /// <summary>
 /// Every adventure level is played by the bot from three seeds on the 11-column board and must be

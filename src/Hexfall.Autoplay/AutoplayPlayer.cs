@@ -1,5 +1,4 @@
 using Hexfall.Engine;
-using Hexfall.Engine.Hosting;
 using Hexfall.Engine.Input;
 
 /// <summary>
@@ -65,20 +64,9 @@ public sealed class AutoplayPlayer : Component
     public int Swaps { get; private set; }
 
     /// <summary>
-    /// Puts the bot into the world when the command line asked for it: after the scenes are
-    /// registered and before the first one loads. Null when autoplay is off.
+    /// A bot on its own persistent object: the app puts one in after the scenes are registered and
+    /// before the first one loads; tests and tools do the same.
     /// </summary>
-    public static AutoplayPlayer? Attach(World world)
-    {
-        var options = LaunchOptions.Current;
-        if (!options.Autoplay) return null;
-        var bot = Create(world);
-        bot.ReportPath = options.ReportPath;
-        bot.QuitWhenDone = true;
-        return bot;
-    }
-
-    /// <summary>A bot on its own persistent object, for tests and tools.</summary>
     public static AutoplayPlayer Create(World world)
     {
         var go = new GameObject(world, ObjectName);
