@@ -130,6 +130,8 @@ public sealed class DesktopApp
                 Headless = headless,
             };
             GameScenes.RegisterAll(world);
+            // A physics playground for developers: aim and fire at a row of balls.
+            SandboxScene.Register(world);
             // The bot is a development tool the game knows nothing of: it plays through the same
             // pointer and keys a player uses. Its figures go into the run's report, written at exit
             // beside the frames'.

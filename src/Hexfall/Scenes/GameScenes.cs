@@ -11,8 +11,6 @@ public static class GameScenes
         Register(world, new LevelScene());
         Register(world, new GameSceneBuilder());
         Register(world, new GamePlayOneScene());
-        // A physics playground for developers: aim and fire at a row of balls.
-        SandboxScene.Register(world);
     }
 
     /// <summary>A player's scene: built, then every button in it wired to click.</summary>
