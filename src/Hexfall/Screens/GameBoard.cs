@@ -202,7 +202,8 @@ public sealed class GameBoard : Component
         LevelComlete?.SetActive(true);
         ButtonMenu?.GameObject.SetActive(true);
         ButtonRestart?.GameObject.SetActive(true);
-        NextLevel?.GameObject.SetActive(true);
+        // After the last level a "Next" would only lead home, which the menu button already does.
+        NextLevel?.GameObject.SetActive(World.Settings.GetInt(StoredKeys.Level, 1) < LevelController.LevelCount);
         UpdateInfor();
         Open(Panel.LevelComplete);
     }
@@ -280,7 +281,8 @@ public sealed class GameBoard : Component
     {
         var next = World.Settings.GetInt(StoredKeys.Level, 1) + 1;
         World.Settings.SetInt(StoredKeys.Level, next);
-        if (next <= 44)
+        // The last level is played like any other; only past it is there nowhere to go but home.
+        if (next <= LevelController.LevelCount)
         {
             World.Settings.SetInt(StoredKeys.NumTypeBall, ColourCountFor(next));
             World.Scenes.LoadScene(GameSceneBuilder.SceneName);

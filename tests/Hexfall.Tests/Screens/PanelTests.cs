@@ -116,7 +116,8 @@ public sealed class PanelTests
     [InlineData(14, 15, 5, GameSceneBuilder.SceneName)]
     [InlineData(29, 30, 7, GameSceneBuilder.SceneName)]
     [InlineData(13, 14, 3, GameSceneBuilder.SceneName)]
-    [InlineData(44, 45, 3, "Home")]
+    [InlineData(44, 45, 7, GameSceneBuilder.SceneName)]
+    [InlineData(45, 46, 3, "Home")]
     public void NextLevelStoresTheLevelAndItsColourCount(int level, int next, int colours, string scene)
     {
         using var game = new GameFixture(GameFixture.Adventure, before: t =>
@@ -135,6 +136,18 @@ public sealed class PanelTests
         // its first frame (a new game scene's board sets it back itself when it starts).
         game.Step();
         Assert.Equal(1f, game.World.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(44, true)]
+    [InlineData(45, false)]
+    public void TheLastLevelsCompletePanelOffersNoNextLevel(int level, bool next)
+    {
+        using var game = new GameFixture(GameFixture.Adventure, before: t => t.Settings.SetInt(StoredKeys.Level, level));
+        GameBoard.Instance!.ShowLevelComplete();
+        Assert.True(next == GameBoard.Instance.NextLevel!.GameObject.ActiveInHierarchy,
+            $"level {level}'s complete panel {(next ? "offers no" : "offers a")} next level");
     }
 
     [Fact]
