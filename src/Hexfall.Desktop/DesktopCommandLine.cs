@@ -50,7 +50,7 @@ public sealed class DesktopCommandLine
 
     private readonly Option<string?> Input = new("--input")
     {
-        Description = "Script of input events: \"<frame> down|move <x> <y>\", \"<frame> up\", \"<frame> key <Name>\"; game-screen pixels, frames from 1.",
+        Description = "Script of input events: \"<frame> down|move <x> <y>\", \"<frame> up\", \"<frame> key <Name>\" (pressed and released), \"<frame> keydown <Name>\" and \"<frame> keyup <Name>\" (held in between); game-screen pixels, frames from 1.",
         HelpName = "FILE",
     };
 

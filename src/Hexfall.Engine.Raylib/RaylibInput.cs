@@ -15,6 +15,11 @@ public sealed class RaylibInput
     private Vector2 _lastPosition = new(float.NaN, float.NaN);
     private bool _held;
 
+    /// <summary>Which game keys this side has reported held; a key is held while any of its keyboard keys is.</summary>
+    private readonly bool[] _keysHeld = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _keysDownNow = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _keysPressedNow = new bool[Enum.GetValues<Key>().Length];
+
     public void Poll(InputState input, in GameViewport viewport)
     {
         var position = viewport.WindowToGame(RL.GetMousePosition());
@@ -33,11 +38,38 @@ public sealed class RaylibInput
             _held = false;
             input.Enqueue(InputEvent.Up());
         }
+        PollKeys(input);
+    }
+
+    private void PollKeys(InputState input)
+    {
+        Array.Clear(_keysDownNow);
+        Array.Clear(_keysPressedNow);
         var table = RaylibKeys.Table;
         for (var i = 0; i < table.Count; i++)
         {
             var (key, keyboard) = table[i];
-            if (RL.IsKeyPressed(keyboard)) input.Enqueue(InputEvent.KeyPress(key));
+            if (RL.IsKeyDown(keyboard)) _keysDownNow[(int)key] = true;
+            if (RL.IsKeyPressed(keyboard)) _keysPressedNow[(int)key] = true;
+        }
+        for (var k = 0; k < _keysHeld.Length; k++)
+        {
+            var key = (Key)k;
+            if (!_keysHeld[k])
+            {
+                if (_keysDownNow[k])
+                {
+                    _keysHeld[k] = true;
+                    input.Enqueue(InputEvent.KeyDown(key));
+                }
+                // Down and up again between two frames: still a press.
+                else if (_keysPressedNow[k]) input.Enqueue(InputEvent.KeyPress(key));
+            }
+            else if (!_keysDownNow[k])
+            {
+                _keysHeld[k] = false;
+                input.Enqueue(InputEvent.KeyUp(key));
+            }
         }
     }
 }

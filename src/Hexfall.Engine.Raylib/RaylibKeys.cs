@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Hexfall.Engine.Raylib;
 
-/// <summary>The game's keys and the keyboard keys that press them (digits on both rows).</summary>
+/// <summary>The game's keys and the keyboard keys that press them (digits on both rows, Enter on both).</summary>
 public static class RaylibKeys
 {
     public static IReadOnlyList<(Key Key, KeyboardKey Keyboard)> Table { get; } = Build();
@@ -32,6 +32,8 @@ public static class RaylibKeys
         Key.Right => KeyboardKey.Right,
         Key.Up => KeyboardKey.Up,
         Key.Down => KeyboardKey.Down,
+        Key.LeftShift => KeyboardKey.LeftShift,
+        Key.RightShift => KeyboardKey.RightShift,
         >= Key.A and <= Key.Z => KeyboardKey.A + (key - Key.A),
         >= Key.D0 and <= Key.D9 => KeyboardKey.Zero + (key - Key.D0),
         >= Key.F1 and <= Key.F12 => KeyboardKey.F1 + (key - Key.F1),

@@ -7,7 +7,13 @@ public enum InputEventKind : byte
     PointerDown,
     PointerMove,
     PointerUp,
+
+    /// <summary>A key pressed and released within one frame: down in this frame, up in the next.</summary>
+    KeyPress,
+
+    /// <summary>A key goes down and stays held until its <see cref="KeyUp"/>.</summary>
     KeyDown,
+    KeyUp,
 }
 
 /// <summary>One thing the player did, in game-screen pixels (origin top left).</summary>
@@ -16,5 +22,7 @@ public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, 
     public static InputEvent Down(float x, float y) => new(InputEventKind.PointerDown, new Vector2(x, y));
     public static InputEvent Move(float x, float y) => new(InputEventKind.PointerMove, new Vector2(x, y));
     public static InputEvent Up() => new(InputEventKind.PointerUp, default);
-    public static InputEvent KeyPress(Key key) => new(InputEventKind.KeyDown, default, key);
+    public static InputEvent KeyPress(Key key) => new(InputEventKind.KeyPress, default, key);
+    public static InputEvent KeyDown(Key key) => new(InputEventKind.KeyDown, default, key);
+    public static InputEvent KeyUp(Key key) => new(InputEventKind.KeyUp, default, key);
 }

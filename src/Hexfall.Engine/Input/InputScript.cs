@@ -5,7 +5,9 @@ namespace Hexfall.Engine.Input;
 
 /// <summary>
 /// A script of input events, one per line: "&lt;frame&gt; down &lt;x&gt; &lt;y&gt;", "&lt;frame&gt; move &lt;x&gt; &lt;y&gt;",
-/// "&lt;frame&gt; up", "&lt;frame&gt; key &lt;Name&gt;". Frames count from 1; '#' starts a comment.
+/// "&lt;frame&gt; up", "&lt;frame&gt; key &lt;Name&gt;" (pressed and released in one frame),
+/// "&lt;frame&gt; keydown &lt;Name&gt;" and "&lt;frame&gt; keyup &lt;Name&gt;" (held in between).
+/// Frames count from 1; '#' starts a comment.
 /// </summary>
 public sealed class InputScript
 {
@@ -44,7 +46,7 @@ public sealed class InputScript
 
         if (!long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
             throw Fail("the frame must be a whole number from 1");
-        if (parts.Length < 2) throw Fail("an event name is missing (down, move, up or key)");
+        if (parts.Length < 2) throw Fail("an event name is missing (down, move, up, key, keydown or keyup)");
         switch (parts[1].ToLowerInvariant())
         {
             case "down":
@@ -56,9 +58,17 @@ public sealed class InputScript
                 if (parts.Length != 2) throw Fail("\"up\" takes nothing more");
                 return (frame, InputEvent.Up());
             case "key":
-                if (parts.Length != 3) throw Fail("\"key\" takes one key name");
-                if (!TryKey(parts[2], out var key)) throw Fail($"unknown key \"{Shorten(parts[2])}\"");
-                return (frame, InputEvent.KeyPress(key));
+            case "keydown":
+            case "keyup":
+                var kind = parts[1].ToLowerInvariant();
+                if (parts.Length != 3) throw Fail($"\"{kind}\" takes one key name");
+                if (!KeyNames.TryParse(parts[2], out var key)) throw Fail($"unknown key \"{Shorten(parts[2])}\"");
+                return (frame, kind switch
+                {
+                    "keydown" => InputEvent.KeyDown(key),
+                    "keyup" => InputEvent.KeyUp(key),
+                    _ => InputEvent.KeyPress(key),
+                });
             default:
                 throw Fail($"unknown event \"{Shorten(parts[1])}\"");
         }
@@ -71,15 +81,6 @@ public sealed class InputScript
 
     private static bool TryCoord(string s, out float v) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && float.IsFinite(v);
-
-    private static bool TryKey(string name, out Key key)
-    {
-        key = Key.None;
-        if (name.Length == 1 && char.IsDigit(name[0])) name = "D" + name;
-        // Enum parsing also takes numbers and comma lists ("F12,D9" ORs two keys into one that does not exist).
-        return Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key)
-            && !name.Contains(',') && !int.TryParse(name, out _);
-    }
 
     /// <summary>Queues the events of the given frame (counted from 1).</summary>
     public void Feed(InputState input, long frame)

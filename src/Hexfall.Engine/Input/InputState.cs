@@ -5,13 +5,24 @@ namespace Hexfall.Engine.Input;
 /// <summary>
 /// This frame's pointer and keys. Events are queued by the backend or a script and applied at the
 /// start of the frame. A press and a release that arrive in one frame are both kept: the press is
-/// seen in this frame at its position, the release in the next.
+/// seen in this frame at its position, the release in the next; a key works the same way, so a key
+/// that went down is held for at least the frame it went down in.
 /// </summary>
 public sealed class InputState
 {
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
     private readonly Queue<InputEvent> _queue = new();
-    private readonly bool[] _keysDown = new bool[Enum.GetValues<Key>().Length];
-    private readonly List<Key> _downThisFrame = new();
+    private readonly bool[] _held = new bool[KeyCount];
+    private readonly bool[] _wentDown = new bool[KeyCount];
+    private readonly bool[] _wentUp = new bool[KeyCount];
+
+    /// <summary>Keys held by a press (down and up in one frame): they go up at the start of the next frame.</summary>
+    private readonly bool[] _upNextFrame = new bool[KeyCount];
+
+    private readonly List<Key> _downThisFrame = new(KeyCount);
+    private readonly List<Key> _upThisFrame = new(KeyCount);
+    private readonly List<Key> _pressed = new(KeyCount);
 
     public bool PointerHeld { get; private set; }
 
@@ -31,7 +42,14 @@ public sealed class InputState
 
     public IReadOnlyList<Key> KeysDownThisFrame => _downThisFrame;
 
-    public bool GetKeyDown(Key key) => _keysDown[(int)key];
+    /// <summary>True in the frame the key went down.</summary>
+    public bool GetKeyDown(Key key) => _wentDown[(int)key];
+
+    /// <summary>True in the frame the key went up.</summary>
+    public bool GetKeyUp(Key key) => _wentUp[(int)key];
+
+    /// <summary>True from the frame the key went down until the frame it goes up (that one excluded).</summary>
+    public bool IsKeyHeld(Key key) => _held[(int)key];
 
     public void Enqueue(in InputEvent e) => _queue.Enqueue(e);
 
@@ -42,8 +60,17 @@ public sealed class InputState
         PointerPressed = false;
         PointerReleased = false;
         PointerConsumed = false;
-        foreach (var k in _downThisFrame) _keysDown[(int)k] = false;
+        foreach (var k in _downThisFrame) _wentDown[(int)k] = false;
         _downThisFrame.Clear();
+        foreach (var k in _upThisFrame) _wentUp[(int)k] = false;
+        _upThisFrame.Clear();
+        foreach (var k in _pressed)
+        {
+            if (!_upNextFrame[(int)k]) continue;
+            _upNextFrame[(int)k] = false;
+            GoUp(k);
+        }
+        _pressed.Clear();
 
         while (_queue.Count > 0)
         {
@@ -68,15 +95,46 @@ public sealed class InputState
                     if (PointerReleased) return;
                     PointerPosition = e.Position;
                     break;
+                case InputEventKind.KeyPress:
                 case InputEventKind.KeyDown:
-                    if (e.Key != Key.None && !_keysDown[(int)e.Key])
+                    if (e.Key == Key.None) break;
+                    if (_held[(int)e.Key])
                     {
-                        _keysDown[(int)e.Key] = true;
-                        _downThisFrame.Add(e.Key);
+                        // Held already: a press adds nothing, a real hold outlasts the press that began it.
+                        if (e.Kind == InputEventKind.KeyDown) _upNextFrame[(int)e.Key] = false;
+                        break;
                     }
+                    // Up and down again in one frame: the new press waits for the next frame to be seen.
+                    if (_wentUp[(int)e.Key]) return;
+                    GoDown(e.Key);
+                    if (e.Kind == InputEventKind.KeyPress)
+                    {
+                        _upNextFrame[(int)e.Key] = true;
+                        _pressed.Add(e.Key);
+                    }
+                    break;
+                case InputEventKind.KeyUp:
+                    if (e.Key == Key.None || !_held[(int)e.Key]) break;
+                    if (_wentDown[(int)e.Key]) return;
+                    _upNextFrame[(int)e.Key] = false;
+                    GoUp(e.Key);
                     break;
             }
             _queue.Dequeue();
         }
+    }
+
+    private void GoDown(Key key)
+    {
+        _held[(int)key] = true;
+        _wentDown[(int)key] = true;
+        _downThisFrame.Add(key);
+    }
+
+    private void GoUp(Key key)
+    {
+        _held[(int)key] = false;
+        _wentUp[(int)key] = true;
+        _upThisFrame.Add(key);
     }
 }

@@ -90,6 +90,19 @@ public sealed class TestWorld : IDisposable
         return this;
     }
 
+    /// <summary>The key goes down and stays held until <see cref="KeyUp"/>.</summary>
+    public TestWorld KeyDown(Key key)
+    {
+        World.Input.Enqueue(InputEvent.KeyDown(key));
+        return this;
+    }
+
+    public TestWorld KeyUp(Key key)
+    {
+        World.Input.Enqueue(InputEvent.KeyUp(key));
+        return this;
+    }
+
     /// <summary>Press, one frame, release, one frame.</summary>
     public TestWorld Tap(float x, float y) => PressAt(x, y).Step().Release().Step();
 
