@@ -49,7 +49,8 @@ public sealed class HostingPiecesTests
         foreach (var key in Enum.GetValues<Key>())
         {
             if (key == Key.None) continue;
-            Assert.NotEqual(KeyboardKey.Null, RaylibKeys.ToKeyboard(key));
+            if (KeyNames.IsGamepad(key)) Assert.Equal(KeyboardKey.Null, RaylibKeys.ToKeyboard(key));
+            else Assert.NotEqual(KeyboardKey.Null, RaylibKeys.ToKeyboard(key));
         }
         Assert.Equal(KeyboardKey.Seven, RaylibKeys.ToKeyboard(Key.D7));
         Assert.Equal(KeyboardKey.Q, RaylibKeys.ToKeyboard(Key.Q));

@@ -20,6 +20,9 @@ public sealed class InputState
     /// <summary>Keys held by a press (down and up in one frame): they go up at the start of the next frame.</summary>
     private readonly bool[] _upNextFrame = new bool[KeyCount];
 
+    /// <summary>Keys let go by a key-up event in this frame (not by the end of a press).</summary>
+    private readonly bool[] _letGo = new bool[KeyCount];
+
     private readonly List<Key> _downThisFrame = new(KeyCount);
     private readonly List<Key> _upThisFrame = new(KeyCount);
     private readonly List<Key> _pressed = new(KeyCount);
@@ -62,7 +65,11 @@ public sealed class InputState
         PointerConsumed = false;
         foreach (var k in _downThisFrame) _wentDown[(int)k] = false;
         _downThisFrame.Clear();
-        foreach (var k in _upThisFrame) _wentUp[(int)k] = false;
+        foreach (var k in _upThisFrame)
+        {
+            _wentUp[(int)k] = false;
+            _letGo[(int)k] = false;
+        }
         _upThisFrame.Clear();
         foreach (var k in _pressed)
         {
@@ -104,8 +111,10 @@ public sealed class InputState
                         if (e.Kind == InputEventKind.KeyDown) _upNextFrame[(int)e.Key] = false;
                         break;
                     }
-                    // Up and down again in one frame: the new press waits for the next frame to be seen.
-                    if (_wentUp[(int)e.Key]) return;
+                    // Let go and down again in one frame: the new press waits for the next frame to be seen.
+                    // A press ending at the start of this frame does not hold one back, so a key pressed in
+                    // two frames running counts twice, as it always has.
+                    if (_letGo[(int)e.Key]) return;
                     GoDown(e.Key);
                     if (e.Kind == InputEventKind.KeyPress)
                     {
@@ -118,6 +127,7 @@ public sealed class InputState
                     if (_wentDown[(int)e.Key]) return;
                     _upNextFrame[(int)e.Key] = false;
                     GoUp(e.Key);
+                    _letGo[(int)e.Key] = true;
                     break;
             }
             _queue.Dequeue();

@@ -3,6 +3,9 @@ namespace Hexfall.Engine.Input;
 /// <summary>Keys by the names input scripts and the settings file write ("Escape", "A", "7" or "D7", "PadA"), case ignored.</summary>
 public static class KeyNames
 {
+    /// <summary>True for a gamepad's buttons and directions, which no keyboard key presses.</summary>
+    public static bool IsGamepad(Key key) => key >= Key.PadA;
+
     public static bool TryParse(string name, out Key key)
     {
         key = Key.None;

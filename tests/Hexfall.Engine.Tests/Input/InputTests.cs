@@ -85,6 +85,8 @@ public sealed class InputTests
     [InlineData("2 keydown Left\n2 keyup Left", "--- HD- --U --- --- ---")]
     // Up and down again in one frame: the new press waits a frame, so it is seen as one.
     [InlineData("2 keydown Left\n4 keyup Left\n4 keydown Left\n6 keyup Left", "--- HD- H-- --U HD- --U")]
+    // Pressed in two frames running: two presses, the first's release and the second's press in one frame.
+    [InlineData("2 key Left\n3 key Left", "--- HD- HDU --U --- ---")]
     // Key repeat (a second keydown while held) is not a new press; a keyup of a key not held does nothing.
     [InlineData("1 keyup Left\n2 keydown Left\n3 keydown Left\n4 keyup Left", "--- HD- H-- --U --- ---")]
     // A press while the key is held adds nothing and does not cut the hold short.
