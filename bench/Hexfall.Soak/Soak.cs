@@ -98,7 +98,7 @@ public sealed class Soak
             world.Scenes.LoadScene(SceneNames.Home);
             return;
         }
-        var levels = LevelController.ReadLevel();
+        var levels = LevelController.ReadLevel(world);
         var level = levels.IndexOf(0) + 1;
         if (level == 0) level = 1;
         GameMode.Adventure.Store(world.Settings);

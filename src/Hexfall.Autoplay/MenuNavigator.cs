@@ -74,7 +74,7 @@ public sealed class MenuNavigator
         if (Press(world, speed, out screen)) return true;
         if (world.Scenes.Active.Name == "Level")
         {
-            var level = NextOpenLevel();
+            var level = NextOpenLevel(world);
             return PressExact(world, level.ToString(System.Globalization.CultureInfo.InvariantCulture), out screen);
         }
         var word = mode switch
@@ -87,9 +87,9 @@ public sealed class MenuNavigator
     }
 
     /// <summary>The first level whose map button is open without stars, or the last one cleared.</summary>
-    private static int NextOpenLevel()
+    private static int NextOpenLevel(World world)
     {
-        var levels = LevelController.ReadLevel();
+        var levels = LevelController.ReadLevel(world);
         var last = 1;
         for (var i = 0; i < levels.Count; i++)
         {

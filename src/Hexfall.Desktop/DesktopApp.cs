@@ -8,6 +8,7 @@ using Hexfall.Engine.Rendering;
 using Hexfall.Engine.Scenes;
 using Hexfall.Engine.Storage;
 using Hexfall.Engine.Timing;
+using Orvane.Common;
 
 namespace Hexfall.Desktop;
 
@@ -103,6 +104,7 @@ public sealed class DesktopApp
         var renderer = headless ? null : new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "resources", "Fonts"), log);
         var audio = headless ? null : new RaylibAudioBackend(log);
         var meter = new FrameMeter();
+        var launch = _options.Launch;
         var world = new World(new WorldOptions
         {
             Clock = fixedStep is null ? new SystemClock() : new ManualClock(),
@@ -114,21 +116,17 @@ public sealed class DesktopApp
             ScreenHeight = screen.Height,
             Renderer = new MeteredRenderer((IRenderer?)renderer ?? new NullRenderer(), meter),
             Audio = (IAudioBackend?)audio ?? new NullAudioBackend(),
+            Launch = launch,
         });
+        // The shared library's static facades (its logs, services, stored prefs) work in this world from here on.
+        using var library = LibraryWorld.Bind(world);
         RaylibWindow? window = null;
         try
         {
             world.Application.SetDeviceIdentifierSource(() => DeviceIdentity.Derive(world.Application.Identifier, folder));
             // Headless runs (tests, scripts) record the addresses the game opens but start no browser.
             if (!headless) world.Application.UrlOpener = new SystemUrlOpener(log);
-            LaunchOptions.Current = new LaunchOptions
-            {
-                NoAds = _options.NoAds,
-                DevKeys = _options.DevKeys,
-                Autoplay = _options.Autoplay,
-                ReportPath = _options.Report,
-                Headless = headless,
-            };
+            LaunchOptions.Current = launch;
             GameScenes.RegisterAll(world);
             // A physics playground for developers: aim and fire at a row of balls.
             SandboxScene.Register(world);

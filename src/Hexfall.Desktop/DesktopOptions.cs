@@ -1,3 +1,5 @@
+using Hexfall.Engine.Hosting;
+
 namespace Hexfall.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -21,4 +23,14 @@ public sealed record DesktopOptions
 
     /// <summary>Headless runs always step by a fixed amount, 1/60 s unless told otherwise.</summary>
     public double? EffectiveFixedStep => FixedStep ?? (Headless ? 1.0 / 60.0 : null);
+
+    /// <summary>The switches the game itself reads, handed to the world it runs in.</summary>
+    public LaunchOptions Launch => new()
+    {
+        NoAds = NoAds,
+        DevKeys = DevKeys,
+        Autoplay = Autoplay,
+        ReportPath = Report,
+        Headless = Headless,
+    };
 }

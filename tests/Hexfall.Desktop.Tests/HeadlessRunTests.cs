@@ -125,10 +125,12 @@ public sealed class HeadlessRunTests : IDisposable
     public void LaunchSwitchesAreHandedToTheGame()
     {
         var report = _dir.File("report.json");
+        string[] all = ["--headless", "--no-ads", "--dev-keys", "--autoplay", "--report", report];
+        Assert.Equal(new LaunchOptions { NoAds = true, DevKeys = true, Autoplay = true, ReportPath = report, Headless = true },
+            DesktopCommandLine.Parse(all, TextWriter.Null, TextWriter.Null, out _)!.Launch);
+        Assert.Equal(new LaunchOptions { Headless = true }, DesktopCommandLine.Parse(["--headless"], TextWriter.Null, TextWriter.Null, out _)!.Launch);
+        Assert.Equal(new LaunchOptions(), DesktopCommandLine.Parse([], TextWriter.Null, TextWriter.Null, out _)!.Launch);
         Assert.Equal(0, AppRun.Of(Args("--no-ads", "--dev-keys", "--autoplay", "--report", report, "--frames", "1")).ExitCode);
-        Assert.Equal(new LaunchOptions { NoAds = true, DevKeys = true, Autoplay = true, ReportPath = report, Headless = true }, LaunchOptions.Current);
-        Assert.Equal(0, AppRun.Of(Args("--frames", "1")).ExitCode);
-        Assert.Equal(new LaunchOptions { Headless = true }, LaunchOptions.Current);
     }
 
     [Fact]

@@ -5,15 +5,15 @@ using Hexfall.Engine.Testing;
 namespace Orvane.Common.Tests;
 
 /// <summary>
-/// The library keeps process-wide state (service instances, stores, pools, ciphers) and the engine
-/// one ambient world, so every test that touches either runs here, one at a time.
+/// The library keeps process-wide state (service instances, stores, pools, ciphers) and its one bound
+/// world, so every test that touches either runs here, one at a time.
 /// </summary>
 [CollectionDefinition("Statics", DisableParallelization = true)]
 public sealed class StaticsCollection
 {
 }
 
-/// <summary>A fresh library state and a loaded empty scene for each test.</summary>
+/// <summary>A fresh library state and a loaded empty scene for each test, its world bound to the library.</summary>
 public abstract class LibraryTest : IDisposable
 {
     protected LibraryTest()
@@ -23,6 +23,23 @@ public abstract class LibraryTest : IDisposable
         T.World.Application.SetDeviceIdentifierSource(() => "5f0c1d9e3a7b4c2d8e6f1a0b9c8d7e6f");
         T.Scene("Main", _ => { }).Load("Main");
         T.LogSink.Clear();
+        _binding = LibraryWorld.Bind(T.World);
+    }
+
+    private LibraryBinding _binding;
+
+    /// <summary>Runs <paramref name="action"/> with no world bound to the library, then binds the test's world again.</summary>
+    protected void WithoutBoundWorld(Action action)
+    {
+        _binding.Dispose();
+        try
+        {
+            action();
+        }
+        finally
+        {
+            _binding = LibraryWorld.Bind(T.World);
+        }
     }
 
     protected TestWorld T { get; }
@@ -41,6 +58,7 @@ public abstract class LibraryTest : IDisposable
 
     public void Dispose()
     {
+        _binding.Dispose();
         T.Dispose();
         LibraryState.ResetForTests();
     }

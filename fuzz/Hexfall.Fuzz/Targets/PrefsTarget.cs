@@ -24,6 +24,8 @@ public sealed class PrefsTarget : IFuzzTarget
     {
         _test = new TestWorld();
         _test.World.Application.SetDeviceIdentifierSource(() => "5f0c1d9e3a7b4c2d8e6f1a0b9c8d7e6f");
+        // The stored prefs and their cipher are the library's static facades: they work in the bound world.
+        LibraryWorld.Bind(_test.World);
     }
 
     public string Name => "prefs";

@@ -13,21 +13,20 @@ public static class AudioClips
     /// The clip of that name, or null with one log line when it is missing or not a WAV file.
     /// Its length comes from the file header, so it is known without a sound device.
     /// </summary>
-    public static AudioClip? LoadAudioClip(this ResourceLoader resources, string name, Log? log = null)
+    public static AudioClip? LoadAudioClip(this ResourceLoader resources, string name, Log log)
     {
         var cache = s_cache.GetOrCreateValue(resources);
         lock (cache)
         {
             if (cache.TryGetValue(name, out var cached)) return cached;
-            log ??= World.Current?.Log;
             AudioClip? clip = null;
             var path = resources.PathOf(name, ".wav");
             if (path is null)
-                log?.Error($"Sound \"{name}\" is missing from the resources.");
+                log.Error($"Sound \"{name}\" is missing from the resources.");
             else if (WavHeader.TryRead(path, out var info))
                 clip = new AudioClip(name, path, info.Duration, info.Channels, info.SampleRate);
             else
-                log?.Error($"Sound \"{name}\" is not a readable WAV file.");
+                log.Error($"Sound \"{name}\" is not a readable WAV file.");
             cache[name] = clip;
             return clip;
         }

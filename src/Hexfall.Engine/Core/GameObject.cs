@@ -12,12 +12,6 @@ public sealed class GameObject : EngineObject
     private string _name;
     private bool _activeInHierarchy;
 
-    /// <summary>Creates an object in the scene that is being built or is loaded in the ambient world.</summary>
-    public GameObject(string name = "GameObject")
-        : this(World.Current ?? throw new InvalidOperationException("No world is current; pass one explicitly."), name)
-    {
-    }
-
     public GameObject(World world, string name, bool isTemplate = false)
     {
         World = world;
@@ -191,13 +185,6 @@ public sealed class GameObject : EngineObject
     }
 
     internal void SetActiveInHierarchyRaw(bool value) => _activeInHierarchy = value;
-
-    public static GameObject? Find(string path) => World.Current?.Find(path);
-
-    public static GameObject? FindWithTag(string tag) => World.Current?.FindWithTag(tag);
-
-    public static List<GameObject> FindGameObjectsWithTag(string tag) =>
-        World.Current?.FindGameObjectsWithTag(tag) ?? new List<GameObject>();
 
     public override string ToString() => $"GameObject {Name}#{InstanceId}";
 

@@ -286,7 +286,6 @@ public sealed partial class World
     public void LoadSceneNow(string name)
     {
         var builder = Scenes.Get(name) ?? throw new UnknownSceneException(name, Scenes.Names);
-        Current = this;
         SceneLoading?.Invoke(name);
         // What the last scene stored (a mode, a level, a colour count) is what the next one starts from.
         _settingsSaves.SaveAtEndOfFrame();

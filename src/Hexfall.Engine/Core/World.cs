@@ -70,11 +70,11 @@ public sealed partial class World : IDisposable
         Pool = new TemplatePool(this);
         Gui = new Gui();
         DrawList = new DrawList();
-        Current = this;
+        Launch = options.Launch;
     }
 
-    /// <summary>The world that ambient calls (new GameObject(name), Debug.Log, finds) go to.</summary>
-    public static World? Current { get; set; }
+    /// <summary>The command-line switches the game reads (adverts off, development keys, autoplay, report).</summary>
+    public LaunchOptions Launch { get; }
 
     public IClock Clock { get; }
     public Time Time { get; }
@@ -120,7 +120,6 @@ public sealed partial class World : IDisposable
     /// <summary>Runs one frame.</summary>
     public void Step()
     {
-        Current = this;
         var now = Clock.Now;
         var delta = _fixedStep ?? now - _lastClock;
         _lastClock = now;
@@ -380,12 +379,15 @@ public sealed partial class World : IDisposable
         Log.Exception(ex, context);
     }
 
+    /// <summary>True once the world is disposed: its objects belong to a finished run.</summary>
+    public bool IsDisposed { get; private set; }
+
     public void Dispose()
     {
+        IsDisposed = true;
         Settings.Flush();
         if (Settings.IsDirty && Settings.SaveProblem is { } problem)
             Log.Error($"The progress of this session could not be saved: {problem}.");
-        if (Current == this) Current = null;
     }
 
     private sealed class SpriteOrder : IComparer<SpriteRenderer>

@@ -1,5 +1,6 @@
 using Hexfall.Engine.Audio;
 using Hexfall.Engine.Diagnostics;
+using Hexfall.Engine.Hosting;
 using Hexfall.Engine.Rendering;
 using Hexfall.Engine.Storage;
 using Hexfall.Engine.Timing;
@@ -30,6 +31,9 @@ public sealed class WorldOptions
     public IRenderer Renderer { get; init; } = new NullRenderer();
 
     public IAudioBackend Audio { get; init; } = new NullAudioBackend();
+
+    /// <summary>The command-line switches the game reads; all off by default.</summary>
+    public LaunchOptions Launch { get; init; } = new();
 
     /// <summary>Rethrow exceptions from component steps instead of logging them (engine tests).</summary>
     public bool ThrowOnComponentException { get; init; }

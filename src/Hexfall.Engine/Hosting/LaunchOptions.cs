@@ -1,11 +1,12 @@
 namespace Hexfall.Engine.Hosting;
 
 /// <summary>
-/// Switches given on the command line that the game itself reads. The host sets
-/// <see cref="Current"/> once before the first scene loads; everything defaults to off.
+/// Switches given on the command line that the game itself reads. The host hands them to the world
+/// (<see cref="WorldOptions.Launch"/>); code reads them as <c>World.Launch</c>. Everything defaults to off.
 /// </summary>
 public sealed record LaunchOptions
 {
+    /// <summary>Read only by the bot and the simulated ad network, until they take the world's copy; set by the desktop app.</summary>
     public static LaunchOptions Current { get; set; } = new();
 
     /// <summary>Every advert request fails at once.</summary>

@@ -1,4 +1,5 @@
 using Hexfall.Engine.Diagnostics;
+using Hexfall.Engine.Hosting;
 using Hexfall.Engine.Input;
 using Hexfall.Engine.Storage;
 
@@ -11,7 +12,8 @@ namespace Hexfall.Engine.Testing;
 public sealed class TestWorld : IDisposable
 {
     public TestWorld(int width = 540, int height = 960, int seed = 1, float frameTime = 1f / 60f,
-        ISettingsStore? settings = null, string? resourcesRoot = null, bool throwOnException = true)
+        ISettingsStore? settings = null, string? resourcesRoot = null, bool throwOnException = true,
+        LaunchOptions? launch = null)
     {
         Log = new Log();
         LogSink = new MemoryLogSink();
@@ -28,6 +30,7 @@ public sealed class TestWorld : IDisposable
             ScreenHeight = height,
             ResourcesRoot = resourcesRoot ?? Path.Combine(AppContext.BaseDirectory, "resources"),
             ThrowOnComponentException = throwOnException,
+            Launch = launch ?? new LaunchOptions(),
         });
     }
 

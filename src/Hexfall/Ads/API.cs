@@ -101,5 +101,5 @@ public sealed class API : Component
     }
 
     // A facade left behind by an earlier world (a finished run in the same process) is no facade.
-    private static bool IsLive(API? api) => api.IsAlive() && api!.World == World.Current;
+    private static bool IsLive(API? api) => api.IsAlive() && !api!.World.IsDisposed;
 }

@@ -81,7 +81,7 @@ public sealed class AdmobManager : Component
     private void RequestBanner()
     {
         World.Log.Debug("Admob banner request id: " + _bannerId);
-        _bannerView = new BannerView(_bannerId, _adSize, _adPostion);
+        _bannerView = new BannerView(World, _bannerId, _adSize, _adPostion);
         _bannerView.OnAdLoaded += HandleBannerLoaded;
         _bannerView.LoadAd(new AdRequest());
     }
@@ -91,7 +91,7 @@ public sealed class AdmobManager : Component
         if (IsFullRequesting) return;
         IsFullRequesting = true;
         World.Log.Debug("Admob full request id: " + _fullId);
-        _interstitial = new InterstitialAd(_fullId);
+        _interstitial = new InterstitialAd(World, _fullId);
         _interstitial.OnAdClosed += HandleFullClosed;
         _interstitial.OnAdFailedToLoad += HandleFullFailedToLoad;
         _interstitial.OnAdLoaded += HandleFullLoaded;
@@ -103,7 +103,7 @@ public sealed class AdmobManager : Component
         if (IsVideoRequesting) return;
         IsVideoRequesting = true;
         World.Log.Debug("Admob video request id: " + _videoId);
-        _rewardBasedVideo = RewardBasedVideoAd.Instance;
+        _rewardBasedVideo = RewardBasedVideoAd.For(World);
         if (!_videoHandlersAttached)
         {
             // The SDK keeps one video object for the whole run: attach once, or every event runs twice.

@@ -83,13 +83,13 @@ public sealed partial class ManagerController
         LastStars = stars;
         // The level that was loaded: the start step read "Level" with the default 1.
         var level = World.Settings.GetInt(StoredKeys.Level, 1);
-        var levels = LevelController.ReadLevel();
+        var levels = LevelController.ReadLevel(World);
         var index = level - 1;
         if (index >= 0 && index < levels.Count)
         {
             levels[index] = Math.Max(levels[index], stars);
             if (level < LevelController.LevelCount && level < levels.Count && levels[level] == -1) levels[level] = 0;
-            LevelController.WriteLevel(levels);
+            LevelController.WriteLevel(World, levels);
         }
         else
         {

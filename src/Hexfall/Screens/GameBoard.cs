@@ -102,7 +102,7 @@ public sealed class GameBoard : Component
     {
         var input = World.Input;
         if (input.GetKeyDown(Key.Escape)) BackKey();
-        if (!LaunchOptions.Current.DevKeys) return;
+        if (!World.Launch.DevKeys) return;
         if (input.GetKeyDown(Key.W)) ShowLevelComplete();
         if (input.GetKeyDown(Key.G)) ShowGameOver();
         if (input.GetKeyDown(Key.P) && !_endShown) ShowGamePause();

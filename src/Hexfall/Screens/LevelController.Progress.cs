@@ -16,10 +16,9 @@ public sealed partial class LevelController
     /// (any negative one stays locked, more stars than three are three), with one warning. A damaged
     /// list never locks level 1. The stored text stays until the next clear rewrites it.
     /// </summary>
-    public static List<int> ReadLevel()
+    public static List<int> ReadLevel(World world)
     {
-        var world = World.Current;
-        var text = world?.Settings.GetString(StoredKeys.LevelInfor, "") ?? "";
+        var text = world.Settings.GetString(StoredKeys.LevelInfor, "");
         var levels = new List<int>();
         if (string.IsNullOrEmpty(text))
         {
@@ -52,16 +51,16 @@ public sealed partial class LevelController
         {
             if (levels[0] < 0) levels[0] = 0;
         }
-        if (damaged) world?.Log.Error("The stored adventure progress is damaged; unreadable or missing levels are shown locked until the next level clear rewrites it.");
-        if (outOfRange) world?.Log.Warning("The stored adventure progress has ratings outside -1 to 3; they are read as the nearest of them (locked, or three stars) until the next level clear rewrites it.");
+        if (damaged) world.Log.Error("The stored adventure progress is damaged; unreadable or missing levels are shown locked until the next level clear rewrites it.");
+        if (outOfRange) world.Log.Warning("The stored adventure progress has ratings outside -1 to 3; they are read as the nearest of them (locked, or three stars) until the next level clear rewrites it.");
         return levels;
     }
 
-    public static void WriteLevel(List<int> levels)
+    public static void WriteLevel(World world, List<int> levels)
     {
         var text = string.Join(",", levels.Select(v => v.ToString(CultureInfo.InvariantCulture)));
-        World.Current?.Settings.SetString(StoredKeys.LevelInfor, text);
+        world.Settings.SetString(StoredKeys.LevelInfor, text);
         // A level clear is the progress a player would least like to lose to a crash a moment later.
-        World.Current?.SaveSettingsAtEndOfFrame();
+        world.SaveSettingsAtEndOfFrame();
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class LevelController : Component
 
     protected override void Start()
     {
-        levels = ReadLevel();
+        levels = ReadLevel(World);
         var k = 0;
         for (var p = 0; p < Transform.ChildCount; p++)
         {

@@ -12,7 +12,7 @@ public sealed class StarsEarnedText : Component
         var map = LevelController.Instance;
         if (Target is null || map is null) return;
         // The map reads the progress in its own start step, which may come after this one.
-        var levels = map.levels.Count > 0 ? map.levels : LevelController.ReadLevel();
+        var levels = map.levels.Count > 0 ? map.levels : LevelController.ReadLevel(World);
         var earned = 0;
         foreach (var entry in levels)
             if (entry > 0) earned += Math.Min(entry, LevelItem.MaxStars);

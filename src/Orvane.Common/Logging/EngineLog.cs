@@ -1,53 +1,52 @@
 using System.Globalization;
-using Hexfall.Engine;
 
 namespace Orvane.Common;
 
 /// <summary>
-/// Straight to the current world's log, whatever the logging switch says; with no world
-/// (a tool, a static set-up before the game starts) the line goes to standard error instead.
+/// Straight to the bound world's log, whatever the logging switch says; with no world
+/// bound (a tool, a static set-up before the game starts) the line goes to standard error instead.
 /// </summary>
 internal static class EngineLog
 {
     public static void Info(string? text, object? context = null)
     {
-        if (World.Current is { } w) w.Log.Info(text!, context);
+        if (LibraryWorld.Bound is { } w) w.Log.Info(text!, context);
         else WriteToStandardError("info", text);
     }
 
     public static void Warning(string? text, object? context = null)
     {
-        if (World.Current is { } w) w.Log.Warning(text!, context);
+        if (LibraryWorld.Bound is { } w) w.Log.Warning(text!, context);
         else WriteToStandardError("warning", text);
     }
 
     public static void Error(string? text, object? context = null)
     {
-        if (World.Current is { } w) w.Log.Error(text!, context);
+        if (LibraryWorld.Bound is { } w) w.Log.Error(text!, context);
         else WriteToStandardError("error", text);
     }
 
     public static void Exception(Exception exception, object? context = null)
     {
-        if (World.Current is { } w) w.Log.Exception(exception, context);
+        if (LibraryWorld.Bound is { } w) w.Log.Exception(exception, context);
         else WriteToStandardError("exception", exception.ToString());
     }
 
     public static void InfoFormat(object? context, string format, object?[] args)
     {
-        if (World.Current is { } w) w.Log.InfoFormat(context, format, args);
+        if (LibraryWorld.Bound is { } w) w.Log.InfoFormat(context, format, args);
         else WriteToStandardError("info", Format(format, args));
     }
 
     public static void WarningFormat(object? context, string format, object?[] args)
     {
-        if (World.Current is { } w) w.Log.WarningFormat(context, format, args);
+        if (LibraryWorld.Bound is { } w) w.Log.WarningFormat(context, format, args);
         else WriteToStandardError("warning", Format(format, args));
     }
 
     public static void ErrorFormat(object? context, string format, object?[] args)
     {
-        if (World.Current is { } w) w.Log.ErrorFormat(context, format, args);
+        if (LibraryWorld.Bound is { } w) w.Log.ErrorFormat(context, format, args);
         else WriteToStandardError("error", Format(format, args));
     }
 

@@ -1,4 +1,3 @@
-using Hexfall.Engine;
 using Hexfall.Engine.Hosting;
 
 namespace Orvane.Common;
@@ -10,7 +9,7 @@ namespace Orvane.Common;
 public static class ApplicationEncryption
 {
     private static readonly StringCipher provider = new(
-        static () => World.Current?.Application.Identifier ?? Application.DefaultIdentifier, maxPrefix: 31);
+        static () => LibraryWorld.Bound?.Application.Identifier ?? Application.DefaultIdentifier, maxPrefix: 31);
 
     public static string EncryptString(string sourceString) => provider.EncryptString(sourceString);
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Hexfall.Engine;
 using Hexfall.Engine.Storage;
 
 namespace Orvane.Common;
@@ -18,8 +17,7 @@ public static class SecurePrefs
 
     private const string NoKnownPrefix = "Could not decrypt item, no match found in known encrypted key prefixes";
 
-    private static ISettingsStore Store =>
-        (World.Current ?? throw new InvalidOperationException("No world is current: there are no stored settings.")).Settings;
+    private static ISettingsStore Store => LibraryWorld.Require("there are no stored settings").Settings;
 
     public static void SetString(string key, string value)
     {

@@ -1,4 +1,3 @@
-using Hexfall.Engine;
 
 namespace Orvane.Common;
 
@@ -9,7 +8,7 @@ namespace Orvane.Common;
 public static class UserEncryption
 {
     private static readonly StringCipher provider = new(
-        static () => (World.Current ?? throw new InvalidOperationException("No world is current: the device identifier is unknown."))
+        static () => LibraryWorld.Require("the device identifier is unknown")
             .Application.DeviceIdentifier,
         maxPrefix: 32);
 

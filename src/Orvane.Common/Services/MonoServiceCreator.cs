@@ -14,9 +14,9 @@ public static class MonoServiceCreator
 
     public static T? CreateMonoServiceSingleton<T>() where T : Component, IService
     {
-        var world = World.Current;
+        var world = LibraryWorld.Bound;
         if (!IsUnitTestMode && world?.Application.IsPlaying != true) return null;
-        if (world is null) throw new InvalidOperationException("No world is current: services live in a running world.");
+        if (world is null) throw new InvalidOperationException("The library is bound to no world, so services have no scene to live in; the app binds one with LibraryWorld.Bind at start-up.");
 
         var found = SceneAccess.FindActive<T>();
         if (found is not null) return found;

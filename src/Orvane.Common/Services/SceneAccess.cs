@@ -2,12 +2,11 @@ using Hexfall.Engine;
 
 namespace Orvane.Common;
 
-/// <summary>The world the services search and build in: the ambient one the engine runs.</summary>
+/// <summary>The world the services search and build in: the one the app bound to the library.</summary>
 internal static class SceneAccess
 {
-    public static World World =>
-        World.Current ?? throw new InvalidOperationException("No world is current: services live in a running world.");
+    public static World World => LibraryWorld.Require("services have no scene to live in");
 
     /// <summary>The first active component of that type in the loaded scenes, or null.</summary>
-    public static T? FindActive<T>() where T : Component => World.Current?.FindObjectOfType(typeof(T)) as T;
+    public static T? FindActive<T>() where T : Component => LibraryWorld.Bound?.FindObjectOfType(typeof(T)) as T;
 }

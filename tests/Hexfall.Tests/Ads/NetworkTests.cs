@@ -55,7 +55,7 @@ public sealed class NetworkTests
         Func<bool> isLoaded;
         if (format == AdFormat.Interstitial)
         {
-            var ad = new InterstitialAd(unit);
+            var ad = new InterstitialAd(test.World, unit);
             ad.OnAdLoaded += (_, _) => loaded = true;
             ad.OnAdFailedToLoad += (_, e) => failure = e.Message;
             ad.LoadAd(new AdRequest());
@@ -63,7 +63,7 @@ public sealed class NetworkTests
         }
         else
         {
-            var ad = RewardBasedVideoAd.Instance;
+            var ad = RewardBasedVideoAd.For(test.World);
             ad.OnAdLoaded += (_, _) => loaded = true;
             ad.OnAdFailedToLoad += (_, e) => failure = e.Message;
             ad.LoadAd(new AdRequest(), unit);
@@ -85,7 +85,7 @@ public sealed class NetworkTests
         AdsFixture.ResetStatics();
         using var test = new TestWorld();
         test.Scene("Bare", _ => { }).Load("Bare").Step();
-        var ad = new InterstitialAd(API.FullId);
+        var ad = new InterstitialAd(test.World, API.FullId);
         var opened = 0;
         ad.OnAdOpening += (_, _) => opened++;
         ad.LoadAd(new AdRequest());

@@ -38,7 +38,7 @@ public sealed class RewardedVideoTests
         using var ads = new AdsFixture();
         ads.UntilLoaded();
         var seen = new List<(string Event, long Frame)>();
-        var video = RewardBasedVideoAd.Instance;
+        var video = RewardBasedVideoAd.For(ads.World);
         var time = ads.World.Time;
         video.OnAdOpening += (_, _) => seen.Add(("opening", time.FrameCount));
         video.OnAdStarted += (_, _) => seen.Add(("started", time.FrameCount));

@@ -33,7 +33,7 @@ public sealed class LevelClearTests
     {
         using var game = ClearAfter(1, seconds);
         Assert.False(game.Board.IsPlaying);
-        Assert.Equal(stars, LevelController.ReadLevel()[0]);
+        Assert.Equal(stars, LevelController.ReadLevel(game.World)[0]);
     }
 
     [Fact]
@@ -48,8 +48,8 @@ public sealed class LevelClearTests
     public void AReplayNeverLowersARating()
     {
         var stored = "3,1," + string.Join(",", Enumerable.Repeat("-1", 43));
-        using (var game = ClearAfter(1, 90, stored)) Assert.Equal(3, LevelController.ReadLevel()[0]);
-        using (var game = ClearAfter(2, 20, stored)) Assert.Equal(3, LevelController.ReadLevel()[1]);
+        using (var game = ClearAfter(1, 90, stored)) Assert.Equal(3, LevelController.ReadLevel(game.World)[0]);
+        using (var game = ClearAfter(2, 20, stored)) Assert.Equal(3, LevelController.ReadLevel(game.World)[1]);
     }
 
     [Fact]
@@ -58,14 +58,14 @@ public sealed class LevelClearTests
         var stored = string.Join(",", Enumerable.Repeat("1", 43)) + ",0,-1";
         using (var game = ClearAfter(44, 10, stored))
         {
-            var levels = LevelController.ReadLevel();
+            var levels = LevelController.ReadLevel(game.World);
             Assert.Equal(3, levels[43]);
             Assert.Equal(0, levels[44]);
         }
         var all = string.Join(",", Enumerable.Repeat("1", 44)) + ",0";
         using (var game = ClearAfter(45, 10, all))
         {
-            var levels = LevelController.ReadLevel();
+            var levels = LevelController.ReadLevel(game.World);
             Assert.Equal(45, levels.Count);
             Assert.Equal(3, levels[44]);
         }
@@ -83,7 +83,7 @@ public sealed class LevelClearTests
             BoardSetup.Place(board, 0, 3, 1);
             BoardSetup.Place(board, 0, 4, 1);
             BoardSetup.Land(board, 0, 5, 1);
-            Assert.Equal(3, LevelController.ReadLevel()[0]);
+            Assert.Equal(3, LevelController.ReadLevel(game.World)[0]);
         }
     }
 
@@ -106,7 +106,7 @@ public sealed class LevelClearTests
     public void DamagedProgressReadsAsLockedAndIsPadded(string stored, int[] head)
     {
         using var game = new GameFixture(GameFixture.Arcade, before: t => t.Settings.SetString(StoredKeys.LevelInfor, stored));
-        var levels = LevelController.ReadLevel();
+        var levels = LevelController.ReadLevel(game.World);
         Assert.Equal(45, levels.Count);
         Assert.Equal(head, levels.Take(head.Length));
         Assert.All(levels.Skip(head.Length), v => Assert.Equal(-1, v));
@@ -123,7 +123,7 @@ public sealed class LevelClearTests
     {
         var stored = head + "," + string.Join(",", Enumerable.Repeat("-1", 42));
         using var game = new GameFixture(GameFixture.Arcade, before: t => t.Settings.SetString(StoredKeys.LevelInfor, stored));
-        var levels = LevelController.ReadLevel();
+        var levels = LevelController.ReadLevel(game.World);
         Assert.Equal(45, levels.Count);
         Assert.Equal(read, levels.Take(3));
         Assert.All(levels.Skip(3), v => Assert.Equal(-1, v));

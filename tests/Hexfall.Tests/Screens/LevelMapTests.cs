@@ -1,3 +1,4 @@
+using Hexfall.Engine.Testing;
 using System.Globalization;
 using System.Numerics;
 using Hexfall.Engine;
@@ -16,7 +17,9 @@ public sealed class LevelMapTests
 
     private static string Progress(params (int Level, int Entry)[] entries)
     {
-        var list = LevelController.ReadLevel();
+        // Nothing stored yet: level 1 open, the rest locked.
+        using var blank = new TestWorld();
+        var list = LevelController.ReadLevel(blank.World);
         foreach (var (level, entry) in entries) list[level - 1] = entry;
         return string.Join(",", list);
     }

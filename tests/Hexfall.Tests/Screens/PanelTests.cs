@@ -164,25 +164,15 @@ public sealed class PanelTests
         Assert.NotNull(ManagerController.Instance);
     }
 
-    [Fact]
-    public void DevelopmentKeysWorkOnlyWhenAskedFor()
+    [Theory]
+    [InlineData(false, GameBoard.Panel.None)]
+    [InlineData(true, GameBoard.Panel.Pause)]
+    public void DevelopmentKeysWorkOnlyWhenAskedFor(bool devKeys, GameBoard.Panel shown)
     {
-        using var game = new GameFixture(GameFixture.Arcade);
+        using var game = new GameFixture(GameFixture.Arcade, launch: new Hexfall.Engine.Hosting.LaunchOptions { DevKeys = devKeys });
         game.Test.Key(Key.P);
         game.Step();
-        Assert.Equal(GameBoard.Panel.None, GameBoard.Instance!.Showing);
-        var saved = Hexfall.Engine.Hosting.LaunchOptions.Current;
-        try
-        {
-            Hexfall.Engine.Hosting.LaunchOptions.Current = saved with { DevKeys = true };
-            game.Test.Key(Key.P);
-            game.Step();
-            Assert.Equal(GameBoard.Panel.Pause, GameBoard.Instance.Showing);
-        }
-        finally
-        {
-            Hexfall.Engine.Hosting.LaunchOptions.Current = saved;
-        }
+        Assert.Equal(shown, GameBoard.Instance!.Showing);
     }
 
     [Fact]

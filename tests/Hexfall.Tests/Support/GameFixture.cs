@@ -10,12 +10,13 @@ public sealed class GameFixture : IDisposable
     public const int Arcade = 1, TimeRush = 2, Adventure = 3;
 
     public GameFixture(int typePlay, int width = 540, int height = 960, int seed = 7, Action<TestWorld>? before = null,
-        string? resourcesRoot = null, bool adverts = false, Hexfall.Engine.Storage.ISettingsStore? settings = null)
+        string? resourcesRoot = null, bool adverts = false, Hexfall.Engine.Storage.ISettingsStore? settings = null,
+        Hexfall.Engine.Hosting.LaunchOptions? launch = null)
     {
         // The facade, the network and the video object are process-wide: start each game from nothing.
         GameStatics.Reset();
         SimulatedAdNetwork.FailAll = !adverts;
-        Test = new TestWorld(width, height, seed, settings: settings, resourcesRoot: resourcesRoot);
+        Test = new TestWorld(width, height, seed, settings: settings, resourcesRoot: resourcesRoot, launch: launch);
         Test.Settings.SetInt(StoredKeys.TypePlay, typePlay);
         before?.Invoke(Test);
         GameScenes.RegisterAll(Test.World);

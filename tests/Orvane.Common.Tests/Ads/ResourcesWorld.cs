@@ -25,7 +25,10 @@ public sealed class ResourcesWorld : IDisposable
         if (applicationIdentifier is not null) T.World.Application.Identifier = applicationIdentifier;
         T.Scene("Main", _ => { }).Load("Main");
         T.LogSink.Clear();
+        _binding = LibraryWorld.Bind(T.World);
     }
+
+    private readonly LibraryBinding _binding;
 
     public TestWorld T { get; }
 
@@ -46,6 +49,7 @@ public sealed class ResourcesWorld : IDisposable
 
     public void Dispose()
     {
+        _binding.Dispose();
         T.Dispose();
         LibraryState.ResetForTests();
         if (_scratch is not null) Directory.Delete(_scratch, recursive: true);

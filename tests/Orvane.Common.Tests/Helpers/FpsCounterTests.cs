@@ -37,7 +37,6 @@ public sealed class FpsCounterTests : LibraryTest
         var fps = new GameObject(slow.World, "fps").AddComponent<FpsCounter>();
         slow.StepSeconds(1);
         Assert.Contains(fps.CurrentFps, new[] { 28, 32 });
-        World.Current = World;
     }
 
     [Fact]

@@ -86,21 +86,21 @@ public sealed class LogsTests : LibraryTest
     [Fact]
     public void WithoutAWorldLinesGoToStandardErrorInsteadOfFailing()
     {
-        var saved = World.Current;
         var savedError = Console.Error;
         var captured = new StringWriter();
-        try
+        WithoutBoundWorld(() =>
         {
-            World.Current = null;
-            Console.SetError(captured);
-            Logs.Log("quiet start");
-            Logs.LogErrorFormat("bad {0}", 7);
-        }
-        finally
-        {
-            Console.SetError(savedError);
-            World.Current = saved;
-        }
+            try
+            {
+                Console.SetError(captured);
+                Logs.Log("quiet start");
+                Logs.LogErrorFormat("bad {0}", 7);
+            }
+            finally
+            {
+                Console.SetError(savedError);
+            }
+        });
         Assert.Equal("[info] quiet start" + Environment.NewLine + "[error] bad 7" + Environment.NewLine, captured.ToString());
         Assert.Empty(LogEntries);
     }

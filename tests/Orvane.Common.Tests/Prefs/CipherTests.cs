@@ -35,19 +35,13 @@ public sealed class CipherTests : LibraryTest
         var withWorld = ApplicationEncryption.EncryptString("config");
         Assert.NotEqual(withWorld, UserEncryption.EncryptString("config"));
 
-        var saved = World.Current;
-        try
+        WithoutBoundWorld(() =>
         {
-            World.Current = null;
             ApplicationEncryption.Reset();
             UserEncryption.Reset();
             Assert.Equal(withWorld, ApplicationEncryption.EncryptString("config"));
             Assert.Throws<InvalidOperationException>(() => UserEncryption.EncryptString("config"));
-        }
-        finally
-        {
-            World.Current = saved;
-        }
+        });
     }
 
     [Fact]

@@ -18,10 +18,10 @@ public sealed class BannerView
     private bool _wanted = true;
     private bool _destroyed;
 
-    public BannerView(string adUnitId, AdSize adSize, AdPosition position)
+    public BannerView(World world, string adUnitId, AdSize adSize, AdPosition position)
     {
         AdUnitId = adUnitId;
-        _world = World.Current ?? throw new InvalidOperationException("Adverts need a running world.");
+        _world = world;
         _strip = BuildStrip(AdScreen.For(_world), adSize, position);
         _strip.SetActive(false);
     }

@@ -11,10 +11,10 @@ public sealed class InterstitialAd
     private bool _loaded;
     private bool _destroyed;
 
-    public InterstitialAd(string adUnitId)
+    public InterstitialAd(World world, string adUnitId)
     {
         AdUnitId = adUnitId;
-        _world = World.Current ?? throw new InvalidOperationException("Adverts need a running world.");
+        _world = world;
     }
 
     public string AdUnitId { get; }

@@ -9,24 +9,20 @@ public sealed class RewardBasedVideoAd
 {
     private static RewardBasedVideoAd? s_instance;
 
-    private World? _world;
+    private readonly World _world;
     private int _loadNumber;
     private bool _loaded;
 
-    private RewardBasedVideoAd(World? world)
+    private RewardBasedVideoAd(World world)
     {
         _world = world;
     }
 
-    public static RewardBasedVideoAd Instance
+    /// <summary>The run's video object: the same one for every call in one world.</summary>
+    public static RewardBasedVideoAd For(World world)
     {
-        get
-        {
-            var current = World.Current;
-            if (s_instance is null || (current is not null && s_instance._world is not null && s_instance._world != current))
-                s_instance = new RewardBasedVideoAd(current);
-            return s_instance;
-        }
+        if (s_instance is null || s_instance._world != world) s_instance = new RewardBasedVideoAd(world);
+        return s_instance;
     }
 
     public event EventHandler<EventArgs>? OnAdLoaded;
@@ -46,17 +42,17 @@ public sealed class RewardBasedVideoAd
     public void LoadAd(AdRequest request, string adUnitId)
     {
         ArgumentNullException.ThrowIfNull(request);
-        var world = _world ??= World.Current ?? throw new InvalidOperationException("Adverts need a running world.");
         _loaded = false;
         var number = ++_loadNumber;
-        SimulatedAdNetwork.Load(world, AdFormat.RewardedVideo, adUnitId, failure => Answer(number, failure));
+        SimulatedAdNetwork.Load(_world, AdFormat.RewardedVideo, adUnitId, failure => Answer(number, failure));
     }
 
     public bool IsLoaded() => _loaded;
 
     public void Show()
     {
-        if (!_loaded || _world is not { } world) return;
+        if (!_loaded) return;
+        var world = _world;
         var screen = AdScreen.For(world);
         if (screen.IsShowingFullScreen)
         {
@@ -90,7 +86,7 @@ public sealed class RewardBasedVideoAd
 
     private void Ended(bool watched)
     {
-        var world = _world!;
+        var world = _world;
         if (watched)
         {
             var reward = SimulatedAdNetwork.VideoReward;
