@@ -115,6 +115,6 @@ public sealed class RaylibText : IDisposable
 
     private readonly struct FontMeasure(RaylibFont font, float size) : ITextMeasure
     {
-        public float Measure(string text, int start, int end) => font.Measure(text, start, end, size);
+        public float Measure(string text, int start, int endExclusive) => font.Measure(text, start, endExclusive, size);
     }
 }

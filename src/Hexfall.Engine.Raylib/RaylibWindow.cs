@@ -4,6 +4,7 @@ using RL = Raylib_cs.Raylib;
 namespace Hexfall.Engine.Raylib;
 
 /// <summary>The game's window: resizable, titled, and with Escape left to the game as its back key.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "The backend keeps the window's state; it is read through the open window so nothing asks before one exists.")]
 public sealed class RaylibWindow : IDisposable
 {
     private bool _open;

@@ -3,7 +3,7 @@ namespace Hexfall.Engine.Raylib;
 /// <summary>Width of a range of a text at the size being laid out.</summary>
 public interface ITextMeasure
 {
-    float Measure(string text, int start, int end);
+    float Measure(string text, int start, int endExclusive);
 }
 
 /// <summary>

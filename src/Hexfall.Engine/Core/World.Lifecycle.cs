@@ -17,7 +17,7 @@ public sealed partial class World
     }
 
     /// <summary>Creates an object directly under a parent (a template's children stay templates).</summary>
-    internal void RegisterChild(GameObject child, Transform parent)
+    internal static void RegisterChild(GameObject child, Transform parent)
     {
         parent.AttachChildDirect(child.Transform);
     }

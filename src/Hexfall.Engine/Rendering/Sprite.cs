@@ -12,7 +12,7 @@ public sealed class Sprite
 
     public Sprite(string name, Texture texture, RectI rect, float pixelsPerUnit, Vector2 pivot)
     {
-        if (pixelsPerUnit <= 0f) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit));
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(pixelsPerUnit, 0f);
         Name = name;
         Texture = texture;
         Rect = rect;

@@ -3,9 +3,9 @@ namespace Hexfall.Engine.Storage;
 /// <summary>Settings held in memory; the base of the file store and the store tests use.</summary>
 public class MemorySettingsStore : ISettingsStore
 {
-    protected readonly Dictionary<string, int> Ints = new(StringComparer.Ordinal);
-    protected readonly Dictionary<string, float> Floats = new(StringComparer.Ordinal);
-    protected readonly Dictionary<string, string> Strings = new(StringComparer.Ordinal);
+    protected Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
+    protected Dictionary<string, float> Floats { get; } = new(StringComparer.Ordinal);
+    protected Dictionary<string, string> Strings { get; } = new(StringComparer.Ordinal);
 
     public bool IsDirty { get; protected set; }
 

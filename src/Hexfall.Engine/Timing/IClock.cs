@@ -14,7 +14,7 @@ public sealed class ManualClock : IClock
 
     public void Advance(double seconds)
     {
-        if (seconds < 0) throw new ArgumentOutOfRangeException(nameof(seconds));
+        ArgumentOutOfRangeException.ThrowIfLessThan(seconds, 0d);
         Now += seconds;
     }
 }

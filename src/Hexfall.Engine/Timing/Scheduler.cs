@@ -198,6 +198,7 @@ public sealed class Scheduler
         return StartRoutine(null, body, runAtOnce: false);
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "A routine is stopped through the scheduler that runs it, as it is started.")]
     internal void StopRoutine(Routine routine) => routine.IsDone = true;
 
     internal void StopRoutines(Component owner)
