@@ -99,6 +99,7 @@ public sealed partial class ManagerController
         Invoke(nameof(ShowComplete), LevelCompleteDelay);
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Called by name through Invoke, which finds instance methods only.")]
     public void ShowComplete()
     {
         API.ShowFull();

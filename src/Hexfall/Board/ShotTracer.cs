@@ -37,12 +37,12 @@ public static class ShotTracer
     private const float SegmentLength = 40f;
 
     /// <summary>
-    /// The flight direction the launcher gives when the pointer is released at <paramref name="pointer"/>
+    /// The flight direction the launcher gives when the pointer is released at <paramref name="releasePoint"/>
     /// (world units): the pivot's aim angle, rounded the way the board stores and uses it.
     /// </summary>
-    public static Vector2 DirectionFor(Transform pivot, Vector2 pointer)
+    public static Vector2 DirectionFor(Transform pivot, Vector2 releasePoint)
     {
-        var z = TransformExtensions.CallAngle(pivot, pointer) - 90f;
+        var z = TransformExtensions.CallAngle(pivot, releasePoint) - 90f;
         var a = (z + 90f) * 0.017453292f;
         return new Vector2(MathF.Cos(a), MathF.Sin(a));
     }

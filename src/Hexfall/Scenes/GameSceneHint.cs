@@ -22,7 +22,7 @@ public static class GameSceneHint
         picture.Sprite = GameArt.Sprite(world, "Sprites/UI/hint_hand", 128f / HandSize);
         picture.SortingOrder = Layers.Hint;
         var hint = go.AddComponent<FirstPlayHint>();
-        hint.Pointer = pointer.Transform;
+        hint.Fingertip = pointer.Transform;
         hint.Hand = picture;
 
         var canvas = UiFactory.Canvas(world, "HintCanvas", sortOrder: 6);

@@ -80,7 +80,7 @@ public readonly struct GameSceneLayout
     /// <summary>Where the launcher stands once the board has raised it on wide screens.</summary>
     public float RaisedLauncherY => LauncherY + (Wide ? 1f : 0f);
 
-    public Vector3 DirectOffset => new(0f, 0.2f, 0f);
-    public Vector3 SecondBallOffset => new(-0.78f, -0.22f, 0f);
-    public Vector3 SwapOffset => new(0.78f, -0.2f, 0f);
+    public static Vector3 DirectOffset => new(0f, 0.2f, 0f);
+    public static Vector3 SecondBallOffset => new(-0.78f, -0.22f, 0f);
+    public static Vector3 SwapOffset => new(0.78f, -0.2f, 0f);
 }

@@ -143,15 +143,15 @@ public static class GameSceneWorld
         body.AddComponent<LauncherIdle>();
 
         var pivot = new GameObject("DirectObj", character.Transform);
-        pivot.Transform.LocalPosition = layout.DirectOffset;
+        pivot.Transform.LocalPosition = GameSceneLayout.DirectOffset;
         var guide = AimGuide(world, pivot);
         Preview(world, guide);
 
         var second = new GameObject("SecondBallPos", character.Transform);
-        second.Transform.LocalPosition = layout.SecondBallOffset;
+        second.Transform.LocalPosition = GameSceneLayout.SecondBallOffset;
 
         var swap = new GameObject("ButtonChange", character.Transform);
-        swap.Transform.LocalPosition = layout.SwapOffset;
+        swap.Transform.LocalPosition = GameSceneLayout.SwapOffset;
         var swapSprite = swap.AddComponent<SpriteRenderer>();
         swapSprite.Sprite = GameArt.Sprite(world, "Sprites/Board/swap", 280f);
         swapSprite.SortingOrder = Layers.LauncherFront;

@@ -14,7 +14,7 @@ public sealed class FirstPlayHint : Component
     public const float Cycle = 2.6f;
 
     /// <summary>The fingertip: moved along the drag and shrunk a little while it presses.</summary>
-    public Transform? Pointer;
+    public Transform? Fingertip;
     public SpriteRenderer? Hand;
     public GameObject? Caption;
 
@@ -37,7 +37,7 @@ public sealed class FirstPlayHint : Component
             Finish(remember: true);
             return;
         }
-        if (Hand is null || Pointer is null || board?.DirectObj is null) return;
+        if (Hand is null || Fingertip is null || board?.DirectObj is null) return;
         // A pause, an end panel or an advert stops game time and covers the board: the lesson waits
         // with it, rather than showing through the dimmer.
         var stopped = World.Time.TimeScale == 0f;
@@ -51,9 +51,9 @@ public sealed class FirstPlayHint : Component
         var t = (float)(World.Time.GameTime % Cycle);
         Pose(t, out var along, out var pressed, out var alpha);
         var at = Vector2.Lerp(From, To, along);
-        Pointer.Position = new Vector3(pivot.X + at.X, pivot.Y + at.Y + (pressed ? 0f : 0.12f), 0f);
+        Fingertip.Position = new Vector3(pivot.X + at.X, pivot.Y + at.Y + (pressed ? 0f : 0.12f), 0f);
         var scale = pressed ? 0.88f : 1f;
-        Pointer.LocalScale = new Vector3(scale, scale, 1f);
+        Fingertip.LocalScale = new Vector3(scale, scale, 1f);
         Hand.Color = new Color(1f, 1f, 1f, alpha);
     }
 
