@@ -75,5 +75,5 @@ public sealed partial class Ads
     private string getApiLink() => adsConfig?.androidApiLink ?? string.Empty;
 
     // The game runs on the Android configuration everywhere, desktop included.
-    private string GetConfigFileName() => AndroidConfigFileName;
+    private static string GetConfigFileName() => AndroidConfigFileName;
 }

@@ -82,15 +82,15 @@ public sealed partial class AdsCore
     // This game carries no network units: the add steps are where a build with a network would
     // create them from the configuration's identifiers.
 
-    private void AddInterstitialAds()
+    private static void AddInterstitialAds()
     {
     }
 
-    private void AddAdmobRewardAds()
+    private static void AddAdmobRewardAds()
     {
     }
 
-    private void AddQuovaRewardAds()
+    private static void AddQuovaRewardAds()
     {
     }
 }
