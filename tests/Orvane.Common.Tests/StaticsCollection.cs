@@ -61,5 +61,6 @@ public abstract class LibraryTest : IDisposable
         _binding.Dispose();
         T.Dispose();
         LibraryState.ResetForTests();
+        GC.SuppressFinalize(this);
     }
 }

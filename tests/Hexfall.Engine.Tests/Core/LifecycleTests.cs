@@ -117,7 +117,7 @@ public sealed class LifecycleTests
             child = new GameObject("child", keep.Transform);
             gone = new GameObject(w, "gone");
             EngineObject.DontDestroyOnLoad(keep);
-        }).Scene("B", w => new GameObject(w, "b")).Load("A");
+        }).Scene("B", w => _ = new GameObject(w, "b")).Load("A");
 
         t.World.Scenes.LoadScene("B");
         Assert.True(gone.IsAlive());

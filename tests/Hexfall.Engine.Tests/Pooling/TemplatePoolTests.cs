@@ -37,7 +37,7 @@ public sealed class TemplatePoolTests
             root.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
             root.Transform.LocalEulerAngles = new Vector3(0f, 0f, 30f);
             root.AddComponent<Ball>();
-            new GameObject("Badge", root.Transform);
+            _ = new GameObject("Badge", root.Transform);
             return root;
         });
         template = t.World.Templates.Get("Ball")!;

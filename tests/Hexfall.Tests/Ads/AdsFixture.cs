@@ -40,6 +40,7 @@ public sealed class AdsFixture : IDisposable
 
     public World World => Test.World;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Tests reach the game through their fixture, like everything else it holds.")]
     public AdmobManager Admob => API.Instance!.GetComponentInChildren<AdmobManager>()!;
 
     public AdScreen Screen => AdScreen.For(World);

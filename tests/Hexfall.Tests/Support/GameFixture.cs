@@ -28,6 +28,7 @@ public sealed class GameFixture : IDisposable
 
     public World World => Test.World;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Tests reach the game through their fixture, like everything else it holds.")]
     public ManagerController Board => ManagerController.Instance!;
 
     public Vector2 ToScreen(Vector2 world) => World.MainCamera!.WorldToScreenPoint(new Vector3(world, 0f));

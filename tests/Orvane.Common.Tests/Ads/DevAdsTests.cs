@@ -213,7 +213,7 @@ public sealed class DevAdsTests : LibraryTest
             UiFactory.Text(body.Transform, "Text", "", 30f, default, new(500f, 100f));
             UiFactory.Button(body.Transform, "OK", null, new(0f, 300f), new(200f, 100f));
             UiFactory.Button(body.Transform, "Cancel", null, new(0f, -300f), new(200f, 100f));
-            new GameObject("Branding", body.Transform);
+            _ = new GameObject("Branding", body.Transform);
             return root;
         });
 

@@ -143,7 +143,10 @@ public sealed class SercurePrefsTests : LibraryTest
         SecurePrefs.SetEnum("flags", Parts.Head | Parts.Tail);
         Assert.Equal("Head, Tail", SecurePrefs.GetString("flags"));
         Assert.Equal(Parts.Head | Parts.Tail, SecurePrefs.GetEnum<Parts>("flags"));
+        // The overload that takes the enum's type is part of what is tested here.
+#pragma warning disable CA2263
         Assert.Equal(Parts.Head | Parts.Tail, SecurePrefs.GetEnum("flags", typeof(Parts), Parts.None));
+#pragma warning restore CA2263
         SecurePrefs.SetEnum("unnamed", (Parts)8);
         Assert.Equal((Parts)8, SecurePrefs.GetEnum<Parts>("unnamed"));
         SecurePrefs.SetString("lower", "head");

@@ -4,7 +4,7 @@ namespace Orvane.Common.Tests.Services;
 
 public sealed class CounterService : MonoService<CounterService>
 {
-    public int Awakened;
+    public int Awakened { get; private set; }
 
     private CounterService()
     {
@@ -15,7 +15,7 @@ public sealed class CounterService : MonoService<CounterService>
 
 public sealed class SceneOnlyService : MonoServiceDestroyOnLoad<SceneOnlyService>
 {
-    public int Awakened;
+    public int Awakened { get; private set; }
 
     private SceneOnlyService()
     {
@@ -26,14 +26,14 @@ public sealed class SceneOnlyService : MonoServiceDestroyOnLoad<SceneOnlyService
 
 public sealed class PlacedSingleton : Singleton<PlacedSingleton>
 {
-    public int Awakened;
+    public int Awakened { get; private set; }
 
     public override void OnAwake() => Awakened++;
 }
 
 public sealed class PlainService : Service<PlainService>
 {
-    public static int Created;
+    public static int Created { get; set; }
 
     private PlainService()
     {
@@ -59,7 +59,7 @@ public sealed class PublicOnlyService : Service<PublicOnlyService>
 
 public sealed class HeldService : IService
 {
-    public int Awakened;
+    public int Awakened { get; private set; }
 
     private HeldService()
     {
@@ -80,7 +80,7 @@ public sealed class QuittingGlobal : global::Singleton<QuittingGlobal>
 [MonoServicePath("Services/Audio")]
 public sealed class PathServiceA : Component, IService
 {
-    public int Awakened;
+    public int Awakened { get; private set; }
 
     public void OnAwake() => Awakened++;
 }
@@ -103,7 +103,7 @@ public sealed class EmptyPathService : Component, IService
 
 public sealed class UnplacedService : Component, IService
 {
-    public int Awakened;
+    public int Awakened { get; private set; }
 
     public void OnAwake() => Awakened++;
 }
