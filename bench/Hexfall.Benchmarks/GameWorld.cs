@@ -33,6 +33,7 @@ public sealed class GameWorld : IDisposable
 
     public World World { get; }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Benchmarks reach the game through their world, like everything else it holds.")]
     public ManagerController Board => ManagerController.Instance!;
 
     public void Clear()

@@ -20,8 +20,7 @@ sealed class SeededRandom(ulong seed)
     /// <summary>A whole number from 0 up to, but not including, <paramref name="bound"/>.</summary>
     public int Next(int bound)
     {
-        if (bound <= 0)
-            throw new ArgumentOutOfRangeException(nameof(bound));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(bound);
         return (int)(NextRaw() % (ulong)bound);
     }
 

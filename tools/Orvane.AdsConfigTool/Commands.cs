@@ -4,6 +4,8 @@ namespace Orvane.AdsConfigTool;
 
 static class Commands
 {
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     /// <summary>Every record in the folder becomes the packed resource of the same name.</summary>
     public static int Build(string recordsFolder, string resourcesFolder, bool check)
     {
@@ -51,7 +53,7 @@ static class Commands
     {
         var json = AdsConfigCipher.Decipher(File.ReadAllText(resourcePath));
         using var document = JsonDocument.Parse(json);
-        Console.WriteLine(JsonSerializer.Serialize(document.RootElement, new JsonSerializerOptions { WriteIndented = true }));
+        Console.WriteLine(JsonSerializer.Serialize(document.RootElement, Indented));
         return 0;
     }
 }

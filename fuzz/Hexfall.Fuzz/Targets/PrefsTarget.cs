@@ -14,7 +14,7 @@ namespace Hexfall.Fuzz.Targets;
 /// (<see cref="CryptographicException"/>), text that is not base64 or not of its kind
 /// (<see cref="FormatException"/>, <see cref="ArgumentException"/>, <see cref="OverflowException"/>).
 /// </summary>
-public sealed class PrefsTarget : IFuzzTarget
+public sealed class PrefsTarget : IFuzzTarget, IDisposable
 {
     private const string Key = "fuzz";
 
@@ -29,6 +29,8 @@ public sealed class PrefsTarget : IFuzzTarget
     }
 
     public string Name => "prefs";
+
+    public void Dispose() => _test.Dispose();
 
     public void Run(ReadOnlySpan<byte> input)
     {

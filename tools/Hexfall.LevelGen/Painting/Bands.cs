@@ -23,7 +23,7 @@ sealed class Bands(BandAxis axis, int width, int shift = 0) : IPaintRule
             BandAxis.Rows => cell.Row,
             BandAxis.DownRight => cell.AxialCol,
             BandAxis.DownLeft => cell.AxialCol + cell.Row,
-            _ => throw new ArgumentOutOfRangeException(nameof(axis)),
+            _ => throw new InvalidOperationException($"no band axis {axis}"),
         };
     }
 
