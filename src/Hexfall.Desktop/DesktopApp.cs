@@ -159,15 +159,12 @@ public sealed class DesktopApp
             {
                 // Sources that play as they wake need the device, so it opens before the scene.
                 audio!.Open();
-                // Building the scene and decoding its pictures need no window: both run while it opens.
-                var building = Task.Run(() =>
-                {
-                    world.LoadSceneNow(_options.Scene);
-                    renderer!.PredecodePictures(world);
-                });
-                window = OpenWindowAfter(building, size);
-                building.GetAwaiter().GetResult();
+                window = RaylibWindow.Open(size.Width, size.Height, WindowTitle);
                 renderer!.Text.Load();
+                // The window shows the loading picture while the first scene is built, on this thread: the one that runs every frame.
+                renderer.Present(StartupPicture(window));
+                world.LoadSceneNow(_options.Scene);
+                renderer.PredecodePictures(world);
                 var host = new RaylibHost(world, window, audio, script) { Meter = meter, Uncapped = _options.Uncapped };
                 host.Run(frames);
                 if (_options.Screenshot is { } shot)
@@ -190,24 +187,13 @@ public sealed class DesktopApp
         }
     }
 
-    /// <summary>Opens the window; if that fails, lets the scene build finish before the world goes.</summary>
-    private static RaylibWindow OpenWindowAfter(Task building, GameSize size)
+    /// <summary>The loading picture at the game screen the window holds now.</summary>
+    private static DrawList StartupPicture(RaylibWindow window)
     {
-        try
-        {
-            return RaylibWindow.Open(size.Width, size.Height, WindowTitle);
-        }
-        catch
-        {
-            try
-            {
-                building.Wait();
-            }
-            catch (AggregateException)
-            {
-            }
-            throw;
-        }
+        var area = GameScreenFit.Fit(window.Width, window.Height);
+        var picture = new DrawList();
+        LoadingPicture.Fill(picture, area.Width, area.Height);
+        return picture;
     }
 
     /// <summary>Larger than any script a person or a tool writes: a file this big was named by mistake.</summary>

@@ -31,8 +31,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public RaylibText Text => _text;
 
     /// <summary>
-    /// Decodes the pictures of the loaded scenes' sprites and images ahead of their first draw.
-    /// It needs no window, so the host runs it while the window opens.
+    /// Decodes the pictures of the loaded scenes' sprites and images ahead of their first draw. Call it
+    /// on the frame's thread: the scenes are walked there; only the decoding of the files fans out to
+    /// workers, and this call waits for them.
     /// </summary>
     public void PredecodePictures(World world)
     {
@@ -54,6 +55,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         DrawBackdrop(list.Background, viewport);
         Draw(list, viewport);
         FramesRendered++;
+    }
+
+    /// <summary>Draws one picture straight to the window, outside any world's frame (the picture before the first scene).</summary>
+    public void Present(DrawList list)
+    {
+        RL.BeginDrawing();
+        try
+        {
+            Render(list);
+        }
+        finally
+        {
+            RL.EndDrawing();
+        }
     }
 
     /// <summary>

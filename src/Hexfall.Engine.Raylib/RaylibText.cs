@@ -28,7 +28,8 @@ public sealed class RaylibText : IDisposable
     {
         _fontsFolder = fontsFolder;
         _log = log;
-        // Rasterizing needs no window: start now, while the window opens.
+        // Rasterizing needs no window and touches nothing of the engine (a font file in, an atlas image out):
+        // it runs on workers while the window opens, and only the upload in Load waits for it, on the frame's thread.
         _regularAtlas = Task.Run(() => FontAtlas.Rasterize(Path.Combine(fontsFolder, "DejaVuSans.ttf"), AtlasSize, TextCodepoints.All));
         _boldAtlas = Task.Run(() => FontAtlas.Rasterize(Path.Combine(fontsFolder, "DejaVuSans-Bold.ttf"), AtlasSize, TextCodepoints.All));
     }

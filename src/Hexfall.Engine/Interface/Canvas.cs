@@ -16,8 +16,11 @@ public sealed class Canvas : Component, IInterfaceLayer
     private int _sortOrder;
     private bool _registered;
 
+    /// <summary>The screen size a layout is made for unless it says otherwise.</summary>
+    public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
+
     /// <summary>The screen size the layout was made for.</summary>
-    public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
+    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
     /// <summary>0 scales by the width, 1 by the height; between, a blend in log space.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;

@@ -86,6 +86,13 @@ public sealed class DrawList
 
     public void Clear() => Count = 0;
 
+    /// <summary>Sizes a picture drawn outside a world's frame (the world sizes its own list each frame).</summary>
+    public void SetScreen(int width, int height)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
     public void Add(in DrawCommand command)
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);

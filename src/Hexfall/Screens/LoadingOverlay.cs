@@ -14,7 +14,14 @@ public sealed class LoadingOverlay : Component
     public const float DefaultIntroSeconds = 0.25f;
     public const float FadeSeconds = 0.15f;
 
-    private static readonly Color Shade = new(0.12f, 0.07f, 0.24f, 0.92f);
+    internal static readonly Color Shade = new(0.12f, 0.07f, 0.24f, 0.92f);
+
+    /// <summary>The label's words, size and place below the spinner (canvas units).</summary>
+    internal const string LabelText = "LOADING";
+    internal const float LabelSize = 64f;
+    internal const float LabelY = -170f;
+    internal const float LabelOutline = 3f;
+    internal static readonly Color LabelOutlineColor = new(0.2f, 0.1f, 0.35f);
 
     /// <summary>The shade, ring and label, shown and hidden together.</summary>
     public GameObject? Overlay;
@@ -74,9 +81,9 @@ public sealed class LoadingOverlay : Component
         ring.FillAmount = 0f;
         ring.RaycastTarget = false;
         ring.GameObject.AddComponent<Loading>();
-        var label = UiFactory.Text(overlay.Transform, "Label", "LOADING", 64f, new Vector2(0f, -170f), new Vector2(700f, 100f));
-        label.OutlineWidth = 3f;
-        label.OutlineColor = new Color(0.2f, 0.1f, 0.35f);
+        var label = UiFactory.Text(overlay.Transform, "Label", LabelText, LabelSize, new Vector2(0f, LabelY), new Vector2(700f, 100f));
+        label.OutlineWidth = LabelOutline;
+        label.OutlineColor = LabelOutlineColor;
         label.RaycastTarget = false;
         var script = canvas.AddComponent<LoadingOverlay>();
         script.Overlay = overlay;
