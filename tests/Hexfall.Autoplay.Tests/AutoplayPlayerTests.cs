@@ -8,6 +8,7 @@ namespace Hexfall.Autoplay.Tests;
 
 /// <summary>The bot as the app starts it: from a screen before the game, and with a report file at the end.</summary>
 [Collection("Game")]
+[Trait("Category", "Slow")]
 public sealed class AutoplayPlayerTests
 {
     [Fact]

@@ -5,6 +5,7 @@ namespace Hexfall.Autoplay.Tests;
 /// cleared within the shot limit each time, and load on both board widths.
 /// </summary>
 [Collection("Game")]
+[Trait("Category", "Slow")]
 public sealed class LevelProofTests
 {
     public static TheoryData<int> Levels()

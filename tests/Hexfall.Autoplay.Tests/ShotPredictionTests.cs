@@ -8,6 +8,7 @@ namespace Hexfall.Autoplay.Tests;
 /// the tracer named, and pops and drops exactly as many balls as the snapshot said.
 /// </summary>
 [Collection("Game")]
+[Trait("Category", "Slow")]
 public sealed class ShotPredictionTests
 {
     private const int Samples = 14;

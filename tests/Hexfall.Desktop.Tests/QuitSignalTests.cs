@@ -5,6 +5,7 @@ using System.Text.Json;
 namespace Hexfall.Desktop.Tests;
 
 /// <summary>The real app, sent the signals a terminal or a service manager sends, ends as if its window closed.</summary>
+[Trait("Category", "Slow")]
 public sealed class QuitSignalTests : IDisposable
 {
     private readonly TempFolder _dir = new();

@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace Hexfall.Desktop.Tests;
 
 /// <summary>Every run's --report: what the frames cost, and what the bot did when it played.</summary>
+[Trait("Category", "Slow")]
 public sealed class RunReportTests : IDisposable
 {
     private static readonly string[] FrameFields =

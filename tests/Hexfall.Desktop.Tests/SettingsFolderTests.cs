@@ -7,6 +7,7 @@ namespace Hexfall.Desktop.Tests;
 /// run as root, where a read-only folder is still writable, so a folder standing where a file must go
 /// (settings.json, settings.lock) or a path under a file stands in for a folder that refuses writes.
 /// </summary>
+[Trait("Category", "Slow")]
 public sealed class SettingsFolderTests : IDisposable
 {
     private const string Progress = "{\"int\": {\"Best-1-3-0\": 420}, \"string\": {\"LevelInfor\": \"3,2,0\"}}";

@@ -1,5 +1,6 @@
 namespace Hexfall.Desktop.Tests;
 
+[Trait("Category", "Slow")]
 public sealed class SoundDeviceTests : IDisposable
 {
     private readonly TempFolder _dir = new();

@@ -2,6 +2,7 @@ using SkiaSharp;
 
 namespace Hexfall.Desktop.Tests;
 
+[Trait("Category", "Slow")]
 public sealed class WindowTests : IDisposable
 {
     private readonly TempFolder _dir = new();
