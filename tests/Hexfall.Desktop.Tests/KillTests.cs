@@ -5,8 +5,9 @@ using Xunit.Abstractions;
 namespace Hexfall.Desktop.Tests;
 
 /// <summary>
-/// The real app, headless with the bot playing, killed with SIGKILL at seeded random moments over
-/// and over on one settings folder per series. After every run the settings file must be whole
+/// The real app, headless with the bot playing, killed with SIGKILL over and over on one settings
+/// folder per series: every other run as soon as a save is under way, the others at seeded random
+/// moments. After every run the settings file must be whole
 /// JSON of the store's shape (or not yet written), nothing may have been moved aside as unreadable,
 /// and no progress may have gone backwards: no level's stars lowered or opened level locked again,
 /// no best score lowered or lost. The checks hold whatever the store's write schedule is: they look
