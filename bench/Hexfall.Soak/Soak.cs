@@ -41,13 +41,14 @@ public sealed class Soak
         Directory.CreateDirectory(_folder);
         // As with --no-ads: the bot cannot close an advert, and one after every game would hold it on
         // the home screen for good.
-        LaunchOptions.Current = new LaunchOptions { NoAds = true, Autoplay = true, Headless = true };
+        var launch = new LaunchOptions { NoAds = true, Autoplay = true, Headless = true };
+        LaunchOptions.Current = launch;
         var log = new Log();
         using var file = new FileLogSink(Path.Combine(_folder, "log.txt"));
         log.AddSink(file);
         var settings = new JsonFileSettingsStore(_folder, log);
         settings.SetInt(StoredKeys.TypePlay, _mode);
-        using var world = new World(new WorldOptions { FixedStep = 1.0 / 60.0, Settings = settings, Log = log, Seed = _seed });
+        using var world = new World(new WorldOptions { FixedStep = 1.0 / 60.0, Settings = settings, Log = log, Seed = _seed, Launch = launch });
         GameScenes.RegisterAll(world);
         world.LoadSceneNow(SceneNames.Home);
 
