@@ -23,7 +23,7 @@ public class GameSceneBenchmarks
         settings.SetInt(StoredKeys.TypePlay, TypePlay);
         settings.SetInt(StoredKeys.Level, 20);
         _world = new World(new WorldOptions { FixedStep = 1.0 / 60.0, Settings = settings, Seed = 7 });
-        GameScenes.RegisterAll(_world);
+        GameScenes.RegisterAll(_world, new SimulatedAdNetwork());
         _world.LoadSceneNow(GameSceneBuilder.SceneName);
         _world.Step();
         ManagerController.Instance!.IsMoveDown = false;

@@ -17,12 +17,11 @@ public sealed class GameWorld : IDisposable
 
     public GameWorld(int typePlay = Arcade, int level = 20)
     {
-        SimulatedAdNetwork.FailAll = true;
         var settings = new MemorySettingsStore();
         settings.SetInt(StoredKeys.TypePlay, typePlay);
         settings.SetInt(StoredKeys.Level, level);
         World = new World(new WorldOptions { FixedStep = 1.0 / 60.0, Settings = settings, Seed = 7 });
-        GameScenes.RegisterAll(World);
+        GameScenes.RegisterAll(World, NoAdNetwork.Instance);
         World.LoadSceneNow(GameSceneBuilder.SceneName);
         World.Step();
         Board.IsMoveDown = false;

@@ -49,7 +49,7 @@ public sealed class Soak
         var settings = new JsonFileSettingsStore(_folder, log);
         settings.SetInt(StoredKeys.TypePlay, _mode);
         using var world = new World(new WorldOptions { FixedStep = 1.0 / 60.0, Settings = settings, Log = log, Seed = _seed, Launch = launch });
-        GameScenes.RegisterAll(world);
+        GameScenes.RegisterAll(world, NoAdNetwork.Instance);
         world.LoadSceneNow(SceneNames.Home);
 
         output.WriteLine("# minutes  frames      games  rss_mb  heap_mb  heap_committed_mb  gen2_gcs  components  log_mb");

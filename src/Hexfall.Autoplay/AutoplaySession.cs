@@ -26,6 +26,8 @@ public static class AutoplaySession
         public bool ThrowOnFault { get; init; }
         /// <summary>Where the log goes; nowhere when null.</summary>
         public ILogSink? LogSink { get; init; }
+        /// <summary>The advert network; none by default, since the bot never closes an advert.</summary>
+        public IAdNetwork Ads { get; init; } = NoAdNetwork.Instance;
     }
 
     /// <param name="BallsAtStart">Balls on the board after the first frame.</param>
@@ -54,7 +56,7 @@ public static class AutoplaySession
             var colours = setup.Colours > 0 ? setup.Colours : mode.IsAdventure ? BoardRules.ColourCountForLevel(setup.Level) : BoardRules.DefaultColours;
             settings.SetInt(StoredKeys.NumTypeBall, colours);
             if (mode.IsAdventure) settings.SetInt(StoredKeys.Level, setup.Level);
-            GameScenes.RegisterAll(world);
+            GameScenes.RegisterAll(world, setup.Ads);
             var bot = AutoplayPlayer.Create(world);
             world.LoadSceneNow(GameSceneBuilder.SceneName);
             long frames = 0;

@@ -126,8 +126,8 @@ public sealed class DesktopApp
             world.Application.SetDeviceIdentifierSource(() => DeviceIdentity.Derive(world.Application.Identifier, folder));
             // Headless runs (tests, scripts) record the addresses the game opens but start no browser.
             if (!headless) world.Application.UrlOpener = new SystemUrlOpener(log);
-            LaunchOptions.Current = launch;
-            GameScenes.RegisterAll(world);
+            // The desktop build has no real advert network: the simulated one serves house adverts.
+            GameScenes.RegisterAll(world, new SimulatedAdNetwork(new SimulatedAdNetworkOptions { FailAll = launch.NoAds }));
             // A physics playground for developers: aim and fire at a row of balls.
             SandboxScene.Register(world);
             // The bot is a development tool the game knows nothing of: it plays through the same

@@ -16,7 +16,7 @@ public sealed class AutoplayPlayerTests
     {
         AutoplayRuns.ResetStatics();
         using var test = new TestWorld(540, 960, seed: 3);
-        GameScenes.RegisterAll(test.World);
+        GameScenes.RegisterAll(test.World, NoAdNetwork.Instance);
         var clicks = 0;
         test.Scene("Home", w =>
         {
@@ -48,7 +48,7 @@ public sealed class AutoplayPlayerTests
     {
         AutoplayRuns.ResetStatics();
         using var test = new TestWorld(540, 960);
-        GameScenes.RegisterAll(test.World);
+        GameScenes.RegisterAll(test.World, NoAdNetwork.Instance);
         test.Scene("Empty", w => new GameObject(w, "Main Camera") { Tag = "MainCamera" }.AddComponent<Hexfall.Engine.Rendering.Camera>());
         var bot = AutoplayPlayer.Create(test.World);
         test.Load("Empty");
@@ -69,7 +69,7 @@ public sealed class AutoplayPlayerTests
             using var test = new TestWorld(540, 960, seed: 9);
             test.Settings.SetInt(StoredKeys.TypePlay, 3);
             test.Settings.SetInt(StoredKeys.Level, 1);
-            GameScenes.RegisterAll(test.World);
+            GameScenes.RegisterAll(test.World, NoAdNetwork.Instance);
             var bot = AutoplayPlayer.Create(test.World);
             bot.ReportPath = path;
             bot.QuitWhenDone = true;

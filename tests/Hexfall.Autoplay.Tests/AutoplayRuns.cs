@@ -20,6 +20,5 @@ internal static class AutoplayRuns
     public static void ResetStatics()
     {
         GameStatics.Reset();
-        SimulatedAdNetwork.FailAll = true;
     }
 }

@@ -24,12 +24,17 @@ public sealed class API : Component
     public bool IsAutoShowBanner;
 
     private AdmobManager? _admobManager;
+    private IAdNetwork _network = NoAdNetwork.Instance;
 
-    /// <summary>The facade's object for a scene builder: the first scene that holds it keeps it for the run.</summary>
-    public static API CreateIn(World world)
+    /// <summary>
+    /// The facade's object for a scene builder, asking <paramref name="network"/> for its adverts:
+    /// the first scene that holds it keeps it for the run.
+    /// </summary>
+    public static API CreateIn(World world, IAdNetwork network)
     {
         var api = new GameObject(world, ObjectName).AddComponent<API>();
         api.IsAutoShowBanner = false;
+        api._network = network;
         return api;
     }
 
@@ -74,7 +79,7 @@ public sealed class API : Component
         if (Instance != this || World.IsGoingAway(GameObject) || !World.Application.IsPlaying) return;
         var admob = new GameObject("Admob", Transform);
         _admobManager = admob.AddComponent<AdmobManager>();
-        _admobManager.Init(BannerId, FullId, VideoId);
+        _admobManager.Init(_network, BannerId, FullId, VideoId);
         ShowBanner();
     }
 

@@ -7,6 +7,7 @@ using Hexfall.Engine;
 /// </summary>
 public sealed class AdmobManager : Component
 {
+    private IAdNetwork _network = NoAdNetwork.Instance;
     private Action? _onRewardComplete;
     private string _bannerId = string.Empty;
     private string _fullId = string.Empty;
@@ -30,11 +31,12 @@ public sealed class AdmobManager : Component
     protected override void Awake()
     {
         // The SDK draws its adverts under this object, so they survive scene loads with the facade.
-        SimulatedAdNetwork.AttachTo(GameObject);
+        AdScreen.AttachTo(GameObject);
     }
 
-    public void Init(string bannerId, string fullId, string videoId)
+    public void Init(IAdNetwork network, string bannerId, string fullId, string videoId)
     {
+        _network = network;
         _bannerId = bannerId;
         _fullId = fullId;
         _videoId = videoId;
@@ -81,7 +83,7 @@ public sealed class AdmobManager : Component
     private void RequestBanner()
     {
         World.Log.Debug("Admob banner request id: " + _bannerId);
-        _bannerView = new BannerView(World, _bannerId, _adSize, _adPostion);
+        _bannerView = new BannerView(World, _network, _bannerId, _adSize, _adPostion);
         _bannerView.OnAdLoaded += HandleBannerLoaded;
         _bannerView.LoadAd(new AdRequest());
     }
@@ -91,7 +93,7 @@ public sealed class AdmobManager : Component
         if (IsFullRequesting) return;
         IsFullRequesting = true;
         World.Log.Debug("Admob full request id: " + _fullId);
-        _interstitial = new InterstitialAd(World, _fullId);
+        _interstitial = new InterstitialAd(World, _network, _fullId);
         _interstitial.OnAdClosed += HandleFullClosed;
         _interstitial.OnAdFailedToLoad += HandleFullFailedToLoad;
         _interstitial.OnAdLoaded += HandleFullLoaded;
@@ -114,7 +116,7 @@ public sealed class AdmobManager : Component
             _rewardBasedVideo.OnAdFailedToLoad += HandleVideoFailedToLoad;
             _rewardBasedVideo.OnAdLoaded += HandleVideoLoaded;
         }
-        _rewardBasedVideo.LoadAd(new AdRequest(), _videoId);
+        _rewardBasedVideo.LoadAd(_network, new AdRequest(), _videoId);
     }
 
     private void HandleBannerLoaded(object? sender, EventArgs e) => _isBannerLoaded = true;

@@ -8,7 +8,7 @@ using Hexfall.Engine.Scenes;
 /// The game: camera, backdrop, ceiling, walls, danger line, launcher, board controller, header,
 /// sounds and panels. Every scene value the board relies on is set here before any wake-up runs.
 /// </summary>
-public sealed class GameSceneBuilder : ISceneBuilder
+public sealed class GameSceneBuilder(IAdNetwork ads) : ISceneBuilder
 {
     public const string SceneName = "GameScenes";
 
@@ -18,7 +18,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
     {
         GameSceneTemplates.Register(world);
         // The first scene that holds the facade keeps it for the whole run; later copies remove themselves.
-        API.CreateIn(world);
+        API.CreateIn(world, ads);
         var adventure = GameMode.Stored(world.Settings, GameMode.Arcade).IsAdventure;
         var layout = new GameSceneLayout(world.Screen.Width, world.Screen.Height, adventure);
 

@@ -4,12 +4,13 @@ using Hexfall.Engine.Scenes;
 /// <summary>Every scene of the game, registered by name. The desktop app loads one of these first.</summary>
 public static class GameScenes
 {
-    public static void RegisterAll(World world)
+    /// <summary>Registers the scenes; the first that holds the ads facade asks <paramref name="ads"/> for adverts.</summary>
+    public static void RegisterAll(World world, IAdNetwork ads)
     {
-        Register(world, new HomeScene());
+        Register(world, new HomeScene(ads));
         Register(world, new SelectLevelScene());
         Register(world, new LevelScene());
-        Register(world, new GameSceneBuilder());
+        Register(world, new GameSceneBuilder(ads));
         Register(world, new GamePlayOneScene());
     }
 

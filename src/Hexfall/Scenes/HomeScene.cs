@@ -9,7 +9,7 @@ using Hexfall.Engine.Scenes;
 /// The popup, the settings button and the quick-play row are world sprites; everything else is on
 /// the home canvas.
 /// </summary>
-public sealed class HomeScene : ISceneBuilder
+public sealed class HomeScene(IAdNetwork ads) : ISceneBuilder
 {
     public string Name => SceneNames.Home;
 
@@ -21,7 +21,7 @@ public sealed class HomeScene : ISceneBuilder
     public void Build(World world)
     {
         // The first scene holds the ads facade; it stays for the whole run.
-        API.CreateIn(world);
+        API.CreateIn(world, ads);
         MenuSceneParts.Camera(world);
         MenuSceneParts.Backdrop(world, "home");
         MenuSceneParts.Picture(world, null, "Logo", GameArt.Sprite(world, "Sprites/UI/logo", 640f / 4.5f), new Vector2(0f, 3.05f), 5);

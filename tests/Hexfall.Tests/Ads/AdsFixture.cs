@@ -10,8 +10,9 @@ namespace Hexfall.Tests.Ads;
 
 /// <summary>
 /// A tiny game around the facade: a "Home" scene that holds it, with a panel button and a pressable
-/// board object under it, and a second scene without one. Every process-wide advert state is put
-/// back before and after, since the facade, the network and the video object are all static.
+/// board object under it, and a second scene without one, asking a simulated network of its own.
+/// Every process-wide advert state is put back before and after, since the facade and the video
+/// object are static.
 /// </summary>
 public sealed class AdsFixture : IDisposable
 {
@@ -19,14 +20,15 @@ public sealed class AdsFixture : IDisposable
     public const string OtherScene = "Other";
     public const float Frame = 1f / 60f;
 
-    public AdsFixture(bool autoHideBanner = false, Action? before = null)
+    public AdsFixture(bool autoHideBanner = false, Action<SimulatedAdNetworkOptions>? before = null, IAdNetwork? network = null)
     {
         ResetStatics();
-        before?.Invoke();
+        before?.Invoke(Options);
+        var ads = network ?? new SimulatedAdNetwork(Options);
         Test = new TestWorld(540, 960);
         Test.Scene(HomeScene, w =>
         {
-            var api = API.CreateIn(w);
+            var api = API.CreateIn(w, ads);
             api.IsAutoShowBanner = autoHideBanner;
             BuildBoardAndPanel(w);
         });
@@ -37,6 +39,9 @@ public sealed class AdsFixture : IDisposable
     }
 
     public TestWorld Test { get; }
+
+    /// <summary>The network's options: a test may change them between two requests.</summary>
+    public SimulatedAdNetworkOptions Options { get; } = new();
 
     public World World => Test.World;
 
@@ -59,7 +64,7 @@ public sealed class AdsFixture : IDisposable
     }
 
     /// <summary>Past the load delay, with a frame to spare for the answer.</summary>
-    public AdsFixture UntilLoaded() => Seconds(SimulatedAdNetwork.LoadDelay + 2 * Frame);
+    public AdsFixture UntilLoaded() => Seconds(SimulatedAdNetworkOptions.DefaultLoadDelay + 2 * Frame);
 
     public int LogCount(string line)
     {

@@ -14,7 +14,7 @@ public sealed class AllocationTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         ads.Test.Step(60);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        ads.Seconds(SimulatedAdNetwork.CloseButtonDelay);
+        ads.Seconds(SimulatedAdNetworkOptions.DefaultCloseButtonDelay);
         ads.PressClose(ads.Screen.Interstitial.CloseButton);
         // The next interstitial's answer comes outside the frames measured below.
         ads.UntilLoaded();

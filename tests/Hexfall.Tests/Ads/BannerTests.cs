@@ -49,7 +49,7 @@ public sealed class BannerTests
         // Shown again, then a video is watched: the load after its close hides the banner once more.
         API.ShowBanner();
         API.ShowVideo(() => { });
-        ads.Seconds(SimulatedAdNetwork.VideoLength + 0.1);
+        ads.Seconds(SimulatedAdNetworkOptions.DefaultVideoLength + 0.1);
         Assert.True(strip.ActiveInHierarchy);
         ads.UntilLoaded();
         Assert.Equal(!autoHide, strip.ActiveInHierarchy);

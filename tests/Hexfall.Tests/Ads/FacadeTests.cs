@@ -114,7 +114,7 @@ public sealed class FacadeTests
         AdsFixture.ResetStatics();
         using var test = new TestWorld();
         test.World.Application.IsPlaying = false;
-        test.Scene("Home", w => API.CreateIn(w)).Load("Home").Step(3);
+        test.Scene("Home", w => API.CreateIn(w, new SimulatedAdNetwork())).Load("Home").Step(3);
 
         Assert.NotNull(API.Instance);
         Assert.Null(API.Instance!.GetComponentInChildren<AdmobManager>());

@@ -16,7 +16,7 @@ public sealed class GameSceneAdvertTests : IDisposable
     {
         _test = _game.Test;
         _game.Board.IsMoveDown = false;
-        _test.StepSeconds(SimulatedAdNetwork.LoadDelay + 0.1);
+        _test.StepSeconds(SimulatedAdNetworkOptions.DefaultLoadDelay + 0.1);
     }
 
     private AdScreen Screen => AdScreen.For(_test.World);
@@ -55,7 +55,7 @@ public sealed class GameSceneAdvertTests : IDisposable
         _test.PressAt(aim.X, aim.Y).Step(2).Release().Step(2);
         Assert.Equal(0, board.ShotsFired);
 
-        _test.StepSeconds(SimulatedAdNetwork.CloseButtonDelay);
+        _test.StepSeconds(SimulatedAdNetworkOptions.DefaultCloseButtonDelay);
         Tap(Screen.Interstitial.CloseButton);
         _test.PressAt(aim.X, aim.Y).Step(2).Release().Step(2);
         Assert.Equal(1, board.ShotsFired);

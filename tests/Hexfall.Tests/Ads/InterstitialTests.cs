@@ -34,7 +34,7 @@ public sealed class InterstitialTests
         Assert.True(view.IsShowing);
         Assert.Equal(1, ads.FullRequests);
 
-        ads.Seconds(SimulatedAdNetwork.CloseButtonDelay);
+        ads.Seconds(SimulatedAdNetworkOptions.DefaultCloseButtonDelay);
         ads.PressClose(view.CloseButton);
         Assert.False(view.IsShowing);
         ads.Test.Step();
@@ -64,7 +64,7 @@ public sealed class InterstitialTests
         ads.World.Time.TimeScale = 0f;
         var close = ads.Screen.Interstitial.CloseButton;
 
-        ads.Seconds(SimulatedAdNetwork.CloseButtonDelay - 0.1);
+        ads.Seconds(SimulatedAdNetworkOptions.DefaultCloseButtonDelay - 0.1);
         Assert.False(close.GameObject.ActiveInHierarchy);
         ads.Seconds(0.2);
         Assert.True(close.GameObject.ActiveInHierarchy);
@@ -93,7 +93,7 @@ public sealed class InterstitialTests
         Assert.Equal(1, ads.PanelClicks);
         Assert.Equal(1, ads.BoardPresses);
 
-        ads.Seconds(SimulatedAdNetwork.CloseButtonDelay);
+        ads.Seconds(SimulatedAdNetworkOptions.DefaultCloseButtonDelay);
         ads.PressClose(ads.Screen.Interstitial.CloseButton);
         ads.Test.Tap(100f, 200f);
         Assert.Equal(2, ads.BoardPresses);
@@ -124,7 +124,7 @@ public sealed class InterstitialTests
             // Drawn last of all the game's layers: nothing of the panels is drawn over it.
             Assert.True(dimmer > IndexOfPanelButton(commands));
 
-            ads.Seconds(SimulatedAdNetwork.CloseButtonDelay);
+            ads.Seconds(SimulatedAdNetworkOptions.DefaultCloseButtonDelay);
             ads.PressClose(ads.Screen.Interstitial.CloseButton);
         }
         Assert.Equal(new[]
@@ -136,13 +136,13 @@ public sealed class InterstitialTests
     [Fact]
     public void AFailedLoadIsNotRetriedUntilTheNextShowFull()
     {
-        using var ads = new AdsFixture(before: () => SimulatedAdNetwork.NoFill = true);
+        using var ads = new AdsFixture(before: o => o.NoFill = true);
         ads.UntilLoaded();
         Assert.False(ads.Admob.IsFullRequesting);
         ads.Seconds(10.0);
         Assert.Equal(1, ads.FullRequests);
 
-        SimulatedAdNetwork.NoFill = false;
+        ads.Options.NoFill = false;
         API.ShowFull();
         Assert.Equal(2, ads.FullRequests);
         Assert.False(ads.Screen.IsShowingFullScreen);

@@ -1,4 +1,3 @@
-using Hexfall.Engine.Hosting;
 using Hexfall.Engine.Testing;
 
 namespace Hexfall.Tests.Ads;
@@ -6,17 +5,16 @@ namespace Hexfall.Tests.Ads;
 [Collection("Game")]
 public sealed class NetworkTests
 {
-    public static TheoryData<string> SwitchedOff => new() { "command line", "network" };
+    public static TheoryData<string> SwitchedOff => new() { "switched off", "no network" };
 
     [Theory]
     [MemberData(nameof(SwitchedOff))]
     public void WithAdvertsSwitchedOffEveryLoadFailsInTheNextFrameAndNothingShows(string how)
     {
-        using var ads = new AdsFixture(before: () =>
-        {
-            if (how == "command line") LaunchOptions.Current = new LaunchOptions { NoAds = true };
-            else SimulatedAdNetwork.FailAll = true;
-        });
+        // The command line's no-adverts switch turns the simulated network off; a run may also have none.
+        using var ads = how == "no network"
+            ? new AdsFixture(network: NoAdNetwork.Instance)
+            : new AdsFixture(before: o => o.FailAll = true);
         ads.Test.Step();
         Assert.False(ads.Admob.IsFullRequesting);
         Assert.False(ads.Admob.IsVideoRequesting);
@@ -27,7 +25,7 @@ public sealed class NetworkTests
             API.ShowFull();
             API.ShowVideo(() => rewards++);
             API.ShowBanner();
-            ads.Seconds(SimulatedAdNetwork.LoadDelay + SimulatedAdNetwork.VideoLength);
+            ads.Seconds(SimulatedAdNetworkOptions.DefaultLoadDelay + SimulatedAdNetworkOptions.DefaultVideoLength);
             Assert.False(ads.Screen.IsShowingFullScreen);
             Assert.False(ads.Screen.Banners.GetChild(0).GameObject.ActiveInHierarchy);
         }
@@ -55,7 +53,7 @@ public sealed class NetworkTests
         Func<bool> isLoaded;
         if (format == AdFormat.Interstitial)
         {
-            var ad = new InterstitialAd(test.World, unit);
+            var ad = new InterstitialAd(test.World, new SimulatedAdNetwork(), unit);
             ad.OnAdLoaded += (_, _) => loaded = true;
             ad.OnAdFailedToLoad += (_, e) => failure = e.Message;
             ad.LoadAd(new AdRequest());
@@ -66,11 +64,11 @@ public sealed class NetworkTests
             var ad = RewardBasedVideoAd.For(test.World);
             ad.OnAdLoaded += (_, _) => loaded = true;
             ad.OnAdFailedToLoad += (_, e) => failure = e.Message;
-            ad.LoadAd(new AdRequest(), unit);
+            ad.LoadAd(new SimulatedAdNetwork(), new AdRequest(), unit);
             isLoaded = ad.IsLoaded;
         }
 
-        test.StepSeconds(SimulatedAdNetwork.LoadDelay - 0.1);
+        test.StepSeconds(SimulatedAdNetworkOptions.DefaultLoadDelay - 0.1);
         Assert.False(loaded || failure is not null, "answered before the load delay");
         test.StepSeconds(0.2);
         Assert.Equal(loads, loaded);
@@ -85,11 +83,11 @@ public sealed class NetworkTests
         AdsFixture.ResetStatics();
         using var test = new TestWorld();
         test.Scene("Bare", _ => { }).Load("Bare").Step();
-        var ad = new InterstitialAd(test.World, API.FullId);
+        var ad = new InterstitialAd(test.World, new SimulatedAdNetwork(), API.FullId);
         var opened = 0;
         ad.OnAdOpening += (_, _) => opened++;
         ad.LoadAd(new AdRequest());
-        test.StepSeconds(SimulatedAdNetwork.LoadDelay + 0.1);
+        test.StepSeconds(SimulatedAdNetworkOptions.DefaultLoadDelay + 0.1);
         Assert.True(ad.IsLoaded());
 
         ad.Show();

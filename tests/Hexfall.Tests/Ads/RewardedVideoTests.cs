@@ -20,7 +20,7 @@ public sealed class RewardedVideoTests
         Assert.Equal(scale, API.TimeScale);
         Assert.True(ads.Audio.Paused);
 
-        ads.Seconds(SimulatedAdNetwork.VideoLength + 0.1);
+        ads.Seconds(SimulatedAdNetworkOptions.DefaultVideoLength + 0.1);
         Assert.False(ads.Screen.Video.IsShowing);
         Assert.Equal(scale, ads.World.Time.TimeScale);
         Assert.False(ads.Audio.Paused);
@@ -48,13 +48,13 @@ public sealed class RewardedVideoTests
         var shownIn = time.FrameCount;
         API.ShowVideo(() => { });
         Assert.Empty(seen);
-        ads.Seconds(SimulatedAdNetwork.VideoLength + 0.1);
+        ads.Seconds(SimulatedAdNetworkOptions.DefaultVideoLength + 0.1);
 
         Assert.Equal(new[] { "opening", "started", "rewarded", "closed" }, seen.ConvertAll(s => s.Event));
         Assert.True(seen[0].Frame > shownIn);
         // Counted in real time although game time stood still all along.
         var played = (seen[2].Frame - seen[1].Frame) * AdsFixture.Frame;
-        Assert.InRange(played, SimulatedAdNetwork.VideoLength - 0.05, SimulatedAdNetwork.VideoLength + 0.05);
+        Assert.InRange(played, SimulatedAdNetworkOptions.DefaultVideoLength - 0.05, SimulatedAdNetworkOptions.DefaultVideoLength + 0.05);
     }
 
     [Fact]
@@ -66,14 +66,14 @@ public sealed class RewardedVideoTests
 
         ads.World.Time.TimeScale = 0f; // watched from the pause panel
         API.ShowVideo(() => first++);
-        ads.Seconds(SimulatedAdNetwork.VideoLength + 0.1);
+        ads.Seconds(SimulatedAdNetworkOptions.DefaultVideoLength + 0.1);
         Assert.Equal(0f, ads.World.Time.TimeScale);
 
         ads.World.Time.TimeScale = 1f;
         ads.UntilLoaded();
         Assert.True(API.CheckHasVideo());
         API.ShowVideo(() => second++);
-        ads.Seconds(SimulatedAdNetwork.VideoLength + 0.1);
+        ads.Seconds(SimulatedAdNetworkOptions.DefaultVideoLength + 0.1);
 
         Assert.Equal(1f, ads.World.Time.TimeScale);
         Assert.Equal((1, 1), (first, second));
@@ -94,11 +94,11 @@ public sealed class RewardedVideoTests
         Assert.False(ads.Screen.IsShowingFullScreen);
         ads.UntilLoaded();
         // The video has loaded since, but nothing shows it on its own.
-        ads.Seconds(SimulatedAdNetwork.VideoLength + 1.0);
+        ads.Seconds(SimulatedAdNetworkOptions.DefaultVideoLength + 1.0);
         Assert.False(ads.Screen.Video.IsShowing);
 
         API.ShowVideo(() => kept++);
-        ads.Seconds(SimulatedAdNetwork.VideoLength + 0.1);
+        ads.Seconds(SimulatedAdNetworkOptions.DefaultVideoLength + 0.1);
         Assert.Equal(0, dropped);
         Assert.Equal(1, kept);
     }
@@ -106,13 +106,13 @@ public sealed class RewardedVideoTests
     [Fact]
     public void CheckHasVideoStartsALoadOnlyWhenNoneIsInFlight()
     {
-        using var ads = new AdsFixture(before: () => SimulatedAdNetwork.NoFill = true);
+        using var ads = new AdsFixture(before: o => o.NoFill = true);
         Assert.False(API.CheckHasVideo());
         Assert.Equal(1, ads.VideoRequests);
 
         ads.UntilLoaded();
         Assert.False(ads.Admob.IsVideoRequesting);
-        SimulatedAdNetwork.NoFill = false;
+        ads.Options.NoFill = false;
         Assert.False(API.CheckHasVideo());
         Assert.Equal(2, ads.VideoRequests);
         ads.UntilLoaded();
@@ -128,10 +128,10 @@ public sealed class RewardedVideoTests
         var rewards = 0;
         // One watched to the end first: its reward must not carry over to the next.
         API.ShowVideo(() => { });
-        ads.Seconds(SimulatedAdNetwork.VideoLength + 0.1);
+        ads.Seconds(SimulatedAdNetworkOptions.DefaultVideoLength + 0.1);
         ads.UntilLoaded();
         API.ShowVideo(() => rewards++);
-        ads.Seconds(SimulatedAdNetwork.CloseButtonDelay + 0.1);
+        ads.Seconds(SimulatedAdNetworkOptions.DefaultCloseButtonDelay + 0.1);
         Assert.True(ads.Screen.Video.IsShowing);
 
         ads.PressClose(ads.Screen.Video.CloseButton);
@@ -149,7 +149,7 @@ public sealed class RewardedVideoTests
     [Fact]
     public void AVideoThatClosesWithoutStartingLeavesTimeAndSoundAsTheyAre()
     {
-        using var ads = new AdsFixture(before: () => SimulatedAdNetwork.VideoPlaybackFails = true);
+        using var ads = new AdsFixture(before: o => o.VideoPlaybackFails = true);
         ads.UntilLoaded();
         // The player muted the game; no video ever started, so the saved scale is still its first 0.
         ads.Audio.Paused = true;

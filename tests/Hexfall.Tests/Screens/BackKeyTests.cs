@@ -32,7 +32,7 @@ public sealed class BackKeyTests
     {
         using var game = new GameFixture(GameFixture.Arcade, adverts: true);
         game.Board.IsMoveDown = false;
-        game.Test.StepSeconds(SimulatedAdNetwork.LoadDelay + 0.1);
+        game.Test.StepSeconds(SimulatedAdNetworkOptions.DefaultLoadDelay + 0.1);
         var panels = GameBoard.Instance!;
         panels.ShowGamePause();
         API.ShowFull();
@@ -46,7 +46,7 @@ public sealed class BackKeyTests
         Assert.True(advert.IsShowing);
         Assert.Equal(GameBoard.Panel.Pause, panels.Showing);
 
-        game.Test.StepSeconds(SimulatedAdNetwork.CloseButtonDelay);
+        game.Test.StepSeconds(SimulatedAdNetworkOptions.DefaultCloseButtonDelay);
         game.Test.Key(Key.Escape);
         game.Step();
         Assert.False(advert.IsShowing);

@@ -18,7 +18,7 @@ public sealed class BannerClearanceTests
         try
         {
             using var screen = new MenuScreen("Home", width: width, height: height);
-            screen.Test.StepSeconds(SimulatedAdNetwork.LoadDelay + 0.1);
+            screen.Test.StepSeconds(SimulatedAdNetworkOptions.DefaultLoadDelay + 0.1);
             screen.Test.Load("Level");
             screen.Test.Step(2);
             var banner = AdScreen.For(screen.World).Banners.GetChild(0);

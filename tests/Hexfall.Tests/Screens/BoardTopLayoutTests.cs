@@ -77,7 +77,7 @@ public sealed class BoardTopLayoutTests
     {
         using var game = new GameFixture(GameFixture.Adventure, width, height, adverts: true, before: t => t.Settings.SetInt(StoredKeys.Level, 1));
         game.Board.IsMoveDown = false;
-        game.Test.StepSeconds(SimulatedAdNetwork.LoadDelay + 0.1);
+        game.Test.StepSeconds(SimulatedAdNetworkOptions.DefaultLoadDelay + 0.1);
         var banner = AdScreen.For(game.World).Banners.GetChild(0).GameObject;
         Assert.True(banner.ActiveInHierarchy, "the banner did not show");
         var bannerTop = banner.GetComponent<RectTransform>()!.ScreenRect.Y;

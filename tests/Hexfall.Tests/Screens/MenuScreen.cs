@@ -13,7 +13,7 @@ internal sealed class MenuScreen : IDisposable
     {
         Test = new TestWorld(width, height, seed);
         before?.Invoke(Test);
-        GameScenes.RegisterAll(Test.World);
+        GameScenes.RegisterAll(Test.World, new SimulatedAdNetwork());
         Test.Load(scene);
         Test.Step();
     }

@@ -13,13 +13,12 @@ public sealed class GameFixture : IDisposable
         string? resourcesRoot = null, bool adverts = false, Hexfall.Engine.Storage.ISettingsStore? settings = null,
         Hexfall.Engine.Hosting.LaunchOptions? launch = null)
     {
-        // The facade, the network and the video object are process-wide: start each game from nothing.
+        // The facade and the video object are process-wide: start each game from nothing.
         GameStatics.Reset();
-        SimulatedAdNetwork.FailAll = !adverts;
         Test = new TestWorld(width, height, seed, settings: settings, resourcesRoot: resourcesRoot, launch: launch);
         Test.Settings.SetInt(StoredKeys.TypePlay, typePlay);
         before?.Invoke(Test);
-        GameScenes.RegisterAll(Test.World);
+        GameScenes.RegisterAll(Test.World, adverts ? new SimulatedAdNetwork() : NoAdNetwork.Instance);
         Test.Load(GameSceneBuilder.SceneName);
         Test.Step();
     }

@@ -2,7 +2,7 @@ using Hexfall.Engine.Hosting;
 
 namespace Hexfall.Tests.Support;
 
-/// <summary>The facade, the network and the video object are process-wide: every test world starts them from nothing.</summary>
+/// <summary>The facade, the advert screen's host and the video object are process-wide: every test world starts them from nothing.</summary>
 public static class GameStatics
 {
     public static void Reset()
@@ -10,7 +10,7 @@ public static class GameStatics
         API.Instance = null;
         API.TimeScale = 0f;
         RewardBasedVideoAd.Reset();
-        SimulatedAdNetwork.Reset();
+        AdScreen.Reset();
         LaunchOptions.Current = new LaunchOptions();
     }
 }

@@ -7,6 +7,16 @@ using Hexfall.Engine;
 /// </summary>
 internal static class AdCallbacks
 {
+    /// <summary>
+    /// Asks <paramref name="network"/> for one advert: <paramref name="answer"/> gets null when it
+    /// loaded, else the reason it did not, on the main thread and never in the frame that asked.
+    /// </summary>
+    public static void Load(World world, IAdNetwork network, AdFormat format, string adUnitId, Action<string?> answer)
+    {
+        var reply = network.Answer(format, adUnitId);
+        Later(world, reply.RealSeconds, () => answer(reply.Failure));
+    }
+
     public static void Later(World world, float realSeconds, Action action)
     {
         var askedIn = world.Time.FrameCount;

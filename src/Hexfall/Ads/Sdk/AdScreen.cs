@@ -5,7 +5,7 @@ using Hexfall.Engine.Rendering;
 
 /// <summary>
 /// The layer the adverts are drawn on: one canvas above every screen of the game, holding the
-/// banners and the two full-screen advert views. It is made on first need, under the network's
+/// banners and the two full-screen advert views. It is made on first need, under the adapter's
 /// host object when one is attached (so it survives scene loads with it), else as a persistent
 /// object of its own.
 /// </summary>
@@ -24,6 +24,7 @@ public sealed class AdScreen : Component
     ];
 
     private static AdScreen? s_current;
+    private static GameObject? s_host;
 
     private int _nextHouse;
 
@@ -53,10 +54,16 @@ public sealed class AdScreen : Component
         if (close.GameObject.ActiveSelf) close.OnClick.Invoke();
     }
 
+    /// <summary>Adverts drawn from now on go under this object (a persistent one, for adverts across scenes).</summary>
+    internal static void AttachTo(GameObject host) => s_host = host;
+
+    /// <summary>Forgets the host the adverts were drawn under (a finished run in the same process).</summary>
+    internal static void Reset() => s_host = null;
+
     public static AdScreen For(World world)
     {
         if (s_current.IsAlive() && s_current!.World == world) return s_current;
-        var host = SimulatedAdNetwork.Host;
+        var host = s_host;
         GameObject go;
         if (host.IsAlive() && host!.World == world)
         {

@@ -12,14 +12,16 @@ public sealed class BannerView
     private static readonly Color StripColor = new(0.08f, 0.09f, 0.16f, 1f);
 
     private readonly World _world;
+    private readonly IAdNetwork _network;
     private readonly GameObject _strip;
     private int _loadNumber;
     private bool _loaded;
     private bool _wanted = true;
     private bool _destroyed;
 
-    public BannerView(World world, string adUnitId, AdSize adSize, AdPosition position)
+    public BannerView(World world, IAdNetwork network, string adUnitId, AdSize adSize, AdPosition position)
     {
+        _network = network;
         AdUnitId = adUnitId;
         _world = world;
         _strip = BuildStrip(AdScreen.For(_world), adSize, position);
@@ -49,7 +51,7 @@ public sealed class BannerView
         ArgumentNullException.ThrowIfNull(request);
         if (_destroyed) return;
         var number = ++_loadNumber;
-        SimulatedAdNetwork.Load(_world, AdFormat.Banner, AdUnitId, failure => Answer(number, failure));
+        AdCallbacks.Load(_world, _network, AdFormat.Banner, AdUnitId, failure => Answer(number, failure));
     }
 
     public void Show()

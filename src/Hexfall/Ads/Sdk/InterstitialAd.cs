@@ -7,12 +7,14 @@ using Hexfall.Engine;
 public sealed class InterstitialAd
 {
     private readonly World _world;
+    private readonly IAdNetwork _network;
     private int _loadNumber;
     private bool _loaded;
     private bool _destroyed;
 
-    public InterstitialAd(World world, string adUnitId)
+    public InterstitialAd(World world, IAdNetwork network, string adUnitId)
     {
+        _network = network;
         AdUnitId = adUnitId;
         _world = world;
     }
@@ -35,7 +37,7 @@ public sealed class InterstitialAd
         _loaded = false;
         // A newer load makes the answer to an older one stale.
         var number = ++_loadNumber;
-        SimulatedAdNetwork.Load(_world, AdFormat.Interstitial, AdUnitId, failure => Answer(number, failure));
+        AdCallbacks.Load(_world, _network, AdFormat.Interstitial, AdUnitId, failure => Answer(number, failure));
     }
 
     public bool IsLoaded() => _loaded;
@@ -50,7 +52,7 @@ public sealed class InterstitialAd
             return;
         }
         _loaded = false;
-        screen.Interstitial.Show(Closed);
+        screen.Interstitial.Show(Closed, _network.CloseButtonDelay);
         AdCallbacks.Later(_world, 0f, () => OnAdOpening?.Invoke(this, EventArgs.Empty));
     }
 

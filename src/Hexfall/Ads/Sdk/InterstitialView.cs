@@ -15,6 +15,7 @@ public sealed class InterstitialView : Component
     private AdScreen _screen = null!;
     private Action? _onClosed;
     private double _shownAt;
+    private float _closeButtonDelay;
 
     public bool IsShowing => GameObject.ActiveSelf;
 
@@ -33,10 +34,14 @@ public sealed class InterstitialView : Component
         GameObject.SetActive(false);
     }
 
-    /// <summary>Covers the screen from now on; <paramref name="onClosed"/> runs when the viewer closes it.</summary>
-    internal void Show(Action onClosed)
+    /// <summary>
+    /// Covers the screen from now on, with the close button after <paramref name="closeButtonDelay"/>
+    /// real seconds; <paramref name="onClosed"/> runs when the viewer closes it.
+    /// </summary>
+    internal void Show(Action onClosed, float closeButtonDelay)
     {
         _onClosed = onClosed;
+        _closeButtonDelay = closeButtonDelay;
         _picture.Sprite = _screen.NextHousePicture();
         _shownAt = World.Time.RealTime;
         _close.GameObject.SetActive(false);
@@ -47,7 +52,7 @@ public sealed class InterstitialView : Component
     {
         if (World.Input.GetKeyDown(Hexfall.Engine.Input.Key.Escape)) _screen.BackKeyOn(_close);
         if (!IsShowing) return;
-        if (!_close.GameObject.ActiveSelf && World.Time.RealTime - _shownAt >= SimulatedAdNetwork.CloseButtonDelay - 1e-6)
+        if (!_close.GameObject.ActiveSelf && World.Time.RealTime - _shownAt >= _closeButtonDelay - 1e-6)
             _close.GameObject.SetActive(true);
     }
 

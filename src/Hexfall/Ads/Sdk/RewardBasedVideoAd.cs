@@ -10,6 +10,8 @@ public sealed class RewardBasedVideoAd
     private static RewardBasedVideoAd? s_instance;
 
     private readonly World _world;
+    // The network that filled the last load serves the video it loaded.
+    private IAdNetwork _network = NoAdNetwork.Instance;
     private int _loadNumber;
     private bool _loaded;
 
@@ -39,12 +41,13 @@ public sealed class RewardBasedVideoAd
     /// <summary>Forgets the run's object and everything attached to it.</summary>
     internal static void Reset() => s_instance = null;
 
-    public void LoadAd(AdRequest request, string adUnitId)
+    public void LoadAd(IAdNetwork network, AdRequest request, string adUnitId)
     {
         ArgumentNullException.ThrowIfNull(request);
+        _network = network;
         _loaded = false;
         var number = ++_loadNumber;
-        SimulatedAdNetwork.Load(_world, AdFormat.RewardedVideo, adUnitId, failure => Answer(number, failure));
+        AdCallbacks.Load(_world, network, AdFormat.RewardedVideo, adUnitId, failure => Answer(number, failure));
     }
 
     public bool IsLoaded() => _loaded;
@@ -61,12 +64,12 @@ public sealed class RewardBasedVideoAd
         }
         _loaded = false;
         AdCallbacks.Later(world, 0f, () => OnAdOpening?.Invoke(this, EventArgs.Empty));
-        if (SimulatedAdNetwork.VideoPlaybackFails)
+        if (_network.VideoPlaybackFails)
         {
             AdCallbacks.Later(world, 0f, () => OnAdClosed?.Invoke(this, EventArgs.Empty));
             return;
         }
-        screen.Video.Play(Ended);
+        screen.Video.Play(Ended, _network.VideoLength, _network.CloseButtonDelay);
         AdCallbacks.Later(world, 0f, () => OnAdStarted?.Invoke(this, EventArgs.Empty));
     }
 
@@ -89,7 +92,7 @@ public sealed class RewardBasedVideoAd
         var world = _world;
         if (watched)
         {
-            var reward = SimulatedAdNetwork.VideoReward;
+            var reward = _network.VideoReward;
             AdCallbacks.Later(world, 0f, () => OnAdRewarded?.Invoke(this, reward));
         }
         AdCallbacks.Later(world, 0f, () => OnAdClosed?.Invoke(this, EventArgs.Empty));

@@ -20,6 +20,8 @@ public sealed class RewardedVideoView : Component
     private Action<bool>? _onEnded;
     private string[] _countdownTexts = [];
     private double _startedAt;
+    private float _length;
+    private float _closeButtonDelay;
     private int _shownSeconds;
 
     public bool IsShowing => GameObject.ActiveSelf;
@@ -43,10 +45,15 @@ public sealed class RewardedVideoView : Component
         GameObject.SetActive(false);
     }
 
-    /// <summary>Starts playing; <paramref name="onEnded"/> gets true when the video ran to its end.</summary>
-    internal void Play(Action<bool> onEnded)
+    /// <summary>
+    /// Plays for <paramref name="length"/> real seconds, offering the close button after
+    /// <paramref name="closeButtonDelay"/>; <paramref name="onEnded"/> gets true when the video ran to its end.
+    /// </summary>
+    internal void Play(Action<bool> onEnded, float length, float closeButtonDelay)
     {
         _onEnded = onEnded;
+        _length = length;
+        _closeButtonDelay = closeButtonDelay;
         _picture.Sprite = _screen.NextHousePicture();
         _startedAt = World.Time.RealTime;
         PrepareCountdownTexts();
@@ -64,19 +71,19 @@ public sealed class RewardedVideoView : Component
             if (!IsShowing) return;
         }
         var played = World.Time.RealTime - _startedAt;
-        if (played >= SimulatedAdNetwork.VideoLength - 1e-6)
+        if (played >= _length - 1e-6)
         {
             End(watched: true);
             return;
         }
         ShowRemaining();
-        if (!_close.GameObject.ActiveSelf && played >= SimulatedAdNetwork.CloseButtonDelay - 1e-6)
+        if (!_close.GameObject.ActiveSelf && played >= _closeButtonDelay - 1e-6)
             _close.GameObject.SetActive(true);
     }
 
     private void ShowRemaining()
     {
-        var remaining = SimulatedAdNetwork.VideoLength - (World.Time.RealTime - _startedAt);
+        var remaining = _length - (World.Time.RealTime - _startedAt);
         var seconds = Math.Clamp((int)Math.Ceiling(remaining - 1e-6), 0, _countdownTexts.Length - 1);
         if (seconds == _shownSeconds) return;
         _shownSeconds = seconds;
@@ -86,7 +93,7 @@ public sealed class RewardedVideoView : Component
     // The texts are made once per video length, so the countdown formats nothing while it runs.
     private void PrepareCountdownTexts()
     {
-        var longest = Math.Max(0, (int)Math.Ceiling(SimulatedAdNetwork.VideoLength));
+        var longest = Math.Max(0, (int)Math.Ceiling(_length));
         if (_countdownTexts.Length == longest + 1) return;
         _countdownTexts = new string[longest + 1];
         for (var i = 0; i <= longest; i++) _countdownTexts[i] = CountdownPrefix + i.ToString(CultureInfo.InvariantCulture);
