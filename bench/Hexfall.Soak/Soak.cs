@@ -42,7 +42,6 @@ public sealed class Soak
         // As with --no-ads: the bot cannot close an advert, and one after every game would hold it on
         // the home screen for good.
         var launch = new LaunchOptions { NoAds = true, Autoplay = true, Headless = true };
-        LaunchOptions.Current = launch;
         var log = new Log();
         using var file = new FileLogSink(Path.Combine(_folder, "log.txt"));
         log.AddSink(file);

@@ -6,9 +6,6 @@ namespace Hexfall.Engine.Hosting;
 /// </summary>
 public sealed record LaunchOptions
 {
-    /// <summary>Read only by the bot and the simulated ad network, until they take the world's copy; set by the desktop app.</summary>
-    public static LaunchOptions Current { get; set; } = new();
-
     /// <summary>Every advert request fails at once.</summary>
     public bool NoAds { get; init; }
 

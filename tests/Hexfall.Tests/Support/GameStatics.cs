@@ -1,5 +1,3 @@
-using Hexfall.Engine.Hosting;
-
 namespace Hexfall.Tests.Support;
 
 /// <summary>The facade, the advert screen's host and the video object are process-wide: every test world starts them from nothing.</summary>
@@ -11,6 +9,5 @@ public static class GameStatics
         API.TimeScale = 0f;
         RewardBasedVideoAd.Reset();
         AdScreen.Reset();
-        LaunchOptions.Current = new LaunchOptions();
     }
 }
