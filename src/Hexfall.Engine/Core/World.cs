@@ -60,7 +60,7 @@ public sealed partial class World : IDisposable
         Audio = options.Audio;
         _throwOnException = options.ThrowOnComponentException;
         Time = new Time();
-        Input = new InputState();
+        Input = new InputState { Keys = KeyMap.Read(Settings.KeyBindings, Log) };
         Scheduler = new Scheduler(this);
         Scenes = new SceneManager();
         Templates = new TemplateRegistry(this);

@@ -45,6 +45,15 @@ public sealed class InputState
 
     public IReadOnlyList<Key> KeysDownThisFrame => _downThisFrame;
 
+    /// <summary>Which keys work each action; the world reads it from the settings when it starts.</summary>
+    public KeyMap Keys { get; set; } = KeyMap.Default;
+
+    /// <summary>True while any key of the action is held.</summary>
+    public bool IsHeld(InputAction action) => Keys.IsHeld(this, action);
+
+    /// <summary>True in the frame a key of the action went down.</summary>
+    public bool WentDown(InputAction action) => Keys.WentDown(this, action);
+
     /// <summary>True in the frame the key went down.</summary>
     public bool GetKeyDown(Key key) => _wentDown[(int)key];
 

@@ -18,6 +18,14 @@ public interface ISettingsStore
     void DeleteKey(string key);
     void DeleteAll();
 
+    /// <summary>
+    /// The player's key choices: each action's key names as the settings file holds them. Kept apart from
+    /// the values above: <see cref="DeleteAll"/> leaves them, and names the game cannot use stay stored.
+    /// </summary>
+    IReadOnlyDictionary<string, IReadOnlyList<string>> KeyBindings { get; }
+
+    void SetKeyBinding(string action, IReadOnlyList<string> keyNames);
+
     /// <summary>True when something changed since the last flush.</summary>
     bool IsDirty { get; }
 

@@ -80,6 +80,7 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
         foreach (var (k, v) in content.Ints) Ints[k] = v;
         foreach (var (k, v) in content.Floats) Floats[k] = v;
         foreach (var (k, v) in content.Strings) Strings[k] = v;
+        foreach (var (k, v) in content.Keys) Keys[k] = v;
         _otherMembers = content.OtherMembers;
         foreach (var refused in content.Refused)
             _log.Warning($"The settings file {_path}: {refused}; it is left out and the game uses its default.");
@@ -120,7 +121,7 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
         {
             using (var stream = new FileStream(_temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                SettingsFile.Write(stream, Ints, Floats, Strings, _otherMembers);
+                SettingsFile.Write(stream, Ints, Floats, Strings, Keys, _otherMembers);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(_temporaryPath, _path, overwrite: true);

@@ -6,6 +6,7 @@ public class MemorySettingsStore : ISettingsStore
     protected Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
     protected Dictionary<string, float> Floats { get; } = new(StringComparer.Ordinal);
     protected Dictionary<string, string> Strings { get; } = new(StringComparer.Ordinal);
+    protected Dictionary<string, IReadOnlyList<string>> Keys { get; } = new(StringComparer.Ordinal);
 
     public bool IsDirty { get; protected set; }
 
@@ -60,6 +61,17 @@ public class MemorySettingsStore : ISettingsStore
         Ints.Clear();
         Floats.Clear();
         Strings.Clear();
+        IsDirty = true;
+    }
+
+    public IReadOnlyDictionary<string, IReadOnlyList<string>> KeyBindings => Keys;
+
+    public void SetKeyBinding(string action, IReadOnlyList<string> keyNames)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        ArgumentNullException.ThrowIfNull(keyNames);
+        if (Keys.TryGetValue(action, out var old) && old.SequenceEqual(keyNames)) return;
+        Keys[action] = keyNames.ToArray();
         IsDirty = true;
     }
 

@@ -3,7 +3,8 @@ using System.Text.Json;
 namespace Hexfall.Engine.Storage;
 
 /// <summary>
-/// The settings file: {"int": {...}, "float": {...}, "string": {...}}.
+/// The settings file: {"int": {...}, "float": {...}, "string": {...}}, and the player's own key choices
+/// {"Keys": {"Fire": ["Enter", "Up"], "Swap": "Tab"}} when there are any.
 /// Reading is strict about the shape, because a file of another shape taken for empty settings would be
 /// overwritten by the first save and the progress in it lost. Single values that this game could not
 /// write back (a float past the float range, a whole number past 32 bits, broken text) are refused one
@@ -14,6 +15,9 @@ public static class SettingsFile
     public const string IntTable = "int";
     public const string FloatTable = "float";
     public const string StringTable = "string";
+
+    /// <summary>Action names and the key names that work them, written by the player.</summary>
+    public const string KeysSection = "Keys";
 
     private static readonly string[] Tables = [IntTable, FloatTable, StringTable];
 
@@ -47,6 +51,10 @@ public static class SettingsFile
                     tables++;
                     ReadStrings(member.Value, content);
                     break;
+                case KeysSection:
+                    tables++;
+                    ReadKeys(member.Value, content);
+                    break;
                 default:
                     // "Int" or "STRING" is somebody's idea of one of our tables: keeping it aside unread would
                     // show the player empty progress.
@@ -63,9 +71,10 @@ public static class SettingsFile
         return content;
     }
 
-    /// <summary>Writes the values and the carried members as a settings file.</summary>
+    /// <summary>Writes the values, the key choices (when there are any) and the carried members as a settings file.</summary>
     public static void Write(Stream stream, IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, float> floats,
-        IReadOnlyDictionary<string, string> strings, IReadOnlyList<KeyValuePair<string, string>> otherMembers)
+        IReadOnlyDictionary<string, string> strings, IReadOnlyDictionary<string, IReadOnlyList<string>> keys,
+        IReadOnlyList<KeyValuePair<string, string>> otherMembers)
     {
         using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         writer.WriteStartObject();
@@ -78,6 +87,17 @@ public static class SettingsFile
         writer.WriteStartObject(StringTable);
         foreach (var (k, v) in strings) writer.WriteString(k, v);
         writer.WriteEndObject();
+        if (keys.Count > 0)
+        {
+            writer.WriteStartObject(KeysSection);
+            foreach (var (action, names) in keys)
+            {
+                writer.WriteStartArray(action);
+                foreach (var name in names) writer.WriteStringValue(name);
+                writer.WriteEndArray();
+            }
+            writer.WriteEndObject();
+        }
         foreach (var (name, raw) in otherMembers)
         {
             writer.WritePropertyName(name);
@@ -130,6 +150,50 @@ public static class SettingsFile
         }
     }
 
+    private static void ReadKeys(JsonElement section, SettingsFileContent content)
+    {
+        // Written by hand, so nothing in it is worth losing the progress for: what cannot be used is refused alone.
+        if (section.ValueKind != JsonValueKind.Object)
+        {
+            content.Refused.Add($"\"{KeysSection}\" is {Kind(section)}, not an object of action names and key names");
+            return;
+        }
+        foreach (var entry in section.EnumerateObject())
+        {
+            if (NameOrRefuse(entry, KeysSection, content) is not { } action) continue;
+            if (KeyNamesOf(entry.Value) is { } names) content.Keys[action] = names;
+            else content.Refused.Add($"\"{action}\" in \"{KeysSection}\" is {Kind(entry.Value)}, not a key name or a list of key names");
+        }
+    }
+
+    private static string[]? KeyNamesOf(JsonElement value)
+    {
+        try
+        {
+            if (value.ValueKind == JsonValueKind.String) return [value.GetString()!];
+            if (value.ValueKind != JsonValueKind.Array) return null;
+            var names = new string[value.GetArrayLength()];
+            var i = 0;
+            foreach (var item in value.EnumerateArray())
+            {
+                if (item.ValueKind != JsonValueKind.String) return null;
+                names[i++] = item.GetString()!;
+            }
+            return names;
+        }
+        catch (InvalidOperationException)
+        {
+            // A broken \u escape.
+            return null;
+        }
+    }
+
+    private static string Kind(JsonElement value)
+    {
+        var raw = value.GetRawText();
+        return raw.Length <= 40 ? raw : raw[..40] + "…";
+    }
+
     private static JsonElement.ObjectEnumerator Entries(JsonElement table, string name) =>
         table.ValueKind == JsonValueKind.Object ? table.EnumerateObject() : throw new FormatException($"\"{name}\" is not an object");
 
@@ -171,6 +235,9 @@ public sealed class SettingsFileContent
     public Dictionary<string, float> Floats { get; } = new(StringComparer.Ordinal);
 
     public Dictionary<string, string> Strings { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The "Keys" section: each action with its key names as written, good or not (the game judges the names).</summary>
+    public Dictionary<string, IReadOnlyList<string>> Keys { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Top-level members this game does not read, by name, with their JSON text; kept in file order.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> OtherMembers => _otherMembers;

@@ -23,22 +23,27 @@ public sealed class AimPreview : Component
     {
         var board = ManagerController.Instance;
         var input = World.Input;
-        if (board is null || !board.IsPlaying || board.IsMoving || !input.PointerHeld || input.IsPointerOverInterface
+        // The mouse aims while its button is held above the launcher; the keys from their first turn until the mouse takes over.
+        var aiming = input.PointerHeld ? !input.IsPointerOverInterface : board is { AimedByKeys: true };
+        if (board is null || !aiming || !board.IsPlaying || board.IsMoving
             || World.Time.TimeScale == 0f || !board.FirstBall.IsAlive() || board.DirectObj is null || World.MainCamera is not { } cam)
         {
             Hide();
             return;
         }
         var pivot = board.DirectObj.Transform;
-        var pointer = cam.ScreenToWorldPoint(input.PointerPosition);
-        var p = new Vector2(pointer.X, pointer.Y);
         var origin = new Vector2(pivot.Position.X, pivot.Position.Y);
-        if (p.Y <= origin.Y + ManagerController.AimThreshold)
+        if (input.PointerHeld)
         {
-            Hide();
-            return;
+            var pointer = cam.ScreenToWorldPoint(input.PointerPosition);
+            if (pointer.Y <= origin.Y + ManagerController.AimThreshold)
+            {
+                Hide();
+                return;
+            }
         }
-        var result = ShotTracer.Trace(board, origin, ShotTracer.DirectionFor(pivot, p), MaxBounces, Vector2.Zero, 0f, _path);
+        // The launcher's own angle, which the mouse or the keys have just set: the preview shows the shot that fires.
+        var result = ShotTracer.Trace(board, origin, BoardRules.ShotDirection(board.DirectAngle.Z), MaxBounces, Vector2.Zero, 0f, _path);
         Guide?.SetActive(false);
         LayDots();
         if (Ghost is null) return;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hexfall.Engine.Hosting;
 
 /// <summary>
@@ -72,6 +73,29 @@ public static class BoardRules
 
     /// <summary>True when a ball resting in <paramref name="row"/> ends the game.</summary>
     public static bool EndsTheGame(int row) => row > LastSafeRow;
+
+    /// <summary>
+    /// The launcher's furthest turn either way from straight up, in degrees, whether the mouse or the keys
+    /// aim it. A pointer inside the screen and above the launcher never asks for more, so mouse aiming
+    /// keeps every shot it had.
+    /// </summary>
+    public const float MaxAimAngle = 85f;
+
+    /// <summary>An aim angle (degrees, 0 straight up, positive to the left) brought within the launcher's turn.</summary>
+    public static float ClampAim(float angle) => Math.Clamp(angle, -MaxAimAngle, MaxAimAngle);
+
+    /// <summary>How fast the launcher turns while an aiming key is held, degrees a second of game time.</summary>
+    public const float KeyAimSpeed = 60f;
+
+    /// <summary>How fast it turns while the fine-aim key is held too.</summary>
+    public const float FineKeyAimSpeed = 15f;
+
+    /// <summary>The unit direction a ball flies in when fired at this aim angle (degrees, 0 straight up).</summary>
+    public static Vector2 ShotDirection(float aimAngle)
+    {
+        var a = (aimAngle + 90f) * 0.017453292f;
+        return new Vector2(MathF.Cos(a), MathF.Sin(a));
+    }
 
     /// <summary>How far past the screen's top, or below the launcher, a flying ball may go before it counts as lost.</summary>
     public const float LostBallMargin = 0.75f;

@@ -27,15 +27,48 @@ public sealed partial class ManagerController
                 _mousePos = new Vector2(world.X, world.Y);
                 if (_mousePos.Y > pivot.Position.Y + AimThreshold)
                 {
-                    var z = TransformExtensions.CallAngle(pivot, _mousePos) - 90f;
-                    _directAngle.Z = z;
-                    pivot.EulerAngles = new Vector3(_directAngle.X, _directAngle.Y, z);
+                    AimedByKeys = false;
+                    TurnLauncher(AimAngleFor(pivot, _mousePos));
                 }
             }
             if (input.PointerReleased && canShoot && _mousePos.Y > pivot.Position.Y + AimThreshold) Fire();
         }
+        // The keys aim whatever lies under the pointer; a held pointer aims instead of them. A paused game
+        // (time stopped under a panel) leaves the arrows to the panel's buttons.
+        if (!IsMoving && !input.PointerHeld && World.Time.TimeScale > 0f) AimByKeys(input);
 
-        if (input.GetKeyDown(Key.Space)) SwapsBall();
+        if (input.WentDown(InputAction.Swap)) SwapsBall();
+    }
+
+    /// <summary>The aim angle a pointer at <paramref name="aimPoint"/> (world units) asks of the launcher, within its turn.</summary>
+    public static float AimAngleFor(Transform pivot, Vector2 aimPoint) =>
+        BoardRules.ClampAim(TransformExtensions.CallAngle(pivot, aimPoint) - 90f);
+
+    /// <summary>True while the keys (or a gamepad) aim: the aim preview shows without a pointer held.</summary>
+    public bool AimedByKeys { get; private set; }
+
+    private void AimByKeys(InputState input)
+    {
+        var turn = 0f;
+        if (input.IsHeld(InputAction.AimLeft)) turn += 1f;
+        if (input.IsHeld(InputAction.AimRight)) turn -= 1f;
+        if (turn != 0f && DirectObj is not null)
+        {
+            var speed = input.IsHeld(InputAction.AimFine) ? BoardRules.FineKeyAimSpeed : BoardRules.KeyAimSpeed;
+            AimedByKeys = true;
+            TurnLauncher(BoardRules.ClampAim(_directAngle.Z + turn * speed * World.Time.DeltaTime));
+        }
+        if (input.WentDown(InputAction.Fire) && canShoot)
+        {
+            AimedByKeys = true;
+            Fire();
+        }
+    }
+
+    private void TurnLauncher(float z)
+    {
+        _directAngle.Z = z;
+        DirectObj!.Transform.EulerAngles = new Vector3(_directAngle.X, _directAngle.Y, z);
     }
 
     private void Fire()
@@ -44,8 +77,7 @@ public sealed partial class ManagerController
         if (!_firstBall.IsAlive() || !_secondBall.IsAlive()) return;
         FlyingBall = _firstBall;
         IsMoving = true;
-        var a = (_directAngle.Z + 90f) * 0.017453292f;
-        _moveDirect = new Vector2(MathF.Cos(a), MathF.Sin(a)) * LaunchSpeed;
+        _moveDirect = BoardRules.ShotDirection(_directAngle.Z) * LaunchSpeed;
         var flying = _firstBall!;
         flying.Body.Velocity = _moveDirect;
         flying.Body.BodyType = RigidbodyType2D.Dynamic;

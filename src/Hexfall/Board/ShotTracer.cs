@@ -40,12 +40,8 @@ public static class ShotTracer
     /// The flight direction the launcher gives when the pointer is released at <paramref name="releasePoint"/>
     /// (world units): the pivot's aim angle, rounded the way the board stores and uses it.
     /// </summary>
-    public static Vector2 DirectionFor(Transform pivot, Vector2 releasePoint)
-    {
-        var z = TransformExtensions.CallAngle(pivot, releasePoint) - 90f;
-        var a = (z + 90f) * 0.017453292f;
-        return new Vector2(MathF.Cos(a), MathF.Sin(a));
-    }
+    public static Vector2 DirectionFor(Transform pivot, Vector2 releasePoint) =>
+        BoardRules.ShotDirection(ManagerController.AimAngleFor(pivot, releasePoint));
 
     /// <summary>
     /// Traces a ball fired from <paramref name="origin"/> along <paramref name="direction"/> over the

@@ -36,6 +36,6 @@ public sealed class BackToHomeOnEscape : Component
 {
     protected override void Update()
     {
-        if (World.Input.GetKeyDown(Hexfall.Engine.Input.Key.Escape)) World.Scenes.LoadScene("Home");
+        if (World.Input.WentDown(Hexfall.Engine.Input.InputAction.Back)) World.Scenes.LoadScene("Home");
     }
 }

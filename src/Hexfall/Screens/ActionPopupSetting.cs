@@ -79,7 +79,7 @@ public sealed class ActionPopupSetting : Component
 
     protected override void Update()
     {
-        if (!World.Input.GetKeyDown(Key.Escape)) return;
+        if (!World.Input.WentDown(InputAction.Back)) return;
         ClearPause();
         HomeButtons.ClosePopup(World);
     }

@@ -44,7 +44,7 @@ public sealed class ActionTimeRush : Component
 
     protected override void Update()
     {
-        if (World.Input.GetKeyDown(Key.Escape)) World.Scenes.LoadScene(SceneNames.Home);
+        if (World.Input.WentDown(InputAction.Back)) World.Scenes.LoadScene(SceneNames.Home);
     }
 
     public static int ColoursOf(actionTimeRush speed) => speed switch

@@ -101,7 +101,8 @@ public sealed class GameBoard : Component
     protected override void Update()
     {
         var input = World.Input;
-        if (input.GetKeyDown(Key.Escape)) BackKey();
+        // Escape is both; it pauses once.
+        if (input.WentDown(InputAction.Back) || input.WentDown(InputAction.Pause)) BackKey();
         if (!World.Launch.DevKeys) return;
         if (input.GetKeyDown(Key.W)) ShowLevelComplete();
         if (input.GetKeyDown(Key.G)) ShowGameOver();

@@ -82,7 +82,7 @@ public sealed class HomeAction : Component
 
     protected override void Update()
     {
-        if (btnName != actionName.btnSetting || !World.Input.GetKeyDown(Key.Escape)) return;
+        if (btnName != actionName.btnSetting || !World.Input.WentDown(InputAction.Back)) return;
         // With the popup or the speed panel up, the back key closes that instead.
         if (PopupHeldThisFrame || (HomeController.Instance is { } home && home.IsTimeRushShown)) return;
         World.Log.Info("quit game");

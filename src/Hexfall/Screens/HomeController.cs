@@ -44,7 +44,7 @@ public sealed class HomeController : Component
 
     protected override void Update()
     {
-        if (!World.Input.GetKeyDown(Key.Escape)) return;
+        if (!World.Input.WentDown(InputAction.Back)) return;
         // An open panel or popup takes the back key for itself: it closes instead of quitting.
         if (IsTimeRushShown || (_settingButton.IsAlive() && _settingButton!.PopupHeldThisFrame)) return;
         World.Application.Quit();

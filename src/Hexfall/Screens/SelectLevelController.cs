@@ -6,7 +6,7 @@ public sealed class SelectLevelController : Component
 {
     protected override void Update()
     {
-        if (World.Input.GetKeyDown(Key.Escape)) World.Scenes.LoadScene(SceneNames.Home);
+        if (World.Input.WentDown(InputAction.Back)) World.Scenes.LoadScene(SceneNames.Home);
     }
 
     public void BtnSlowOnClick() => Choose(SpeedChoice.Slow);

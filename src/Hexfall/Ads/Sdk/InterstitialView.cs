@@ -50,7 +50,7 @@ public sealed class InterstitialView : Component
 
     protected override void Update()
     {
-        if (World.Input.GetKeyDown(Hexfall.Engine.Input.Key.Escape)) _screen.BackKeyOn(_close);
+        if (World.Input.WentDown(Hexfall.Engine.Input.InputAction.Back)) _screen.BackKeyOn(_close);
         if (!IsShowing) return;
         if (!_close.GameObject.ActiveSelf && World.Time.RealTime - _shownAt >= _closeButtonDelay - 1e-6)
             _close.GameObject.SetActive(true);

@@ -65,7 +65,7 @@ public sealed class RewardedVideoView : Component
 
     protected override void Update()
     {
-        if (World.Input.GetKeyDown(Hexfall.Engine.Input.Key.Escape))
+        if (World.Input.WentDown(Hexfall.Engine.Input.InputAction.Back))
         {
             _screen.BackKeyOn(_close);
             if (!IsShowing) return;
