@@ -31,13 +31,13 @@ public sealed partial class AdsCore
 
     private void OnInterstitialClose()
     {
-        lastInterstitialClose = DateTime.Now;
+        lastInterstitialClose = _time.GetLocalNow().LocalDateTime;
         Events.LogOpenScreen(lastScreenOpen);
     }
 
     private void OnRewardVideoClose()
     {
-        lastRewardVideoClose = DateTime.Now;
+        lastRewardVideoClose = _time.GetLocalNow().LocalDateTime;
         Events.LogOpenScreen(lastScreenOpen);
     }
 

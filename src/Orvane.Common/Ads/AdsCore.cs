@@ -26,10 +26,14 @@ public sealed partial class AdsCore
     public IAds? admobVideoReward;
     public IAds? quovaVideoReward;
 
-    public AdsCore(OrvaneAdsConfig? adsConfig, Config.ApiInfo? apiConfig)
+    /// <summary>Where the local time of an advert's close is read; the system's clock unless a test fixes it.</summary>
+    private readonly TimeProvider _time;
+
+    public AdsCore(OrvaneAdsConfig? adsConfig, Config.ApiInfo? apiConfig, TimeProvider? time = null)
     {
         this.adsConfig = adsConfig;
         this.apiConfig = apiConfig;
+        _time = time ?? TimeProvider.System;
 
         EventDispatcher.AddListener<AdsEvent.OnInterstitialOpen>(OnInterstitialOpen);
         EventDispatcher.AddListener<AdsEvent.OnRewardVideoOpen>(OnRewardVideoOpen);

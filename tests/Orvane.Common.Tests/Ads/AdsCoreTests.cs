@@ -79,11 +79,11 @@ public sealed class AdsCoreTests : LibraryTest
     [Fact]
     public void AnalyticsCountTheAdvertAsTheOpenScreenAndReturnToTheEarlierOneOnClose()
     {
-        var core = new AdsCore(Settings(), Record());
+        var closedAt = new DateTimeOffset(2026, 12, 24, 22, 30, 0, TimeSpan.Zero);
+        var core = new AdsCore(Settings(), Record(), new FixedTime(closedAt));
         string? screenWhenChanged = null;
         EventDispatcher.AddListener<AdsEvent.OnInterstitialChanged>(_ => screenWhenChanged = FirebaseService.Instance.lastOpenScreenName);
         Events.LogOpenScreen(Events.Screen.Pause);
-        var before = DateTime.Now;
 
         EventDispatcher.Dispatch<AdsEvent.OnInterstitialOpen>();
         Assert.Equal("AdsInterstitial", FirebaseService.Instance.lastOpenScreenName);
@@ -92,7 +92,7 @@ public sealed class AdsCoreTests : LibraryTest
 
         Assert.Equal("pause", FirebaseService.Instance.lastOpenScreenName);
         Assert.Equal("pause", screenWhenChanged); // the close handler ran before the availability report
-        Assert.InRange(core.lastInterstitialClose, before, DateTime.Now);
+        Assert.Equal(closedAt.LocalDateTime, core.lastInterstitialClose);
         Assert.Equal(default, core.lastRewardVideoClose);
     }
 
@@ -361,5 +361,11 @@ public sealed class AdsCoreTests : LibraryTest
         core.HideBannerAds();
 
         Assert.Equal(["banner.Show(home)", "banner.Close"], _journal);
+    }
+
+    /// <summary>A clock that always says the same moment.</summary>
+    private sealed class FixedTime(DateTimeOffset now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => now;
     }
 }
