@@ -93,7 +93,10 @@ public sealed class DesktopApp
             log.Error(problem);
             return ExitCodes.BadUsage;
         }
+        // A run without --seed takes its seed from the wall clock, and says which so it can be repeated.
+#pragma warning disable RS0030
         var seed = _options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF);
+#pragma warning restore RS0030
         log.Info($"Hexfall {typeof(DesktopApp).Assembly.GetName().Version} started; settings and log in {folder}.");
         log.Info($"Random seed {seed} (repeat with --seed {seed}).");
 

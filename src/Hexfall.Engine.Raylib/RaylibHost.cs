@@ -105,7 +105,10 @@ public sealed class RaylibHost
     private void ReportFirstPicture()
     {
         var started = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        // The process's start is a wall-clock stamp, so the time since is measured on the wall clock too.
+#pragma warning disable RS0030
         var seconds = (DateTime.UtcNow - started).TotalSeconds;
+#pragma warning restore RS0030
         _world.Log.Info($"First picture {seconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)} s after start.");
     }
 }

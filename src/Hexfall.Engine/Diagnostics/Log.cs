@@ -26,7 +26,14 @@ public interface ILogSink
 public sealed class Log
 {
     private readonly object _gate = new();
+    private readonly TimeProvider _time;
     private ILogSink[] _sinks = Array.Empty<ILogSink>();
+
+    /// <summary>A line is stamped with the wall time it was written at, read from <paramref name="time"/> (the system's clock by default).</summary>
+    public Log(TimeProvider? time = null)
+    {
+        _time = time ?? TimeProvider.System;
+    }
 
     public void AddSink(ILogSink sink)
     {
@@ -65,7 +72,7 @@ public sealed class Log
 
     public void Write(LogSeverity severity, string text, object? context)
     {
-        var entry = new LogEntry(severity, text, context, DateTime.UtcNow);
+        var entry = new LogEntry(severity, text, context, _time.GetUtcNow().UtcDateTime);
         var sinks = Volatile.Read(ref _sinks);
         foreach (var sink in sinks)
         {
@@ -216,7 +223,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private void CannotWrite(Exception ex)
     {
         Close();
+        // The log's own file has failed, so the terminal is the one place left to say so.
+#pragma warning disable RS0030
         Console.Error.WriteLine($"[warning] Cannot write the log file {Printable.Escape(_path)}: {ex.Message}");
+#pragma warning restore RS0030
     }
 
     private void Close()

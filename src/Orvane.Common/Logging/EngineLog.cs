@@ -52,5 +52,8 @@ internal static class EngineLog
 
     private static string Format(string format, object?[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
 
+    // With no world bound there is no log to write to: the line goes to standard error rather than nowhere.
+#pragma warning disable RS0030
     private static void WriteToStandardError(string severity, string? text) => Console.Error.WriteLine($"[{severity}] {text}");
+#pragma warning restore RS0030
 }
