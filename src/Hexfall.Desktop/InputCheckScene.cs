@@ -33,6 +33,7 @@ public sealed class InputCheckScene : ISceneBuilder
         var music = new GameObject(world, "Music").AddComponent<AudioSource>();
         music.Clip = world.LoadAudioClip("Sounds/music_menu");
         music.Loop = true;
+        music.Group = AudioGroup.Music;
         var report = marker.AddComponent<InputReport>();
         report.Click = click;
         report.Music = music;

@@ -17,6 +17,7 @@ public sealed class RaylibHost
     private readonly RaylibAudioBackend? _audio;
     private readonly InputScript? _script;
     private readonly RaylibInput _input = new();
+    private readonly FullscreenChoice _fullscreen;
     private int _targetFps = int.MinValue;
     private bool _focused = true;
 
@@ -27,6 +28,8 @@ public sealed class RaylibHost
         _audio = audio;
         _script = script;
         world.SceneLoading += _ => FitScreenToWindow();
+        _fullscreen = new FullscreenChoice(world, window);
+        _fullscreen.ApplyStored();
     }
 
     /// <summary>No frame cap and no vsync: frames follow each other as fast as they are drawn.</summary>
@@ -72,10 +75,12 @@ public sealed class RaylibHost
         var screen = _world.Screen;
         _input.Poll(_world.Input, GameViewport.For(_window.Width, _window.Height, screen.Width, screen.Height));
         _script?.Feed(_world.Input, Frame);
+        if (RaylibWindow.FullscreenKeyPressed()) _fullscreen.Toggle();
         // A player who switches to another window may close the game from there: save what they did.
-        var focused = RL.IsWindowFocused();
+        var focused = !_window.IsAway;
         if (_focused && !focused) _world.SaveSettingsAtEndOfFrame();
         _focused = focused;
+        _world.Application.HasFocus = focused;
         RL.BeginDrawing();
         try
         {

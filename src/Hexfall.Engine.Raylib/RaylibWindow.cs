@@ -1,3 +1,4 @@
+using Hexfall.Engine.Hosting;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -5,7 +6,7 @@ namespace Hexfall.Engine.Raylib;
 
 /// <summary>The game's window: resizable, titled, and with Escape left to the game as its back key.</summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "The backend keeps the window's state; it is read through the open window so nothing asks before one exists.")]
-public sealed class RaylibWindow : IDisposable
+public sealed class RaylibWindow : IFullscreenWindow, IDisposable
 {
     private bool _open;
 
@@ -18,6 +19,25 @@ public sealed class RaylibWindow : IDisposable
     public int Height => RL.GetScreenHeight();
 
     public bool CloseRequested => RL.WindowShouldClose();
+
+    /// <summary>Another window has the keyboard, or this one is minimised.</summary>
+    public bool IsAway => !RL.IsWindowFocused() || RL.IsWindowMinimized();
+
+    /// <summary>
+    /// Borderless over the whole monitor rather than a change of video mode: switching is instant and
+    /// the desktop keeps its resolution.
+    /// </summary>
+    public bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public void SetFullscreen(bool on)
+    {
+        if (on != IsFullscreen) RL.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>F11, or Enter with either Alt held, went down this frame.</summary>
+    public static bool FullscreenKeyPressed() =>
+        RL.IsKeyPressed(KeyboardKey.F11)
+        || ((RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt)) && RL.IsKeyPressed(KeyboardKey.Enter));
 
     /// <summary>Opens the window. Ask <see cref="DisplayCheck"/> first: without a display this crashes the process.</summary>
     public static RaylibWindow Open(int width, int height, string title)

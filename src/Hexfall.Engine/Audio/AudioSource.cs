@@ -11,6 +11,8 @@ public sealed class AudioSource : Component
 {
     private AudioClip? _clip;
     private float _volume = 1f;
+    private AudioGroup _group;
+    private int _mixVersion = -1;
     private bool _loop;
     private int _voice;
     private SourceState _state;
@@ -29,16 +31,30 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>0 to 1, on top of the output's global volume.</summary>
+    /// <summary>0 to 1, times the player's volume for its group, on top of the output's global volume.</summary>
     public float Volume
     {
         get => _volume;
         set
         {
             _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-            if (_voice != 0) World.Audio.SetVolume(_voice, _volume);
+            if (_voice != 0) ApplyVolume();
         }
     }
+
+    /// <summary>Music or sound effect: which of the player's volumes this source follows.</summary>
+    public AudioGroup Group
+    {
+        get => _group;
+        set
+        {
+            _group = value;
+            if (_voice != 0) ApplyVolume();
+        }
+    }
+
+    /// <summary>What the voice is given: the source's volume times its group's share of the mix.</summary>
+    public float HeardVolume => _volume * World.AudioMix.GainOf(_group);
 
     public bool Loop
     {
@@ -108,6 +124,7 @@ public sealed class AudioSource : Component
     protected internal override void OnCloned()
     {
         _voice = 0;
+        _mixVersion = -1;
         _state = SourceState.Stopped;
         _position = 0;
         PlayCount = 0;
@@ -115,6 +132,7 @@ public sealed class AudioSource : Component
 
     protected internal override void Update()
     {
+        if (_voice != 0 && _mixVersion != World.AudioMix.Version) ApplyVolume();
         if (_state != SourceState.Playing || World.Audio.Paused) return;
         _position += World.Time.UnscaledDeltaTime;
         var length = _clip?.Duration ?? 0f;
@@ -130,8 +148,14 @@ public sealed class AudioSource : Component
         var audio = World.Audio;
         _voice = audio.OpenVoice(_clip!, GameObject.Name);
         if (_voice == 0) return;
-        audio.SetVolume(_voice, _volume);
+        ApplyVolume();
         audio.SetLoop(_voice, _loop);
+    }
+
+    private void ApplyVolume()
+    {
+        _mixVersion = World.AudioMix.Version;
+        World.Audio.SetVolume(_voice, HeardVolume);
     }
 
     private void CloseVoice()

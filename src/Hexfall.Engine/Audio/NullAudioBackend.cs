@@ -80,6 +80,15 @@ public sealed class NullAudioBackend : IAudioBackend
         if (_voices.TryGetValue(voice, out var v)) v.Loop = loop;
     }
 
+    /// <summary>The volume last given to a voice of the source (the newest voice if it has several); null when it has none.</summary>
+    public float? VolumeOf(string source)
+    {
+        float? volume = null;
+        foreach (var v in _voices.Values)
+            if (v.Owner == source) volume = v.Volume;
+        return volume;
+    }
+
     public bool IsPlaying(int voice) => !Paused && _voices.TryGetValue(voice, out var v) && v.Playing && !v.Paused;
 
     public void Update()

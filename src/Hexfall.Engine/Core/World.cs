@@ -98,6 +98,9 @@ public sealed partial class World : IDisposable
     public TweenRunner Tweens { get; }
     public TemplatePool Pool { get; }
     public IAudioBackend Audio { get; }
+
+    /// <summary>The player's music and effect volumes, and the hold that silences the game while its window is away.</summary>
+    public AudioMix AudioMix { get; } = new();
     public Gui Gui { get; }
     public DrawList DrawList { get; }
 

@@ -30,6 +30,12 @@ public sealed class Application
 
     public bool IsPlaying { get; set; } = true;
 
+    /// <summary>
+    /// The window has the keyboard and is on screen. The host sets it every frame (false while another
+    /// window has the focus or the game is minimised); headless runs and tests keep it true unless told.
+    /// </summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>The package name that keys the application cipher and the device identifier.</summary>
     public string Identifier { get; set; } = DefaultIdentifier;
 

@@ -11,18 +11,19 @@ public static class GameArt
     public const float BallPixelsPerUnit = 300f;
     public const int BallColours = 8;
 
-    public static string BallName(int index) => "Sprites/Balls/ball" + index.ToString(CultureInfo.InvariantCulture);
+    public static string BallName(int index, BallPalette palette = BallPalette.Standard) =>
+        BallPalettes.BallFolder(palette) + "ball" + index.ToString(CultureInfo.InvariantCulture);
 
     public static Sprite Sprite(World world, string name, float pixelsPerUnit = 100f) =>
         world.Resources.SpriteOrPlaceholder(name, pixelsPerUnit, 64, 64);
 
-    public static Sprite Ball(World world, int index) =>
-        world.Resources.SpriteOrPlaceholder(BallName(index), BallPixelsPerUnit, 128, 128);
+    public static Sprite Ball(World world, int index, BallPalette palette = BallPalette.Standard) =>
+        world.Resources.SpriteOrPlaceholder(BallName(index, palette), BallPixelsPerUnit, 128, 128);
 
-    public static List<Sprite> Balls(World world)
+    public static List<Sprite> Balls(World world, BallPalette palette = BallPalette.Standard)
     {
         var list = new List<Sprite>(BallColours);
-        for (var i = 0; i < BallColours; i++) list.Add(Ball(world, i));
+        for (var i = 0; i < BallColours; i++) list.Add(Ball(world, i, palette));
         return list;
     }
 

@@ -23,6 +23,7 @@ public sealed class AimPreview : Component
     {
         var board = ManagerController.Instance;
         var input = World.Input;
+        if (board is not null) TintGuide(board);
         // The mouse aims while its button is held above the launcher; the keys from their first turn until the mouse takes over.
         var aiming = input.PointerHeld ? !input.IsPointerOverInterface : board is { AimedByKeys: true };
         if (board is null || !aiming || !board.IsPlaying || board.IsMoving
@@ -45,7 +46,7 @@ public sealed class AimPreview : Component
         // The launcher's own angle, which the mouse or the keys have just set: the preview shows the shot that fires.
         var result = ShotTracer.Trace(board, origin, BoardRules.ShotDirection(board.DirectAngle.Z), MaxBounces, Vector2.Zero, 0f, _path);
         Guide?.SetActive(false);
-        LayDots();
+        LayDots(BallPalettes.Tint(board.Palette, board.FirstBall!.Id));
         if (Ghost is null) return;
         if (result.Rests)
         {
@@ -60,7 +61,7 @@ public sealed class AimPreview : Component
     }
 
     /// <summary>Dots at even steps along the traced path, fading towards its end.</summary>
-    private void LayDots()
+    private void LayDots(Color tint)
     {
         var used = 0;
         var carry = DotSpacing * 0.6f;
@@ -76,13 +77,23 @@ public sealed class AimPreview : Component
                 var dot = Dots[used];
                 dot.GameObject.SetActive(true);
                 dot.Transform.Position = new Vector3(a + dir * t, 0f);
-                dot.Color = new Color(1f, 1f, 1f, 0.9f - 0.6f * used / Dots.Count);
+                dot.Color = tint with { A = 0.9f - 0.6f * used / Dots.Count };
                 used++;
                 carry = t + DotSpacing - length;
             }
             if (carry < 0f) carry = 0f;
         }
         for (var i = used; i < Dots.Count; i++) Dots[i].GameObject.SetActive(false);
+    }
+
+    /// <summary>In a colour-blind palette the short guide takes the launcher ball's colour too, keeping its fade.</summary>
+    private void TintGuide(ManagerController board)
+    {
+        if (board.Palette == BallPalette.Standard || Guide is null || !board.FirstBall.IsAlive()) return;
+        var tint = BallPalettes.Tint(board.Palette, board.FirstBall!.Id);
+        var dots = Guide.Transform;
+        for (var i = 0; i < dots.ChildCount; i++)
+            if (dots.GetChild(i).GameObject.GetComponent<SpriteRenderer>() is { } dot) dot.Color = tint with { A = dot.Color.A };
     }
 
     private void Hide()

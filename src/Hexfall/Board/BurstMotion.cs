@@ -25,6 +25,14 @@ public sealed class BurstMotion : Component
             ring.TweenAlpha(0f, 0.4f);
         }
     }
+
+    /// <summary>Colours the burst and its ring, keeping their fade: white in the standard palette.</summary>
+    public void Tint(Color tint)
+    {
+        if (GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = tint with { A = sprite.Color.A };
+        if (Transform.ChildCount > 0 && Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>() is { } ring)
+            ring.Color = tint with { A = ring.Color.A };
+    }
 }
 
 /// <summary>A gentle beat on the bonus badge so the launcher ball's reward is hard to miss.</summary>

@@ -40,7 +40,8 @@ public sealed partial class ManagerController
         {
             if (b.BonusIndex >= 1) lsBonus.Add(b.BonusIndex);
             if (Balls[b.Row, b.Coll] == b) Balls[b.Row, b.Coll] = null;
-            if (Effect is not null) World.Pool.Spawn(Effect, b.Transform.Position);
+            if (Effect is not null && World.Pool.Spawn(Effect, b.Transform.Position).GetComponent<BurstMotion>() is { } burst)
+                burst.Tint(BallPalettes.Tint(Palette, b.Id));
             World.Pool.Recycle(b.GameObject);
         }
         LastPopCount = n;

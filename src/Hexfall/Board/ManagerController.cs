@@ -29,6 +29,9 @@ public sealed partial class ManagerController : Component
     public GameObject? Top;
     public GameObject? Follow;
     public GameObject? Effect;
+
+    /// <summary>The ball colours this game is drawn in: the bursts and the aim line take their tint from it.</summary>
+    public BallPalette Palette;
     public GameObject? Bonus;
     public BallScript?[,] Balls = new BallScript?[0, 0];
     public GameObject? x2;

@@ -6,7 +6,7 @@ using Hexfall.Engine.Rendering;
 /// <summary>The bird, its carried ball and its flight paths.</summary>
 public static class GameSceneBird
 {
-    public static BirdScript Build(World world, GameSceneLayout layout)
+    public static BirdScript Build(World world, GameSceneLayout layout, BallPalette palette = BallPalette.Standard)
     {
         var go = new GameObject(world, "Bird");
         go.Transform.Position = new Vector3(-layout.HalfWidth - 2f, 2f, 0f);
@@ -28,7 +28,7 @@ public static class GameSceneBird
 
         var bird = go.AddComponent<BirdScript>();
         bird.Ball = ball;
-        bird.lsBall = GameArt.Balls(world);
+        bird.lsBall = GameArt.Balls(world, palette);
         bird.Paths = Paths(world, layout);
         return bird;
     }

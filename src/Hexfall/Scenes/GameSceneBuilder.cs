@@ -30,7 +30,9 @@ public sealed class GameSceneBuilder(IAdNetwork ads) : ISceneBuilder
         var line = GameSceneWorld.DangerLine(world, layout, camera);
         var launcher = GameSceneWorld.Launcher(world, layout);
 
-        GameSceneBird.Build(world, layout);
+        // Read once for the whole scene: every ball picture, the bird's ball, the bursts and the aim line agree.
+        var palette = BallPalettes.Stored(world);
+        GameSceneBird.Build(world, layout, palette);
         var header = GameSceneHeader.Build(world, layout, launcher.Character.Transform);
         var sounds = GameSceneSounds.Build(world);
         var panels = GameScenePanels.Build(world, header.Pause);
@@ -43,7 +45,8 @@ public sealed class GameSceneBuilder(IAdNetwork ads) : ISceneBuilder
         // game starts with its seven colours; the mode's own list still decides what is drawn.
         board.NumTypeBall = 7;
         board.TopBar = header.Topbar;
-        board.BallImgs = GameArt.Balls(world);
+        board.BallImgs = GameArt.Balls(world, palette);
+        board.Palette = palette;
         board.DirectObj = launcher.Pivot;
         board.SecondBallPos = launcher.SecondBallPos;
         board.dinosaur = launcher.Character;

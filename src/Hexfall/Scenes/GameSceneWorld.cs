@@ -22,6 +22,7 @@ public static class GameSceneWorld
         music.Clip = world.LoadAudioClip("Sounds/music_loop");
         music.Loop = true;
         music.Volume = 0.55f;
+        music.Group = AudioGroup.Music;
         music.PlayOnAwake = true;
         return go;
     }

@@ -7,6 +7,7 @@ public static class GameScenes
     /// <summary>Registers the scenes; the first that holds the ads facade asks <paramref name="ads"/> for adverts.</summary>
     public static void RegisterAll(World world, IAdNetwork ads)
     {
+        SoundVolumes.Load(world);
         Register(world, new HomeScene(ads));
         Register(world, new SelectLevelScene());
         Register(world, new LevelScene());
@@ -20,5 +21,6 @@ public static class GameScenes
         {
             builder.Build(w);
             ClickSounds.Wire(w);
+            AwayFromWindow.Attach(w);
         });
 }

@@ -6,7 +6,8 @@ using Hexfall.Engine.Rendering;
 
 /// <summary>
 /// The settings popup of "Home", in world sprites: a shade over the screen that closes it, the
-/// popup card (which swallows presses between its buttons), the close button and four actions.
+/// popup card (which swallows presses between its buttons), the close button, a row of four actions,
+/// and below them the music and effect volumes, the ball palette and pause-when-away.
 /// </summary>
 public static class HomeScenePopup
 {
@@ -16,16 +17,24 @@ public static class HomeScenePopup
 
     public static readonly Vector2 Centre = new(0f, 0.1f);
 
-    /// <summary>The four actions on a two-by-two grid, in world units from the popup's centre.</summary>
+    private const float ActionIcon = 0.8f;
+    private const float ActionsY = 1.2f;
+
+    /// <summary>The four actions in a row, in world units from the popup's centre.</summary>
     private static readonly (string Name, btnNameSetting Kind, string Icon, Vector2 At, string Caption)[] Actions =
     [
-        ("btn_sound", btnNameSetting.btnSound, "icon_sound_on", new Vector2(-0.95f, 0.85f), "SOUND"),
-        ("btn_share", btnNameSetting.btnShare, "icon_share", new Vector2(0.95f, 0.85f), "SHARE"),
-        ("btn_more", btnNameSetting.btnMore, "icon_more", new Vector2(-0.95f, -1.05f), "MORE GAMES"),
-        ("btn_rate", btnNameSetting.btnRate, "icon_rate", new Vector2(0.95f, -1.05f), "RATE US"),
+        ("btn_sound", btnNameSetting.btnSound, "icon_sound_on", new Vector2(-1.65f, ActionsY), "SOUND"),
+        ("btn_share", btnNameSetting.btnShare, "icon_share", new Vector2(-0.55f, ActionsY), "SHARE"),
+        ("btn_more", btnNameSetting.btnMore, "icon_more", new Vector2(0.55f, ActionsY), "MORE GAMES"),
+        ("btn_rate", btnNameSetting.btnRate, "icon_rate", new Vector2(1.65f, ActionsY), "RATE US"),
     ];
 
-    public readonly record struct Parts(GameObject Root);
+    /// <summary>The rows under the actions: a caption on the left, its control on the right.</summary>
+    public const float ControlX = 1.0f, CaptionX = -1.1f;
+    public const float MusicY = 0.05f, EffectsY = -0.65f, PaletteY = -1.4f, AwayY = -2.15f;
+    private const float PillHeight = 0.5f;
+
+    public readonly record struct Parts(GameObject Root, VolumeSlider Music, VolumeSlider Effects, PopupChoice Palette, PopupChoice Away);
 
     public static Parts Build(World world)
     {
@@ -51,25 +60,89 @@ public static class HomeScenePopup
 
         foreach (var (name, kind, icon, at, _) in Actions)
         {
-            var go = MenuSceneParts.SpriteButton(world, root.Transform, name, GameArt.Sprite(world, "Sprites/UI/" + icon, 112f / 1.15f), at, FrontOrder);
+            var go = MenuSceneParts.SpriteButton(world, root.Transform, name, GameArt.Sprite(world, "Sprites/UI/" + icon, 112f / ActionIcon), at, FrontOrder);
             var action = go.AddComponent<ActionPopupSetting>();
             action.btnName = kind;
             if (kind != btnNameSetting.btnSound) continue;
-            action.SoundOn = GameArt.Sprite(world, "Sprites/UI/icon_sound_on", 112f / 1.15f);
-            action.SoundOff = GameArt.Sprite(world, "Sprites/UI/icon_sound_off", 112f / 1.15f);
+            action.SoundOn = GameArt.Sprite(world, "Sprites/UI/icon_sound_on", 112f / ActionIcon);
+            action.SoundOff = GameArt.Sprite(world, "Sprites/UI/icon_sound_off", 112f / ActionIcon);
         }
-        return new Parts(root);
+
+        var music = Slider(world, root.Transform, "slider_music", StoredKeys.MusicVolume, "MUSIC", MusicY, 6);
+        var effects = Slider(world, root.Transform, "slider_effects", StoredKeys.EffectsVolume, "EFFECTS", EffectsY, 3);
+        var palette = Choice(world, root.Transform, "btn_palette", PopupChoice.Setting.Palette, "button_blue", "button_blue", PaletteY, 1.9f);
+        var away = Choice(world, root.Transform, "btn_away", PopupChoice.Setting.PauseWhenAway, "button_green", "button_purple", AwayY, 1.1f);
+        return new Parts(root, music, effects, palette, away);
+    }
+
+    /// <summary>A track, its filled part up to the knob, and the knob (a ball), over a collider a finger can find.</summary>
+    private static VolumeSlider Slider(World world, Transform parent, string name, string key, string caption, float y, int knobBall)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = new Vector3(ControlX, y, 0f);
+        var slider = go.AddComponent<VolumeSlider>();
+        slider.StoredKey = key;
+        slider.Caption = caption;
+        var track = go.AddComponent<SpriteRenderer>();
+        track.Sprite = GameArt.Sprite(world, "Sprites/UI/white", 16f);
+        track.Size = new Vector2(slider.Length, 0.12f);
+        track.Color = new Color(0.78f, 0.72f, 0.86f);
+        track.SortingOrder = FrontOrder;
+        go.AddComponent<BoxCollider2D>().Size = new Vector2(slider.Length + 0.4f, 0.55f);
+
+        var fill = new GameObject("Fill", go.Transform).AddComponent<SpriteRenderer>();
+        fill.Sprite = track.Sprite;
+        fill.Size = new Vector2(slider.Length, 0.12f);
+        fill.Color = new Color(0.16f, 0.68f, 0.72f);
+        fill.SortingOrder = FrontOrder + 1;
+        slider.Fill = fill;
+
+        var knob = MenuSceneParts.Picture(world, go.Transform, "Knob", GameArt.Ball(world, knobBall), Vector2.Zero, FrontOrder + 2);
+        knob.Size = MenuSceneParts.Widened(world, knob.Sprite!) * (0.36f / knob.Sprite!.WorldSize.Y);
+        slider.Knob = knob.Transform;
+        return slider;
+    }
+
+    private static PopupChoice Choice(World world, Transform parent, string name, PopupChoice.Setting what, string on, string off, float y, float width)
+    {
+        var pill = GameArt.Sprite(world, "Sprites/UI/" + on, 120f / PillHeight);
+        var go = MenuSceneParts.SpriteButton(world, parent, name, pill, new Vector2(ControlX, y), FrontOrder);
+        var picture = go.GetComponent<SpriteRenderer>()!;
+        picture.Size = new Vector2(width, PillHeight);
+        go.GetComponent<BoxCollider2D>()!.Size = new Vector2(width, PillHeight);
+        var choice = go.AddComponent<PopupChoice>();
+        choice.What = what;
+        choice.Pill = picture;
+        choice.OnSprite = pill;
+        choice.OffSprite = GameArt.Sprite(world, "Sprites/UI/" + off, 120f / PillHeight);
+        return choice;
     }
 
     /// <summary>The popup's title and captions, on the home canvas, shown only while the popup is open.</summary>
-    public static GameObject Labels(Transform canvas)
+    public static GameObject Labels(Transform canvas, Parts parts)
     {
         var labels = MenuSceneParts.Layer(canvas, "PopupLabels");
         MenuSceneParts.Caption(labels.Transform, "Title", "SETTINGS", 64f, Centre + new Vector2(0f, 2.3f), Vector2.Zero,
             new Vector2(600f, 100f), Color.White, outline: 4f);
         foreach (var (name, _, _, at, caption) in Actions)
-            MenuSceneParts.Caption(labels.Transform, "Caption_" + name, caption, 34f, Centre + at + new Vector2(0f, -0.78f), Vector2.Zero,
-                new Vector2(380f, 60f), MenuSceneParts.Ink);
+            MenuSceneParts.Caption(labels.Transform, "Caption_" + name, caption, 26f, Centre + at + new Vector2(0f, -0.58f), Vector2.Zero,
+                new Vector2(220f, 50f), MenuSceneParts.Ink);
+        parts.Music.Label = RowCaption(labels.Transform, "Caption_music", "MUSIC", MusicY);
+        parts.Effects.Label = RowCaption(labels.Transform, "Caption_effects", "EFFECTS", EffectsY);
+        RowCaption(labels.Transform, "Caption_palette", "BALL COLOURS", PaletteY);
+        RowCaption(labels.Transform, "Caption_away", "PAUSE WHEN AWAY", AwayY);
+        parts.Palette.Label = MenuSceneParts.Caption(labels.Transform, "Value_palette", "", 30f, Centre + new Vector2(ControlX, PaletteY),
+            Vector2.Zero, new Vector2(380f, 90f), Color.White, outline: 3f);
+        parts.Away.Label = MenuSceneParts.Caption(labels.Transform, "Value_away", "", 30f, Centre + new Vector2(ControlX, AwayY),
+            Vector2.Zero, new Vector2(220f, 90f), Color.White, outline: 3f);
         return labels;
+    }
+
+    private static Text RowCaption(Transform labels, string name, string content, float y)
+    {
+        var text = MenuSceneParts.Caption(labels, name, content, 30f, Centre + new Vector2(CaptionX, y), Vector2.Zero,
+            new Vector2(400f, 80f), MenuSceneParts.Ink);
+        text.Alignment = TextAnchor.MiddleLeft;
+        return text;
     }
 }

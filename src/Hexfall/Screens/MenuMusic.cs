@@ -24,6 +24,7 @@ public sealed class MenuMusic : Component
         source.Clip = world.LoadAudioClip("Sounds/music_menu");
         source.Loop = true;
         source.Volume = 0.6f;
+        source.Group = AudioGroup.Music;
         source.PlayOnAwake = true;
         var music = go.AddComponent<MenuMusic>();
         DontDestroyOnLoad(go);

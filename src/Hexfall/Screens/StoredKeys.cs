@@ -23,6 +23,18 @@ public static class StoredKeys
     /// <summary>1 once the player has fired a first shot: the first-play hint is not shown again.</summary>
     public const string HintShown = "HintShown";
 
+    /// <summary>Music volume from the settings popup, 0 to 1 (1 when absent).</summary>
+    public const string MusicVolume = "MusicVolume";
+
+    /// <summary>Sound-effect volume from the settings popup, 0 to 1 (1 when absent).</summary>
+    public const string EffectsVolume = "EffectsVolume";
+
+    /// <summary>1: the window going to the background pauses a game and mutes the sound until the player is back.</summary>
+    public const string PauseWhenAway = "PauseWhenAway";
+
+    /// <summary>Ball colours: "Standard", "RedGreen" or "BlueYellow".</summary>
+    public const string BallPalette = "BallPalette";
+
     /// <summary>"Best-" + mode + "-" + colour count + "-" + level, numbers in plain decimal.</summary>
     public static string BestScore(int playType, int colourCount, int level) =>
         string.Create(CultureInfo.InvariantCulture, $"Best-{playType}-{colourCount}-{level}");

@@ -1,0 +1,26 @@
+#!/usr/bin/env bash
+# Runs the linux build the way a player's machine would: copied to a fresh folder, with no dotnet
+# on the PATH and no .NET variables, under a virtual display; it must draw the home screen, play
+# a headless game by itself, and exit with 0.
+#   bash packaging/check-linux.sh      (after packaging/release.sh linux-x64)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+build="$(pwd)/release/hexfall-linux-x64"
+[[ -x "$build/Hexfall.Desktop" ]] || { echo "No linux build in $build: run packaging/release.sh linux-x64 first." >&2; exit 2; }
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+cp -r "$build" "$work/game"
+# Only the tools xvfb-run needs, so "dotnet" cannot be found.
+mkdir "$work/bin"
+for tool in xvfb-run Xvfb xauth mcookie getopt mktemp rm kill sleep sed cat tr awk dirname basename; do
+    path=$(command -v "$tool" || true)
+    [[ -n "$path" ]] && ln -s "$path" "$work/bin/$tool"
+done
+run() { env -i HOME="$work" PATH="$work/bin" "$@"; }
+if run sh -c 'command -v dotnet' >/dev/null 2>&1; then echo "dotnet is still on the PATH" >&2; exit 1; fi
+run xvfb-run -a -s "-screen 0 1280x1024x24" "$work/game/Hexfall.Desktop" --settings "$work/settings" --frames 90 \
+    --screenshot "$work/home.png"
+[[ -s "$work/home.png" ]] || { echo "The build drew no picture." >&2; exit 1; }
+run "$work/game/Hexfall.Desktop" --settings "$work/settings2" --headless --autoplay --scene GameScenes --frames 4000
+cp "$work/home.png" release/linux-check-home.png
+echo "The linux build runs without dotnet: release/linux-check-home.png is what it drew."
