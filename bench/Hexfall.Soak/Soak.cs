@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Hexfall.Engine;
+using Hexfall.Desktop.Storage;
 using Hexfall.Engine.Diagnostics;
 using Hexfall.Engine.Hosting;
 using Hexfall.Engine.Storage;

@@ -1,3 +1,4 @@
+using Hexfall.Desktop.Storage;
 using Hexfall.Engine;
 using Hexfall.Engine.Audio;
 using Hexfall.Engine.Diagnostics;
@@ -101,10 +102,10 @@ public sealed class DesktopApp
         log.Info($"Random seed {seed} (repeat with --seed {seed}).");
 
         var size = _options.Size;
-        var screen = headless ? new GameScreenFit.Area(0, 0, size.Width, size.Height) : GameScreenFit.Fit(size.Width, size.Height);
+        var screen = headless ? new ScreenArea(0, 0, size.Width, size.Height) : BoardRules.ScreenFit.Fit(size.Width, size.Height);
         var fixedStep = _options.EffectiveFixedStep;
         // The renderer starts rasterizing its fonts at once, so they are ready when the window is.
-        var renderer = headless ? null : new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "resources", "Fonts"), log);
+        var renderer = headless ? null : new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "resources", "Fonts"), log, BoardRules.ScreenFit);
         var audio = headless ? null : new RaylibAudioBackend(log);
         var meter = new FrameMeter();
         var launch = _options.Launch;
@@ -168,7 +169,7 @@ public sealed class DesktopApp
                 renderer.Present(StartupPicture(window));
                 world.LoadSceneNow(_options.Scene);
                 renderer.PredecodePictures(world);
-                var host = new RaylibHost(world, window, audio, script) { Meter = meter, Uncapped = _options.Uncapped };
+                var host = new RaylibHost(world, window, audio, script, BoardRules.ScreenFit) { Meter = meter, Uncapped = _options.Uncapped };
                 host.Run(frames);
                 if (_options.Screenshot is { } shot)
                 {
@@ -193,7 +194,7 @@ public sealed class DesktopApp
     /// <summary>The loading picture at the game screen the window holds now.</summary>
     private static DrawList StartupPicture(RaylibWindow window)
     {
-        var area = GameScreenFit.Fit(window.Width, window.Height);
+        var area = BoardRules.ScreenFit.Fit(window.Width, window.Height);
         var picture = new DrawList();
         LoadingPicture.Fill(picture, area.Width, area.Height);
         return picture;

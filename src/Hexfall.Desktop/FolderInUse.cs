@@ -39,8 +39,8 @@ internal static class FolderInUse
     private static void Show(string message, DesktopOptions options, Log log)
     {
         var size = options.Size;
-        var screen = GameScreenFit.Fit(size.Width, size.Height);
-        var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "resources", "Fonts"), log);
+        var screen = BoardRules.ScreenFit.Fit(size.Width, size.Height);
+        var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "resources", "Fonts"), log, BoardRules.ScreenFit);
         var world = new World(new WorldOptions
         {
             Clock = new SystemClock(),
@@ -57,7 +57,7 @@ internal static class FolderInUse
             world.LoadSceneNow(Scene.SceneName);
             window = RaylibWindow.Open(size.Width, size.Height, DesktopApp.WindowTitle);
             renderer.Text.Load();
-            new RaylibHost(world, window, null, null).Run(options.Frames ?? long.MaxValue);
+            new RaylibHost(world, window, null, null, BoardRules.ScreenFit).Run(options.Frames ?? long.MaxValue);
             if (options.Screenshot is { } shot && !renderer.SaveScreenshot(world.DrawList, shot))
                 log.Error($"The screenshot could not be saved to {shot}.");
         }

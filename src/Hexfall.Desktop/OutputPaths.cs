@@ -1,3 +1,4 @@
+using Hexfall.Desktop.Storage;
 using Hexfall.Engine.Diagnostics;
 using Hexfall.Engine.Hosting;
 using Hexfall.Engine.Storage;

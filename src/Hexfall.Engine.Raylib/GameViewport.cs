@@ -10,11 +10,11 @@ namespace Hexfall.Engine.Raylib;
 /// window resize and the next load the picture keeps its proportions inside the new area.
 /// Drawing and pointer mapping both go through this one transform.
 /// </summary>
-public readonly record struct GameViewport(GameScreenFit.Area Area, float OffsetX, float OffsetY, float Scale, int ScreenWidth, int ScreenHeight)
+public readonly record struct GameViewport(ScreenArea Area, float OffsetX, float OffsetY, float Scale, int ScreenWidth, int ScreenHeight)
 {
-    public static GameViewport For(int windowWidth, int windowHeight, int screenWidth, int screenHeight)
+    public static GameViewport For(in ScreenFit fit, int windowWidth, int windowHeight, int screenWidth, int screenHeight)
     {
-        var area = GameScreenFit.Fit(windowWidth, windowHeight);
+        var area = fit.Fit(windowWidth, windowHeight);
         screenWidth = Math.Max(1, screenWidth);
         screenHeight = Math.Max(1, screenHeight);
         var scale = Math.Min((float)area.Width / screenWidth, (float)area.Height / screenHeight);
@@ -25,7 +25,7 @@ public readonly record struct GameViewport(GameScreenFit.Area Area, float Offset
 
     /// <summary>Drawing straight into an image of the game screen's own size (screenshots).</summary>
     public static GameViewport Identity(int screenWidth, int screenHeight) =>
-        new(new GameScreenFit.Area(0, 0, screenWidth, screenHeight), 0f, 0f, 1f, screenWidth, screenHeight);
+        new(new ScreenArea(0, 0, screenWidth, screenHeight), 0f, 0f, 1f, screenWidth, screenHeight);
 
     public Vector2 WindowToGame(Vector2 window) => new((window.X - OffsetX) / Scale, (window.Y - OffsetY) / Scale);
 

@@ -20,9 +20,12 @@ public sealed class RaylibHost
     private readonly FullscreenChoice _fullscreen;
     private int _targetFps = int.MinValue;
     private bool _focused = true;
+    private readonly ScreenFit _fit;
 
-    public RaylibHost(World world, RaylibWindow window, RaylibAudioBackend? audio, InputScript? script)
+    /// <summary>Runs <paramref name="world"/> in <paramref name="window"/>, its screen placed as <paramref name="fit"/> says (the game's shapes).</summary>
+    public RaylibHost(World world, RaylibWindow window, RaylibAudioBackend? audio, InputScript? script, ScreenFit fit)
     {
+        _fit = fit;
         _world = world;
         _window = window;
         _audio = audio;
@@ -45,7 +48,7 @@ public sealed class RaylibHost
     {
         // A minimized window has no real size: keep the last one rather than lay a scene out for a dot.
         if (RL.IsWindowMinimized() || _window.Width < 2 || _window.Height < 2) return;
-        var area = GameScreenFit.Fit(_window.Width, _window.Height);
+        var area = _fit.Fit(_window.Width, _window.Height);
         _world.Screen.Resize(area.Width, area.Height);
     }
 
@@ -73,7 +76,7 @@ public sealed class RaylibHost
         Meter?.BeginFrame(_world.Time.RealTime);
         Frame++;
         var screen = _world.Screen;
-        _input.Poll(_world.Input, GameViewport.For(_window.Width, _window.Height, screen.Width, screen.Height));
+        _input.Poll(_world.Input, GameViewport.For(_fit, _window.Width, _window.Height, screen.Width, screen.Height));
         _script?.Feed(_world.Input, Frame);
         if (RaylibWindow.FullscreenKeyPressed()) _fullscreen.Toggle();
         // A player who switches to another window may close the game from there: save what they did.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexfall.Engine.Diagnostics;
+using Hexfall.Engine.Hosting;
 using Hexfall.Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -18,9 +19,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly RaylibTextures _textures;
     private readonly RaylibText _text;
     private readonly Vector2[] _rim = new Vector2[6];
+    private readonly ScreenFit _fit;
 
-    public RaylibRenderer(string fontsFolder, Log log)
+    /// <summary>A renderer that places the game's screen in the window as <paramref name="fit"/> says (the game's shapes).</summary>
+    public RaylibRenderer(string fontsFolder, Log log, ScreenFit fit)
     {
+        _fit = fit;
         _textures = new RaylibTextures(log);
         _text = new RaylibText(fontsFolder, log);
     }
@@ -51,7 +55,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Called by the world inside the host's BeginDrawing/EndDrawing.</summary>
     public void Render(DrawList list)
     {
-        var viewport = GameViewport.For(RL.GetScreenWidth(), RL.GetScreenHeight(), list.ScreenWidth, list.ScreenHeight);
+        var viewport = GameViewport.For(_fit, RL.GetScreenWidth(), RL.GetScreenHeight(), list.ScreenWidth, list.ScreenHeight);
         DrawBackdrop(list.Background, viewport);
         Draw(list, viewport);
         FramesRendered++;

@@ -17,7 +17,7 @@ public sealed class GameViewportTests
     [InlineData(1920, 1080, 555, 0, 810, 1080)]
     public void TheGameTakesTheFittedAreaOfTheWindow(int w, int h, int x, int y, int areaW, int areaH)
     {
-        var v = GameViewport.For(w, h, areaW, areaH);
+        var v = GameViewport.For(BoardRules.ScreenFit, w, h, areaW, areaH);
         Assert.Equal((x, y, areaW, areaH), (v.Area.X, v.Area.Y, v.Area.Width, v.Area.Height));
         Assert.Equal(1f, v.Scale);
         Assert.Equal(new Vector2(x, y), v.GameToWindow(Vector2.Zero));
@@ -30,7 +30,7 @@ public sealed class GameViewportTests
     public void PointerPositionsMapIntoTheGameScreenAndBack(int w, int h, float windowX, float windowY)
     {
         // A screen sized at the last scene load, shown in whatever the window is now.
-        var v = GameViewport.For(w, h, 540, 960);
+        var v = GameViewport.For(BoardRules.ScreenFit, w, h, 540, 960);
         var centre = v.WindowToGame(new Vector2(windowX, windowY));
         Assert.Equal(270f, centre.X, 3);
         Assert.Equal(480f, centre.Y, 3);
@@ -44,7 +44,7 @@ public sealed class GameViewportTests
     public void AfterAResizeThePictureKeepsItsShapeInsideTheNewArea()
     {
         // 540x960 screen, window now 1000x900: area 675x900 (3:4), picture 506.25x900 centred in it.
-        var v = GameViewport.For(1000, 900, 540, 960);
+        var v = GameViewport.For(BoardRules.ScreenFit, 1000, 900, 540, 960);
         Assert.Equal(900f / 960f, v.Scale, 5);
         Assert.Equal(162f + (675f - 506.25f) / 2f, v.OffsetX, 3);
         Assert.Equal(0f, v.OffsetY);
@@ -55,7 +55,7 @@ public sealed class GameViewportTests
     [Fact]
     public void ClipRectanglesCoverEveryWindowPixelTheyTouch()
     {
-        var v = GameViewport.For(1080, 1920, 540, 960);
+        var v = GameViewport.For(BoardRules.ScreenFit, 1080, 1920, 540, 960);
         Assert.Equal((20, 40, 201, 101), v.ToWindowPixels(new RectF(10.2f, 20.4f, 100f, 50f)));
     }
 }

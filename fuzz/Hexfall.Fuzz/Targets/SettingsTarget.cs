@@ -1,4 +1,5 @@
 using System.Text;
+using Hexfall.Desktop.Storage;
 using Hexfall.Engine.Diagnostics;
 using Hexfall.Engine.Storage;
 

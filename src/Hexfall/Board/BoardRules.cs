@@ -17,11 +17,20 @@ public static class BoardRules
     /// <summary>Columns of the board on wider screens.</summary>
     public const int WideColumns = 13;
 
+    /// <summary>The tall screen shape the narrow board fits exactly, width : height (9:16, a phone held upright).</summary>
+    public const int TallScreenWidth = 9, TallScreenHeight = 16;
+
+    /// <summary>The wide screen shape the wide board fits exactly, width : height (3:4); nothing wider is used.</summary>
+    public const int WideScreenWidth = 3, WideScreenHeight = 4;
+
+    /// <summary>How the window hosts place the game's screen: the whole window up to 9:16, then 9:16 areas, then 3:4 areas.</summary>
+    public static readonly ScreenFit ScreenFit = new(TallScreenWidth, TallScreenHeight, WideScreenWidth, WideScreenHeight);
+
     /// <summary>
     /// The widest screen (width : height) that still gets the narrow board: 9:16 itself is narrow,
     /// as the board, the scene layout and the camera fit have always counted it.
     /// </summary>
-    public const float NarrowestWideAspect = GameScreenFit.TallAspect;
+    public const float NarrowestWideAspect = (float)TallScreenWidth / TallScreenHeight;
 
     /// <summary>True when a screen of this width : height gets the narrow board (9:16 included).</summary>
     public static bool IsNarrowScreen(float aspect) => aspect <= NarrowestWideAspect;

@@ -178,21 +178,4 @@ public sealed class DrawingTests
         Assert.True(ui.Canvas.HitTest(new Vector2(270, 300)));
         Assert.False(ui.Canvas.HitTest(new Vector2(450, 480)));
     }
-
-    [Fact]
-    public void TheSceneDumpShowsTextsAndSprites()
-    {
-        using var ui = UiFixture.Build(root =>
-        {
-            UiFactory.Button(root, "Play", UiFixture.Sprite("btn_play"), Vector2.Zero, label: "PLAY");
-        });
-
-        using var stream = new MemoryStream();
-        SceneDump.Write(ui.World, stream);
-        var json = System.Text.Encoding.UTF8.GetString(stream.ToArray());
-
-        Assert.Contains("\"path\": \"Canvas/Play\"", json);
-        Assert.Contains("\"sprite\": \"btn_play\"", json);
-        Assert.Contains("\"text\": \"PLAY\"", json);
-    }
 }

@@ -140,35 +140,38 @@ public sealed class LevelClearTests
     }
 
     [Fact]
-    public void ALevelClearAndANewBestScoreAreOnDiskAtTheEndOfTheirFrame()
+    public void ALevelClearAndANewBestScoreAreSavedAtTheEndOfTheirFrame()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "hexfall-clear-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var store = new Hexfall.Engine.Storage.JsonFileSettingsStore(folder, new Hexfall.Engine.Diagnostics.Log());
-            using var game = ClearAfter(1, 25, settings: store);
-            // The game's first frame wrote a moment ago, so only a save asked for writes this one.
-            game.Test.Step();
-            Assert.Equal("3,0", OnDisk(folder, "LevelInfor")?[..3]);
+        var store = new SavedCopyStore();
+        using var game = ClearAfter(1, 25, settings: store);
+        // The game's first frame saved a moment ago, so only a save asked for saves this one.
+        game.Test.Step();
+        Assert.Equal("3,0", store.Saved(StoredKeys.LevelInfor)?[..3]);
 
-            var best = game.Board.BestScoreKey();
-            game.Test.Step(20);
-            game.World.Settings.SetInt(StoredKeys.Score, 130);
-            GameBoard.Instance!.ShowLevelComplete();
-            game.Test.Step();
-            Assert.Equal("130", OnDisk(folder, best));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var best = game.Board.BestScoreKey();
+        game.Test.Step(20);
+        game.World.Settings.SetInt(StoredKeys.Score, 130);
+        GameBoard.Instance!.ShowLevelComplete();
+        game.Test.Step();
+        Assert.Equal("130", store.Saved(best));
     }
 
-    private static string? OnDisk(string folder, string key)
+    /// <summary>Settings in memory that keep a copy of what each save wrote, as a file would hold it.</summary>
+    private sealed class SavedCopyStore : Hexfall.Engine.Storage.MemorySettingsStore
     {
-        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "settings.json")));
-        foreach (var table in doc.RootElement.EnumerateObject())
-            if (table.Value.TryGetProperty(key, out var v)) return v.ValueKind == System.Text.Json.JsonValueKind.String ? v.GetString() : v.GetRawText();
-        return null;
+        private Dictionary<string, string> _saved = new();
+
+        public string? Saved(string key) => _saved.TryGetValue(key, out var v) ? v : null;
+
+        public override void Flush()
+        {
+            if (!IsDirty) return;
+            var copy = new Dictionary<string, string>();
+            foreach (var (k, v) in Ints) copy[k] = v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var (k, v) in Floats) copy[k] = v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var (k, v) in Strings) copy[k] = v;
+            _saved = copy;
+            base.Flush();
+        }
     }
 }

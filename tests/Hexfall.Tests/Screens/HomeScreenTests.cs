@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Hexfall.Engine;
 using Hexfall.Engine.Audio;
 using Hexfall.Engine.Hosting;
@@ -308,10 +307,7 @@ public sealed class HomeScreenTests
         using var home = new MenuScreen("Home");
         var host = new HeadlessHost(home.World, InputScript.Parse(script));
         host.Run(129);
-        using var dump = new MemoryStream();
-        SceneDump.Write(home.World, dump);
-        using var json = JsonDocument.Parse(dump.ToArray());
-        Assert.Equal("GameScenes", json.RootElement.GetProperty("scene").GetString());
+        Assert.Equal("GameScenes", home.World.Scenes.Active.Name);
         Assert.Equal(typePlay, home.Stored(StoredKeys.TypePlay));
         Assert.Equal(colours, home.Stored(StoredKeys.NumTypeBall));
         Assert.Equal(level, home.Stored(StoredKeys.Level));

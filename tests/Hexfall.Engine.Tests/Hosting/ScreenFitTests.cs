@@ -2,8 +2,11 @@ using Hexfall.Engine.Hosting;
 
 namespace Hexfall.Engine.Tests.Hosting;
 
-public sealed class GameScreenFitTests
+public sealed class ScreenFitTests
 {
+    /// <summary>A portrait game whose layouts fit 9:16 and 3:4.</summary>
+    private static readonly ScreenFit Portrait = new(9, 16, 3, 4);
+
     [Theory]
     [InlineData(540, 960, 0, 540, 960)]     // exactly 9:16: the whole window
     [InlineData(500, 1000, 0, 500, 1000)]   // narrower than 9:16
@@ -13,8 +16,18 @@ public sealed class GameScreenFitTests
     [InlineData(1920, 1080, 555, 810, 1080)] // landscape: largest 3:4 area
     public void GameAreaFitsTheWindow(int w, int h, int x, int width, int height)
     {
-        var area = GameScreenFit.Fit(w, h);
-        Assert.Equal(new GameScreenFit.Area(x, 0, width, height), area);
+        var area = Portrait.Fit(w, h);
+        Assert.Equal(new ScreenArea(x, 0, width, height), area);
         Assert.True((double)area.Width / area.Height <= 0.75);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(-5, 100)]
+    [InlineData(100, 0)]
+    public void ADegenerateWindowStillGetsAScreenOfAtLeastOnePixel(int w, int h)
+    {
+        var area = Portrait.Fit(w, h);
+        Assert.True(area.Width >= 1 && area.Height >= 1, $"{w}x{h} gave {area}");
     }
 }

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Hexfall.Engine.Storage;
+namespace Hexfall.Desktop.Storage;
 
 /// <summary>
 /// The settings file: {"int": {...}, "float": {...}, "string": {...}}, and the player's own key choices

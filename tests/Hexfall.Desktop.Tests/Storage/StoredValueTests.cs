@@ -1,7 +1,8 @@
 using Hexfall.Engine.Diagnostics;
+using Hexfall.Desktop.Storage;
 using Hexfall.Engine.Storage;
 
-namespace Hexfall.Engine.Tests.Storage;
+namespace Hexfall.Desktop.Tests.Storage;
 
 /// <summary>
 /// Writing, changing, deleting and clearing stored values, on the memory store and on the file

@@ -2,8 +2,9 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Hexfall.Engine.Diagnostics;
+using Hexfall.Engine.Storage;
 
-namespace Hexfall.Engine.Storage;
+namespace Hexfall.Desktop.Storage;
 
 /// <summary>
 /// Settings kept in settings.json (see <see cref="SettingsFile"/>).

@@ -1,7 +1,8 @@
 using Hexfall.Engine.Diagnostics;
+using Hexfall.Desktop.Storage;
 using Hexfall.Engine.Storage;
 
-namespace Hexfall.Engine.Tests.Storage;
+namespace Hexfall.Desktop.Tests.Storage;
 
 /// <summary>A settings file the game cannot use: nothing of it is taken in, and nothing of it is lost.</summary>
 public sealed class UnreadableFileTests : IDisposable

@@ -1,7 +1,8 @@
 using System.Text.Json;
+using Hexfall.Engine;
 using Hexfall.Engine.Rendering;
 
-namespace Hexfall.Engine.Hosting;
+namespace Hexfall.Desktop;
 
 /// <summary>A JSON snapshot of every object of the loaded scenes, for scripted checks.</summary>
 public static class SceneDump

@@ -1,9 +1,10 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Hexfall.Engine.Diagnostics;
+using Hexfall.Desktop.Storage;
 using Hexfall.Engine.Storage;
 
-namespace Hexfall.Engine.Tests.Storage;
+namespace Hexfall.Desktop.Tests.Storage;
 
 public sealed class SettingsStoreTests : IDisposable
 {

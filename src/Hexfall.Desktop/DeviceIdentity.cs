@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Hexfall.Engine.Hosting;
+namespace Hexfall.Desktop;
 
 /// <summary>
 /// An application-specific device identifier. The machine's own identifier is never handed out
