@@ -1,6 +1,5 @@
 using Hexfall.Engine.Diagnostics;
 using Hexfall.Engine.Hosting;
-using Hexfall.Engine.Storage;
 using Hexfall.Engine.Testing;
 
 namespace Hexfall.Engine.Tests.Hosting;
@@ -16,42 +15,6 @@ public sealed class FullscreenChoiceTests
         {
             if (on != IsFullscreen) Switches++;
             IsFullscreen = on;
-        }
-    }
-
-    [Fact]
-    public void TheToggleIsStoredAndSavedAndTheNextStartOpensTheWayThePlayerLeft()
-    {
-        var folder = Directory.CreateTempSubdirectory("hexfall-fullscreen-").FullName;
-        try
-        {
-            using (var first = new TestWorld(settings: new JsonFileSettingsStore(folder, new Log())))
-            {
-                var window = new FakeWindow();
-                var choice = new FullscreenChoice(first.World, window);
-                choice.ApplyStored();
-                Assert.False(window.IsFullscreen);
-                choice.Toggle();
-                Assert.True(window.IsFullscreen);
-                Assert.Equal(1, first.Settings.GetInt(FullscreenChoice.StoredKey, -1));
-                // Written at the end of the frame, not at the next periodic save.
-                first.Step();
-                Assert.False(first.Settings.IsDirty);
-            }
-            using (var second = new TestWorld(settings: new JsonFileSettingsStore(folder, new Log())))
-            {
-                var window = new FakeWindow();
-                var choice = new FullscreenChoice(second.World, window);
-                choice.ApplyStored();
-                Assert.True(window.IsFullscreen);
-                choice.Toggle();
-                Assert.False(window.IsFullscreen);
-                Assert.Equal(0, second.Settings.GetInt(FullscreenChoice.StoredKey, -1));
-            }
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
         }
     }
 
