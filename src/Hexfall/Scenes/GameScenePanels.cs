@@ -30,6 +30,8 @@ public static class GameScenePanels
 
         var contain = UiFactory.Panel(host.Transform, "Contain", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(900f, 1120f));
         board.Contain = contain;
+        // The keys walk the panel's buttons only while it shows: in play the arrows aim.
+        contain.AddComponent<MenuFocus>();
         var panel = UiFactory.Image(contain.Transform, "Panel", GameArt.Ui(world, "panel"), new Vector2(0f, -20f), new Vector2(900f, 1030f));
         panel.RaycastTarget = true;
         var title = UiFactory.Image(contain.Transform, "Title", GameArt.Ui(world, "title_pause"), new Vector2(0f, 500f));

@@ -39,6 +39,7 @@ public sealed class HomeScene(IAdNetwork ads) : ISceneBuilder
 
         var canvas = MenuSceneParts.Canvas(world, "HomeCanvas");
         var home = canvas.AddComponent<HomeController>();
+        canvas.AddComponent<MenuFocus>();
         var menu = HomeSceneMenu.Build(world, canvas.Transform, home);
         var labels = HomeScenePopup.Labels(canvas.Transform, popup);
         home.objTimeRush = HomeSceneTimeRush.Build(world, canvas.Transform, home);

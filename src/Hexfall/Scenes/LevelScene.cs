@@ -31,6 +31,7 @@ public sealed class LevelScene : ISceneBuilder
 
         var canvas = MenuSceneParts.Canvas(world, "MapCanvas");
         canvas.AddComponent<BackToHomeOnEscape>();
+        canvas.AddComponent<MenuFocus>();
         var scroll = UiFactory.ScrollView(canvas.Transform, "Scroll", new Vector2(0f, -20f), PageSize, new Vector2(PageSize.X * Pages, PageSize.Y));
         var snap = scroll.GameObject.AddComponent<HorizontalScroll>();
         var content = scroll.Content.GameObject;

@@ -168,4 +168,42 @@ public sealed class KeyboardAimTests
             Assert.Equal(byMouse.Y, ghost.Transform.Position.Y, 3);
         }
     }
+
+    [Fact]
+    public void ThePausePanelIsWalkedWithTheArrowsAndEnterResumes()
+    {
+        using var game = new GameFixture(GameFixture.Arcade);
+        var focus = game.World.FindObjectOfType<Hexfall.Engine.Interface.MenuFocus>(includeInactive: true)!;
+        // In play the arrows aim and nothing takes the focus.
+        game.Test.Key(Key.Down);
+        game.Step();
+        Assert.Null(focus.Focused);
+
+        game.Test.Key(Key.Escape);
+        game.Step();
+        Assert.Equal(GameBoard.Panel.Pause, GameBoard.Instance!.Showing);
+        game.Test.Key(Key.Down);
+        game.Step();
+        // The first arrow rings the panel's top-most button, never the header's pause button under the dimmer.
+        Assert.True(focus.Focused is { } first && Within(first.Transform, focus.Transform), $"the ring went to {focus.Focused?.GameObject.Name ?? "nothing"}");
+        game.Test.Key(Key.Down);
+        game.Step();
+        for (var i = 0; i < 3 && focus.Focused?.GameObject.Name != "ButtonResume"; i++)
+        {
+            game.Test.Key(Key.Right);
+            game.Step();
+        }
+        Assert.Equal("ButtonResume", focus.Focused?.GameObject.Name);
+        game.Test.Key(Key.Enter);
+        game.Step(3);
+        Assert.Equal(GameBoard.Panel.None, GameBoard.Instance.Showing);
+        Assert.Equal(1f, game.World.Time.TimeScale);
+    }
+
+    private static bool Within(Transform t, Transform ancestor)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
+    }
 }
