@@ -14,7 +14,7 @@ public sealed class NullAudioBackend : IAudioBackend
     public const int KeptPlays = 4096;
 
     private readonly Dictionary<int, Voice> _voices = new();
-    private readonly List<AudioPlayRecord> _plays = new();
+    private readonly List<AudioPlayRecord> _plays = new(KeptPlays);
     private readonly Dictionary<string, int> _playCounts = new(StringComparer.Ordinal);
     private int _nextVoice;
 

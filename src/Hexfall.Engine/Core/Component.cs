@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 using Hexfall.Engine.Physics;
 
 namespace Hexfall.Engine;
@@ -128,6 +129,21 @@ public abstract class Component : EngineObject
     public void CancelInvoke(string methodName) => World.Scheduler.CancelCalls(this, methodName);
 
     public bool IsInvoking(string methodName) => World.Scheduler.HasCalls(this, methodName);
+
+    // A component that calls the same method again and again (an effect recycled from a pool) gets
+    // its delegate made once.
+    private Dictionary<string, Action>? _timedCallDelegates;
+
+    internal Action TimedCallDelegate(string methodName, MethodInfo method)
+    {
+        _timedCallDelegates ??= new Dictionary<string, Action>(StringComparer.Ordinal);
+        if (!_timedCallDelegates.TryGetValue(methodName, out var action))
+        {
+            action = method.CreateDelegate<Action>(this);
+            _timedCallDelegates[methodName] = action;
+        }
+        return action;
+    }
 
     // ---- Routines -------------------------------------------------------------------------------
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Hexfall.Engine.Scenes;
 
@@ -181,7 +182,22 @@ public sealed class GameObject : EngineObject
         {
             World.OnObjectDeactivated(this);
         }
-        foreach (var child in Transform.ChildList.ToArray()) child.GameObject.OnHierarchyChanged();
+        // Enable and disable steps may add or remove children: the walk goes over the children as they
+        // were, copied into a rented array so that a pooled effect switching on and off allocates nothing.
+        var children = Transform.ChildList;
+        var count = children.Count;
+        if (count == 0) return;
+        var copy = ArrayPool<Transform>.Shared.Rent(count);
+        try
+        {
+            children.CopyTo(copy);
+            for (var i = 0; i < count; i++) copy[i].GameObject.OnHierarchyChanged();
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<Transform>.Shared.Return(copy);
+        }
     }
 
     internal void SetActiveInHierarchyRaw(bool value) => _activeInHierarchy = value;

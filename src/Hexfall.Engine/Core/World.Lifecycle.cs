@@ -140,11 +140,15 @@ public sealed partial class World
 
     // ---- Destruction ----------------------------------------------------------------------------
 
+    // One delegate for every delayed destruction: the object rides along as the call's state.
+    private Action<object>? _destroyLater;
+
     internal void RequestDestroy(EngineObject obj, float delay)
     {
         if (delay > 0f)
         {
-            Scheduler.AfterGameSeconds(delay, () => RequestDestroy(obj, 0f));
+            _destroyLater ??= o => RequestDestroy((EngineObject)o, 0f);
+            Scheduler.AfterGameSeconds(delay, _destroyLater, obj);
             return;
         }
         if (obj.IsDestroyPending || obj.IsDestroyed) return;

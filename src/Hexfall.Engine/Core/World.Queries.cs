@@ -21,11 +21,11 @@ public sealed partial class World
             }
             return null;
         }
-        return FindFirst(go => go.Name == nameOrPath, includeInactive: false);
+        return FindByName(nameOrPath, includeInactive: false);
     }
 
     /// <summary>An object by name, active or not.</summary>
-    public GameObject? FindIncludingInactive(string name) => FindFirst(go => go.Name == name, includeInactive: true);
+    public GameObject? FindIncludingInactive(string name) => FindByName(name, includeInactive: true);
 
     public GameObject? FindWithTag(string tag) => FindFirst(go => go.Tag == tag, includeInactive: false);
 
@@ -74,6 +74,37 @@ public sealed partial class World
             if (!r.IsDestroyed) yield return r;
         foreach (var r in Scenes.Persistent.Roots.ToArray())
             if (!r.IsDestroyed) yield return r;
+    }
+
+    // Searches by name run every frame in some scripts: they walk the roots in place, with no
+    // closure and no copy of the root lists (nothing changes the scenes while a name is compared).
+    private GameObject? FindByName(string name, bool includeInactive)
+    {
+        var found = FindByName(Scenes.Active.Roots, name, includeInactive);
+        return found ?? FindByName(Scenes.Persistent.Roots, name, includeInactive);
+    }
+
+    private static GameObject? FindByName(List<GameObject> roots, string name, bool includeInactive)
+    {
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var found = FindByName(roots[i], name, includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static GameObject? FindByName(GameObject go, string name, bool includeInactive)
+    {
+        if (go.IsDestroyed) return null;
+        if ((includeInactive || go.ActiveInHierarchy) && go.Name == name) return go;
+        var children = go.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = FindByName(children[i].GameObject, name, includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
     }
 
     private GameObject? FindFirst(Func<GameObject, bool> match, bool includeInactive)

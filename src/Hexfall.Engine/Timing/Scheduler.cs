@@ -16,7 +16,9 @@ public sealed class Scheduler
         public double Due;
         public long Seq;
         public Component? Owner;
-        public Action Action = null!;
+        public Action? Action;
+        public Action<object>? StateAction;
+        public object? State;
         public float Repeat;
         public string? Name;
         public bool Cancelled;
@@ -31,6 +33,10 @@ public sealed class Scheduler
     private readonly List<Routine> _startedThisFrame = new();
     private readonly List<Entry> _heldGameCalls = new();
     private readonly List<Entry> _heldRealCalls = new();
+
+    // Entries that ran or were cancelled come back here, so a game that keeps scheduling does not
+    // allocate one per call.
+    private readonly Stack<Entry> _spareEntries = new();
     private long _seq;
 
     internal Scheduler(World world)
@@ -52,17 +58,21 @@ public sealed class Scheduler
             _world.Log.Error($"Timed call not scheduled: {owner.GetType().Name}.{methodName} has no parameterless method of that name.", owner);
             return;
         }
-        var action = method.CreateDelegate<Action>(owner);
-        Enqueue(_gameCalls, _world.Time.GameTime + CheckedDelay(delay), owner, action, repeat, methodName);
+        var action = owner.TimedCallDelegate(methodName, method);
+        Enqueue(_gameCalls, _world.Time.GameTime + CheckedDelay(delay), owner, action, null, null, repeat, methodName);
     }
 
     /// <summary>Runs an action after a delay of game time; it dies with its owner, if any.</summary>
     public void AfterGameSeconds(float delay, Action action, Component? owner = null) =>
-        Enqueue(_gameCalls, _world.Time.GameTime + CheckedDelay(delay), owner, action, -1f, null);
+        Enqueue(_gameCalls, _world.Time.GameTime + CheckedDelay(delay), owner, action, null, null, -1f, null);
+
+    /// <summary>As the other overload, for a call that takes its state rather than capturing it (one delegate serves every call).</summary>
+    internal void AfterGameSeconds(float delay, Action<object> action, object state) =>
+        Enqueue(_gameCalls, _world.Time.GameTime + CheckedDelay(delay), null, null, action, state, -1f, null);
 
     /// <summary>Runs an action after a delay of real time, at any time scale.</summary>
     public void AfterRealSeconds(float delay, Action action, Component? owner = null) =>
-        Enqueue(_realCalls, _world.Time.RealTime + CheckedDelay(delay), owner, action, -1f, null);
+        Enqueue(_realCalls, _world.Time.RealTime + CheckedDelay(delay), owner, action, null, null, -1f, null);
 
     /// <summary>
     /// A negative delay means none. NaN is refused: a NaN due time sorts before every other and is
@@ -71,9 +81,19 @@ public sealed class Scheduler
     private static float CheckedDelay(float delay) =>
         float.IsNaN(delay) ? throw new ArgumentOutOfRangeException(nameof(delay), delay, "A timed call's delay must be a number.") : Math.Max(0f, delay);
 
-    private void Enqueue(PriorityQueue<Entry, (double, long)> queue, double due, Component? owner, Action action, float repeat, string? name)
+    private void Enqueue(PriorityQueue<Entry, (double, long)> queue, double due, Component? owner, Action? action, Action<object>? stateAction,
+        object? state, float repeat, string? name)
     {
-        var e = new Entry { Due = due, Seq = ++_seq, Owner = owner, Action = action, Repeat = repeat, Name = name };
+        var e = _spareEntries.Count > 0 ? _spareEntries.Pop() : new Entry();
+        e.Due = due;
+        e.Seq = ++_seq;
+        e.Owner = owner;
+        e.Action = action;
+        e.StateAction = stateAction;
+        e.State = state;
+        e.Repeat = repeat;
+        e.Name = name;
+        e.Cancelled = false;
         queue.Enqueue(e, (e.Due, e.Seq));
     }
 
@@ -142,23 +162,44 @@ public sealed class Scheduler
                 held.Add(e);
                 continue;
             }
-            if (e.Cancelled) continue;
-            if (e.Owner is not null && (e.Owner.IsDestroyed || e.Owner.IsDestroyPending && e.Owner.GameObject.IsDestroyed)) continue;
-            if (e.Repeat > 0f)
+            if (e.Cancelled || e.Owner is not null && (e.Owner.IsDestroyed || e.Owner.IsDestroyPending && e.Owner.GameObject.IsDestroyed))
+            {
+                Spare(e);
+                continue;
+            }
+            var repeats = e.Repeat > 0f;
+            if (repeats)
             {
                 e.Due += e.Repeat;
                 e.Seq = ++_seq;
                 queue.Enqueue(e, (e.Due, e.Seq));
             }
+            // Taken out first: a call that ran is spare before its action runs, and the action may schedule again.
+            var action = e.Action;
+            var stateAction = e.StateAction;
+            var state = e.State;
+            var owner = e.Owner;
+            if (!repeats) Spare(e);
             try
             {
-                e.Action();
+                if (stateAction is not null) stateAction(state!);
+                else action!();
             }
             catch (Exception ex)
             {
-                _world.ReportException(ex, e.Owner);
+                _world.ReportException(ex, owner);
             }
         }
+    }
+
+    private void Spare(Entry e)
+    {
+        e.Owner = null;
+        e.Action = null;
+        e.StateAction = null;
+        e.State = null;
+        e.Name = null;
+        _spareEntries.Push(e);
     }
 
     private static MethodInfo? FindMethod(Type type, string name)

@@ -71,6 +71,12 @@ public sealed partial class ManagerController
         DirectObj!.Transform.EulerAngles = new Vector3(_directAngle.X, _directAngle.Y, z);
     }
 
+
+    // Made once: every shot's next ball hands the launcher back through it.
+    private Action? _allowShot;
+
+    private void AllowShot() => canShoot = true;
+
     private void Fire()
     {
         // A board that could not be loaded has nothing at the launcher.
@@ -85,7 +91,7 @@ public sealed partial class ManagerController
         SoundManager.Instance?.PlayShoot();
 
         _firstBall = _secondBall;
-        _firstBall!.Transform.TweenMove(DirectObj!.Transform.Position, NextBallTravelTime).OnComplete(() => canShoot = true);
+        _firstBall!.Transform.TweenMove(DirectObj!.Transform.Position, NextBallTravelTime).OnComplete(_allowShot ??= AllowShot);
         _secondBall = null;
         canShoot = false;
         _secondBall = GetBall(Pos2(SecondBallPos!));
