@@ -13,6 +13,9 @@ public sealed class ShotChooser
     public const float AngleStep = 0.5f;
     public const int MaxBounces = 2;
 
+    /// <summary>Angles on the fan: the lists are made this large at once, so no survey grows them.</summary>
+    private const int FanSize = (int)(2 * MaxAngle / AngleStep) + 1;
+
     /// <summary>Frames from the survey until the fired ball first moves: press, hold, release, then the physics step.</summary>
     public const float LeadFrames = 2.5f;
 
@@ -23,9 +26,9 @@ public sealed class ShotChooser
     public const float PointerReach = 2.5f;
 
     private readonly BoardSnapshot _snapshot = new();
-    private readonly List<Candidate> _candidates = new();
+    private readonly List<Candidate> _candidates = new(FanSize);
     private readonly ShotScorer _scorer = new();
-    private readonly List<Run> _runs = new();
+    private readonly List<Run> _runs = new(FanSize);
 
     /// <summary>One traced aim: where the pointer goes and where the ball would rest.</summary>
     public readonly record struct Candidate(float Angle, Vector2 PointerWorld, Vector2 PointerScreen, ShotTracer.Result Landing);

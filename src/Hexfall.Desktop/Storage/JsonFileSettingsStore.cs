@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -27,6 +28,9 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
     private readonly Log _log;
     private readonly TimeProvider _time;
     private IReadOnlyList<KeyValuePair<string, string>> _otherMembers = Array.Empty<KeyValuePair<string, string>>();
+
+    // The file is made in memory, in a buffer kept for every save, so the saves during play reuse it.
+    private readonly ArrayBufferWriter<byte> _fileBytes = new(1024);
 
     /// <summary>Set when the file on disk must stay as it is: it could not be read nor moved aside.</summary>
     private bool _keepFile;
@@ -120,9 +124,13 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
         if (!IsDirty || _keepFile) return;
         try
         {
-            using (var stream = new FileStream(_temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            _fileBytes.ResetWrittenCount();
+            using (var writer = new Utf8JsonWriter(_fileBytes, SettingsFile.WriterOptions))
+                SettingsFile.Write(writer, Ints, Floats, Strings, Keys, _otherMembers);
+            // The whole file is in memory already: the stream needs no buffer of its own.
+            using (var stream = new FileStream(_temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
-                SettingsFile.Write(stream, Ints, Floats, Strings, Keys, _otherMembers);
+                stream.Write(_fileBytes.WrittenSpan);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(_temporaryPath, _path, overwrite: true);

@@ -76,7 +76,22 @@ public static class SettingsFile
         IReadOnlyDictionary<string, string> strings, IReadOnlyDictionary<string, IReadOnlyList<string>> keys,
         IReadOnlyList<KeyValuePair<string, string>> otherMembers)
     {
-        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        using var writer = new Utf8JsonWriter(stream, WriterOptions);
+        Write(writer, new Dictionary<string, int>(ints, StringComparer.Ordinal), new Dictionary<string, float>(floats, StringComparer.Ordinal),
+            new Dictionary<string, string>(strings, StringComparer.Ordinal), new Dictionary<string, IReadOnlyList<string>>(keys, StringComparer.Ordinal),
+            otherMembers);
+    }
+
+    /// <summary>How a settings file is laid out: one member a line, indented.</summary>
+    public static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+
+    /// <summary>
+    /// As the stream overload, through the caller's writer (over a buffer it keeps) and over the
+    /// tables themselves, whose enumerators need no allocation: a save during play allocates next to nothing.
+    /// </summary>
+    public static void Write(Utf8JsonWriter writer, Dictionary<string, int> ints, Dictionary<string, float> floats,
+        Dictionary<string, string> strings, Dictionary<string, IReadOnlyList<string>> keys, IReadOnlyList<KeyValuePair<string, string>> otherMembers)
+    {
         writer.WriteStartObject();
         writer.WriteStartObject(IntTable);
         foreach (var (k, v) in ints) writer.WriteNumber(k, v);
@@ -93,13 +108,14 @@ public static class SettingsFile
             foreach (var (action, names) in keys)
             {
                 writer.WriteStartArray(action);
-                foreach (var name in names) writer.WriteStringValue(name);
+                for (var i = 0; i < names.Count; i++) writer.WriteStringValue(names[i]);
                 writer.WriteEndArray();
             }
             writer.WriteEndObject();
         }
-        foreach (var (name, raw) in otherMembers)
+        for (var i = 0; i < otherMembers.Count; i++)
         {
+            var (name, raw) = otherMembers[i];
             writer.WritePropertyName(name);
             writer.WriteRawValue(raw);
         }

@@ -27,6 +27,9 @@ public sealed partial class World : IDisposable
     private readonly List<Component> _newComponents = new();
     private readonly List<Component> _awaitingWake = new();
     private readonly List<EngineObject> _destroyQueue = new();
+
+    // The destructions being carried out, in a list kept from frame to frame.
+    private readonly List<EngineObject> _destroyBatch = new();
     private readonly List<GameObject> _compactQueue = new();
     private readonly List<SpriteRenderer> _sprites = new();
     private readonly List<Camera> _cameras = new();
@@ -348,11 +351,29 @@ public sealed partial class World : IDisposable
     private void FlushDestroyQueue()
     {
         // Destroy handlers may ask for more destruction; keep going until the queue is empty.
+        // A flush from inside a destroy handler takes a batch of its own rather than the one being walked.
+        if (_destroyBatch.Count > 0)
+        {
+            while (_destroyQueue.Count > 0)
+            {
+                var batch = _destroyQueue.ToArray();
+                _destroyQueue.Clear();
+                foreach (var o in batch) DestroyNow(o);
+            }
+            return;
+        }
         while (_destroyQueue.Count > 0)
         {
-            var batch = _destroyQueue.ToArray();
+            _destroyBatch.AddRange(_destroyQueue);
             _destroyQueue.Clear();
-            foreach (var o in batch) DestroyNow(o);
+            try
+            {
+                foreach (var o in _destroyBatch) DestroyNow(o);
+            }
+            finally
+            {
+                _destroyBatch.Clear();
+            }
         }
     }
 

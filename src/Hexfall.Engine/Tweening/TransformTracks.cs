@@ -2,40 +2,90 @@ using System.Numerics;
 
 namespace Hexfall.Engine.Tweening;
 
-internal sealed class MoveTrack(Transform transform, Vector3 target, bool local) : TweenTrack
+internal sealed class MoveTrack : TweenTrack
 {
-    private readonly Vector3 _from = local ? transform.LocalPosition : transform.Position;
+    private Transform _transform = null!;
+    private Vector3 _from;
+    private Vector3 _target;
+    private bool _local;
 
-    public override void Apply(float eased) => Write(_from + (target - _from) * eased);
+    public MoveTrack Start(Transform transform, Vector3 target, bool local)
+    {
+        _transform = transform;
+        _target = target;
+        _local = local;
+        _from = local ? transform.LocalPosition : transform.Position;
+        return this;
+    }
 
-    public override void ApplyEnd() => Write(target);
+    public override void Apply(float eased) => Write(_from + (_target - _from) * eased);
+
+    public override void ApplyEnd() => Write(_target);
+
+    public override void Release(TweenSpares spares)
+    {
+        _transform = null!;
+        spares.Moves.Push(this);
+    }
 
     private void Write(Vector3 value)
     {
-        if (local) transform.LocalPosition = value;
-        else transform.Position = value;
+        if (_local) _transform.LocalPosition = value;
+        else _transform.Position = value;
     }
 }
 
-internal sealed class ScaleTrack(Transform transform, Vector3 target) : TweenTrack
+internal sealed class ScaleTrack : TweenTrack
 {
-    private readonly Vector3 _from = transform.LocalScale;
+    private Transform _transform = null!;
+    private Vector3 _from;
+    private Vector3 _target;
 
-    public override void Apply(float eased) => transform.LocalScale = _from + (target - _from) * eased;
+    public ScaleTrack Start(Transform transform, Vector3 target)
+    {
+        _transform = transform;
+        _target = target;
+        _from = transform.LocalScale;
+        return this;
+    }
 
-    public override void ApplyEnd() => transform.LocalScale = target;
+    public override void Apply(float eased) => _transform.LocalScale = _from + (_target - _from) * eased;
+
+    public override void ApplyEnd() => _transform.LocalScale = _target;
+
+    public override void Release(TweenSpares spares)
+    {
+        _transform = null!;
+        spares.Scales.Push(this);
+    }
 }
 
 /// <summary>Turns the local z angle by plain interpolation, so 0 to 720 spins twice.</summary>
-internal sealed class RotateTrack(Transform transform, float targetZ) : TweenTrack
+internal sealed class RotateTrack : TweenTrack
 {
-    private readonly float _from = transform.LocalEulerAngles.Z;
+    private Transform _transform = null!;
+    private float _from;
+    private float _targetZ;
 
-    public override void Apply(float eased) => Write(_from + (targetZ - _from) * eased);
+    public RotateTrack Start(Transform transform, float targetZ)
+    {
+        _transform = transform;
+        _targetZ = targetZ;
+        _from = transform.LocalEulerAngles.Z;
+        return this;
+    }
 
-    public override void ApplyEnd() => Write(targetZ);
+    public override void Apply(float eased) => Write(_from + (_targetZ - _from) * eased);
 
-    private void Write(float z) => transform.LocalEulerAngles = transform.LocalEulerAngles with { Z = z };
+    public override void ApplyEnd() => Write(_targetZ);
+
+    public override void Release(TweenSpares spares)
+    {
+        _transform = null!;
+        spares.Rotations.Push(this);
+    }
+
+    private void Write(float z) => _transform.LocalEulerAngles = _transform.LocalEulerAngles with { Z = z };
 }
 
 /// <summary>Follows a curve through the start position and the waypoints, in world space.</summary>

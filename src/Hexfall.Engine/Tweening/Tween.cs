@@ -3,34 +3,56 @@ namespace Hexfall.Engine.Tweening;
 /// <summary>
 /// One running change of a value over time. Its value is worked out from the clock each frame
 /// (start, delay, duration), never accumulated, so the end state is exact and a run is
-/// repeatable. Settings return the tween so they chain.
+/// repeatable. Settings return the tween so they chain. Once ended, the runner reuses it for a
+/// later tween: keep no reference to it past its end.
 /// </summary>
 public sealed class Tween
 {
     private readonly TweenRunner _runner;
-    private readonly TweenTrack _track;
+    private TweenTrack _track = null!;
     private double _start;
     private Action? _onComplete;
-    private TweenStatus _status = TweenStatus.Running;
+    private TweenStatus _status = TweenStatus.Killed;
 
-    internal Tween(TweenRunner runner, TweenTrack track, object? target, GameObject? owner, float duration, Ease ease)
+    internal Tween(TweenRunner runner)
     {
         _runner = runner;
+    }
+
+    /// <summary>Makes this (new or spare) tween the start of a change, with every setting at its default.</summary>
+    internal void Start(TweenTrack track, object? target, GameObject? owner, float duration, Ease ease)
+    {
         _track = track;
         Target = target;
         Owner = owner;
         Duration = duration > 0f && float.IsFinite(duration) ? duration : 0f;
         Ease = ease;
-        _start = runner.Now(realTime: false);
+        Delay = 0f;
+        Loops = 1;
+        UsesRealTime = false;
+        _onComplete = null;
+        _status = TweenStatus.Running;
+        _start = _runner.Now(realTime: false);
+    }
+
+    /// <summary>The runner is done with it: the track and what it pointed at are let go, and both wait as spares.</summary>
+    internal void Release(TweenSpares spares)
+    {
+        _track.Release(spares);
+        _track = null!;
+        Target = null;
+        Owner = null;
+        _onComplete = null;
+        spares.Tweens.Push(this);
     }
 
     /// <summary>The transform, sprite or interface element it animates; none for a free value tween.</summary>
-    public object? Target { get; }
+    public object? Target { get; private set; }
 
     /// <summary>The scene object whose destruction ends this tween silently.</summary>
-    public GameObject? Owner { get; }
+    public GameObject? Owner { get; private set; }
 
-    public float Duration { get; }
+    public float Duration { get; private set; }
 
     public float Delay { get; private set; }
 

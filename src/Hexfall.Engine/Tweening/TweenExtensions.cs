@@ -10,26 +10,26 @@ namespace Hexfall.Engine.Tweening;
 public static class TweenExtensions
 {
     public static Tween TweenMove(this Transform t, Vector3 worldTarget, float duration) =>
-        Runner(t).Start(new MoveTrack(t, worldTarget, local: false), t, duration, Eases.Default);
+        Runner(t).Start(TweenSpares.Take(Runner(t).Spares.Moves).Start(t, worldTarget, local: false), t, duration, Eases.Default);
 
     public static Tween TweenLocalMove(this Transform t, Vector3 localTarget, float duration) =>
-        Runner(t).Start(new MoveTrack(t, localTarget, local: true), t, duration, Eases.Default);
+        Runner(t).Start(TweenSpares.Take(Runner(t).Spares.Moves).Start(t, localTarget, local: true), t, duration, Eases.Default);
 
     public static Tween TweenScale(this Transform t, Vector3 target, float duration) =>
-        Runner(t).Start(new ScaleTrack(t, target), t, duration, Eases.Default);
+        Runner(t).Start(TweenSpares.Take(Runner(t).Spares.Scales).Start(t, target), t, duration, Eases.Default);
 
     public static Tween TweenScale(this Transform t, float target, float duration) =>
         t.TweenScale(new Vector3(target, target, target), duration);
 
     /// <summary>Turns the local z angle (degrees, counter-clockwise) to the target.</summary>
     public static Tween TweenRotate(this Transform t, float zDegrees, float duration) =>
-        Runner(t).Start(new RotateTrack(t, zDegrees), t, duration, Eases.Default);
+        Runner(t).Start(TweenSpares.Take(Runner(t).Spares.Rotations).Start(t, zDegrees), t, duration, Eases.Default);
 
     public static Tween TweenColor(this SpriteRenderer r, Color target, float duration) =>
-        r.World.Tweens.Start(new SpriteColorTrack(r, target), r, duration, Eases.Default);
+        r.World.Tweens.Start(TweenSpares.Take(r.World.Tweens.Spares.Colours).Start(r, target), r, duration, Eases.Default);
 
     public static Tween TweenAlpha(this SpriteRenderer r, float target, float duration) =>
-        r.World.Tweens.Start(new SpriteAlphaTrack(r, target), r, duration, Eases.Default);
+        r.World.Tweens.Start(TweenSpares.Take(r.World.Tweens.Spares.Alphas).Start(r, target), r, duration, Eases.Default);
 
     /// <summary>
     /// Moves along a Catmull-Rom curve through the current world position and then each waypoint,
@@ -49,7 +49,7 @@ public static class TweenExtensions
     /// and is reached by that object's complete-all.
     /// </summary>
     public static Tween TweenValue(this World w, float from, float to, float duration, Action<float> setter, object? target = null) =>
-        w.Tweens.Start(new FloatTrack(from, to, setter), target, duration, Eases.Default);
+        w.Tweens.Start(TweenSpares.Take(w.Tweens.Spares.Floats).Start(from, to, setter), target, duration, Eases.Default);
 
     /// <summary>Completes every tween of the transform's object (its transform, sprite, elements); returns the count.</summary>
     public static int CompleteTweens(this Transform t) => Runner(t).CompleteAll(t.GameObject);

@@ -4,7 +4,9 @@ namespace Hexfall.Engine.Tweening;
 /// Runs the world's tweens once per frame, after the routines. Tweens made since the last pass
 /// wait in a pending list and join at the start of the next one, so a tween started from a
 /// completion callback begins its clock then and is not stepped in the same pass. Ended tweens
-/// are compacted out in place; the pass allocates nothing.
+/// are compacted out in place and kept, with their tracks, for the tweens started later: the pass
+/// allocates nothing, and neither does starting a tween once an ended one is spare. A tween is
+/// therefore only the caller's until it ends: hold no reference to it past its end.
 /// </summary>
 public sealed class TweenRunner
 {
@@ -18,6 +20,8 @@ public sealed class TweenRunner
 
     public World World { get; }
 
+    internal TweenSpares Spares { get; } = new();
+
     /// <summary>Tweens still running, including those made since the last pass.</summary>
     public int ActiveCount => CountRunning(_active) + CountRunning(_pending);
 
@@ -25,7 +29,8 @@ public sealed class TweenRunner
 
     internal Tween Start(TweenTrack track, object? target, float duration, Ease ease)
     {
-        var tween = new Tween(this, track, target, OwnerOf(target), duration, ease);
+        var tween = Spares.Tweens.Count > 0 ? Spares.Tweens.Pop() : new Tween(this);
+        tween.Start(track, target, OwnerOf(target), duration, ease);
         _pending.Add(tween);
         return tween;
     }
@@ -58,6 +63,7 @@ public sealed class TweenRunner
         {
             var tween = _active[i];
             if (tween.IsActive) _active[kept++] = tween;
+            else tween.Release(Spares);
         }
         _active.RemoveRange(kept, _active.Count - kept);
     }

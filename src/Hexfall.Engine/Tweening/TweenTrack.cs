@@ -11,4 +11,7 @@ internal abstract class TweenTrack
 
     /// <summary>Writes the exact end value.</summary>
     public abstract void ApplyEnd();
+
+    /// <summary>Lets go of what it animated and returns to the spares, when its kind is kept there.</summary>
+    public virtual void Release(TweenSpares spares) { }
 }

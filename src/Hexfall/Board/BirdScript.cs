@@ -49,6 +49,10 @@ public sealed class BirdScript : Component
         if (picture is not null && valueBall >= 0 && valueBall < lsBall.Count) picture.Sprite = lsBall[valueBall];
     }
 
+    // Made once: the bird flies again every twenty seconds.
+    private Action? _onFlightEnd;
+    private Action? _onHitFlightEnd;
+
     public void StartMove()
     {
         isCheckShoot = false;
@@ -59,7 +63,7 @@ public sealed class BirdScript : Component
         if (path.Length == 0) return;
         Transform.Position = path[0];
         if (timeFly < 2f) timeFly = 2f;
-        Transform.TweenPath(path, timeFly, 10).SetEase(Ease.Linear).OnComplete(OnComleted);
+        Transform.TweenPath(path, timeFly, 10).SetEase(Ease.Linear).OnComplete(_onFlightEnd ??= OnComleted);
         timeFly -= 2f;
         Flights++;
     }
@@ -91,7 +95,7 @@ public sealed class BirdScript : Component
         Destroy(flying.GameObject);
         board.FlyingBall = null;
         board.IsMoving = false;
-        if (path.Length > 0) Transform.TweenMove(path[^1], 1f).OnComplete(callComplete);
+        if (path.Length > 0) Transform.TweenMove(path[^1], 1f).OnComplete(_onHitFlightEnd ??= callComplete);
         SoundManager.Instance?.PlayWhireleyHit();
     }
 

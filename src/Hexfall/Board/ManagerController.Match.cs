@@ -16,7 +16,7 @@ public sealed partial class ManagerController
 
     public void CheckEat(BallScript ball)
     {
-        lsBonus = new List<int>();
+        lsBonus.Clear();
         FindGroup(ball);
         LastPopCount = 0;
         LastDropCount = 0;

@@ -75,14 +75,21 @@ public sealed class Topbar : Component
 /// <summary>"mm:ss" from the minutes and seconds parts, each at least two digits; hours are not shown.</summary>
 public static class ClockText
 {
-    private static readonly Dictionary<int, string> s_cache = new();
+    // Every text a clock can show under an hour, made once, so the clock's tick allocates nothing.
+    private static readonly string[] s_underAnHour = Enumerable.Range(0, 60 * 60).Select(static s => Format(s / 60, s % 60)).ToArray();
+    private static readonly Dictionary<int, string> s_longer = new();
 
     public static string Of(TimeSpan span)
     {
-        var key = span.Minutes * 100 + span.Seconds;
-        if (s_cache.TryGetValue(key, out var text)) return text;
-        text = span.Minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + span.Seconds.ToString("00", CultureInfo.InvariantCulture);
-        s_cache[key] = text;
+        var key = span.Minutes * 60 + span.Seconds;
+        if (key >= 0 && key < s_underAnHour.Length) return s_underAnHour[key];
+        key = span.Minutes * 100 + span.Seconds;
+        if (s_longer.TryGetValue(key, out var text)) return text;
+        text = Format(span.Minutes, span.Seconds);
+        s_longer[key] = text;
         return text;
     }
+
+    private static string Format(int minutes, int seconds) =>
+        minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
 }
