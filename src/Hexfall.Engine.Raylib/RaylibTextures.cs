@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Hexfall.Engine.Diagnostics;
 using Hexfall.Engine.Rendering;
 using Raylib_cs;
@@ -13,21 +12,24 @@ namespace Hexfall.Engine.Raylib;
 /// Before a frame is drawn, the pictures it needs that are not loaded yet are decoded together
 /// on worker threads, mipmaps included (made on the CPU: software GL is slow at it), and only
 /// the upload happens on the drawing thread; that keeps the first picture quick. Pictures can
-/// also be decoded ahead, from any thread, before there is a window to upload them to.
+/// also be decoded ahead of their first draw. The workers get file paths and give back images:
+/// which pictures to decode is chosen, and the results kept, on the calling thread, which waits
+/// for them; no worker touches an engine object.
 /// </summary>
 public sealed class RaylibTextures(Log log) : IDisposable
 {
     private readonly List<Handle> _loaded = new();
     private readonly List<Texture> _missing = new();
-    private readonly ConcurrentDictionary<Texture, Image> _decoded = new();
+    private readonly Dictionary<Texture, Image> _decoded = new();
 
-    /// <summary>Decodes pictures ahead of their first draw; needs no window, so it may run while one opens.</summary>
+    /// <summary>Decodes pictures ahead of their first draw (no window needed); call it on the drawing thread.</summary>
     public void Predecode(IReadOnlyCollection<Texture> textures)
     {
-        Parallel.ForEach(textures, t =>
-        {
-            if (t.Path is not null && t.BackendHandle is null && !_decoded.ContainsKey(t)) _decoded.TryAdd(t, Decode(t));
-        });
+        var wanted = new List<Texture>();
+        foreach (var t in textures)
+            if (t.Path is not null && t.BackendHandle is null && !_decoded.ContainsKey(t)) wanted.Add(t);
+        var images = DecodeAll(wanted.Select(t => t.Path).ToArray());
+        for (var i = 0; i < wanted.Count; i++) _decoded[wanted[i]] = images[i];
     }
 
     /// <summary>Loads every picture the list uses that has no texture yet. Costs nothing once all are loaded.</summary>
@@ -45,11 +47,26 @@ public sealed class RaylibTextures(Log log) : IDisposable
     // Apart from Prepare so the closure it needs is only made when something loads.
     private void LoadMissing()
     {
-        var images = new Image[_missing.Count];
         var missing = _missing.ToArray();
-        Parallel.For(0, missing.Length, i => images[i] = DecodedOrNew(missing[i]));
-        for (var i = 0; i < missing.Length; i++) missing[i].BackendHandle = Upload(missing[i], images[i]);
         _missing.Clear();
+        var paths = new string?[missing.Length];
+        var images = new Image[missing.Length];
+        for (var i = 0; i < missing.Length; i++)
+        {
+            if (_decoded.Remove(missing[i], out var ahead)) images[i] = ahead;
+            else paths[i] = missing[i].Path;
+        }
+        var fresh = DecodeAll(paths);
+        for (var i = 0; i < missing.Length; i++)
+            missing[i].BackendHandle = Upload(missing[i], paths[i] is null ? images[i] : fresh[i]);
+    }
+
+    /// <summary>Decodes the files on workers; a null path gives an empty image.</summary>
+    private static Image[] DecodeAll(string?[] paths)
+    {
+        var images = new Image[paths.Length];
+        Parallel.For(0, paths.Length, i => images[i] = Decode(paths[i]));
+        return images;
     }
 
     /// <summary>The texture to draw, or false for a placeholder or a file that would not load.</summary>
@@ -64,12 +81,12 @@ public sealed class RaylibTextures(Log log) : IDisposable
         return handle.Valid;
     }
 
-    private Image DecodedOrNew(Texture texture) => _decoded.TryRemove(texture, out var image) ? image : Decode(texture);
+    private Image DecodedOrNew(Texture texture) => _decoded.Remove(texture, out var image) ? image : Decode(texture.Path);
 
-    private static Image Decode(Texture texture)
+    private static Image Decode(string? path)
     {
-        if (texture.Path is null) return default;
-        var image = RL.LoadImage(texture.Path);
+        if (path is null) return default;
+        var image = RL.LoadImage(path);
         if (RL.IsImageValid(image)) RL.ImageMipmaps(ref image);
         return image;
     }
