@@ -29,6 +29,22 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains("Random seed", Log);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheHomeScreensBannerLoadsFromTheAppsAdvertNetworkUnlessAdvertsAreOff(bool noAds)
+    {
+        var dump = _dir.File("d.json");
+        // Past the network's load delay, with frames to spare.
+        string[] run = ["--frames", "150", "--dump", dump];
+        Assert.Equal(0, AppRun.Of(noAds ? Args(["--no-ads", .. run]) : Args(run)).ExitCode);
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        var banner = doc.RootElement.GetProperty("objects").EnumerateArray()
+            .Single(o => o.GetProperty("path").GetString() == "API/Admob/AdScreen/Banners/Banner");
+        Assert.True(banner.GetProperty("active").GetBoolean() == !noAds,
+            noAds ? "a banner showed although --no-ads switched adverts off" : "no banner showed with adverts on");
+    }
+
     [Fact]
     public void AnUnknownSceneIsRefusedWithTheKnownOnesAndNothingRuns()
     {
@@ -36,7 +52,10 @@ public sealed class HeadlessRunTests : IDisposable
         var run = AppRun.Of(Args("--scene", "Nowhere", "--frames", "5", "--dump", dump));
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("Unknown scene \"Nowhere\"", run.Error);
-        Assert.Contains("Home", run.Error[run.Error.IndexOf("Known scenes", StringComparison.Ordinal)..]);
+        var known = run.Error[run.Error.IndexOf("Known scenes", StringComparison.Ordinal)..];
+        Assert.Contains("Home", known);
+        // The app registers the development scenes beside the game's.
+        Assert.Contains("Sandbox", known);
         Assert.False(File.Exists(dump));
     }
 
