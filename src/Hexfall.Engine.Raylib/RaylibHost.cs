@@ -6,7 +6,7 @@ using RL = Raylib_cs.Raylib;
 namespace Hexfall.Engine.Raylib;
 
 /// <summary>
-/// Runs a world in the window: each frame reads the mouse and keys (and the input script's
+/// Runs a world in the window: each frame reads the mouse, keys and gamepad (and the input script's
 /// events for that frame), steps the world inside the window's drawing, then lets the audio
 /// refill its streams. The game screen takes the window's game area whenever a scene loads.
 /// </summary>
@@ -17,6 +17,7 @@ public sealed class RaylibHost
     private readonly RaylibAudioBackend? _audio;
     private readonly InputScript? _script;
     private readonly RaylibInput _input = new();
+    private readonly RaylibGamepad _gamepad;
     private readonly FullscreenChoice _fullscreen;
     private int _targetFps = int.MinValue;
     private bool _focused = true;
@@ -30,6 +31,7 @@ public sealed class RaylibHost
         _window = window;
         _audio = audio;
         _script = script;
+        _gamepad = new RaylibGamepad(world.Log);
         world.SceneLoading += _ => FitScreenToWindow();
         _fullscreen = new FullscreenChoice(world, window);
         _fullscreen.ApplyStored();
@@ -77,6 +79,7 @@ public sealed class RaylibHost
         Frame++;
         var screen = _world.Screen;
         _input.Poll(_world.Input, GameViewport.For(_fit, _window.Width, _window.Height, screen.Width, screen.Height));
+        _gamepad.Poll(_world.Input);
         _script?.Feed(_world.Input, Frame);
         if (RaylibWindow.FullscreenKeyPressed()) _fullscreen.Toggle();
         // A player who switches to another window may close the game from there: save what they did.

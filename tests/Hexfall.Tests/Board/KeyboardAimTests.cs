@@ -50,6 +50,9 @@ public sealed class KeyboardAimTests
     [InlineData(new[] { Key.A }, 55, 55f, 55f)]
     [InlineData(new[] { Key.D }, 71, -71f, -71f)]
     [InlineData(new[] { Key.Right, Key.LeftShift }, 37, -9.25f, -9.25f)]
+    // A gamepad's d-pad or stick aims as the arrows do.
+    [InlineData(new[] { Key.PadLeft }, 20, 20f, 20f)]
+    [InlineData(new[] { Key.PadRight }, 40, -40f, -40f)]
     [InlineData(new[] { Key.Left, Key.RightShift }, 90, 22.5f, 22.5f)]
     [InlineData(new[] { Key.Left }, 200, BoardRules.MaxAimAngle, 88f)]
     [InlineData(new[] { Key.Right }, 120, -BoardRules.MaxAimAngle, -89f)]
@@ -129,6 +132,29 @@ public sealed class KeyboardAimTests
         game.Step();
         Assert.False(board.IsMoving);
         Assert.Same(next, board.FirstBall);
+    }
+
+    [Fact]
+    public void AGamepadSwapsWithXFiresWithAPausesWithStartAndResumesWithB()
+    {
+        using var game = new GameFixture(GameFixture.Arcade);
+        var board = game.Board;
+        for (var tries = 0; board.FirstBall!.Id == board.SecondBall!.Id && tries < 20; tries++)
+            board.SecondBall.SetId((board.SecondBall.Id + 1) % 3, 0, 0);
+        var (a, b) = (board.FirstBall!.Id, board.SecondBall!.Id);
+        game.Test.Key(Key.PadX);
+        game.Step();
+        Assert.Equal((b, a), (board.FirstBall.Id, board.SecondBall.Id));
+        var first = board.FirstBall;
+        game.Test.Key(Key.PadA);
+        game.Step();
+        Assert.Same(first, board.FlyingBall);
+        game.Test.Key(Key.PadStart);
+        game.Step();
+        Assert.Equal(GameBoard.Panel.Pause, GameBoard.Instance!.Showing);
+        game.Test.Key(Key.PadB);
+        game.Step();
+        Assert.Equal(GameBoard.Panel.None, GameBoard.Instance.Showing);
     }
 
     [Fact]
