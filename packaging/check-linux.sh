@@ -10,11 +10,13 @@ build="$(pwd)/release/hexfall-linux-x64"
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 cp -r "$build" "$work/game"
-# Only the tools xvfb-run needs, so "dotnet" cannot be found.
+# The system's programs without dotnet: a PATH on which "dotnet" cannot be found.
 mkdir "$work/bin"
-for tool in xvfb-run Xvfb xauth mcookie getopt mktemp rm kill sleep sed cat tr awk dirname basename; do
-    path=$(command -v "$tool" || true)
-    [[ -n "$path" ]] && ln -s "$path" "$work/bin/$tool"
+for dir in /usr/local/bin /usr/bin /bin; do
+    for tool in "$dir"/*; do
+        name=$(basename "$tool")
+        [[ "$name" == dotnet || -e "$work/bin/$name" ]] || ln -s "$tool" "$work/bin/$name"
+    done
 done
 run() { env -i HOME="$work" PATH="$work/bin" "$@"; }
 if run sh -c 'command -v dotnet' >/dev/null 2>&1; then echo "dotnet is still on the PATH" >&2; exit 1; fi

@@ -123,7 +123,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.PushMatrix();
         Rlgl.Translatef(viewport.OffsetX, viewport.OffsetY, 0f);
         Rlgl.Scalef(viewport.Scale, viewport.Scale, 1f);
-        var clipped = false;
+        // Nothing of the world is drawn over the backdrop: a bird flying in from the side, seen in a
+        // fullscreen or wide window, stays hidden until it crosses the game's edge, as on a phone.
+        var (sx, sy, sw, sh) = viewport.ToWindowPixels(new RectF(0f, 0f, viewport.ScreenWidth, viewport.ScreenHeight));
+        RL.BeginScissorMode(sx, sy, sw, sh);
         var commands = list.Commands;
         for (var i = 0; i < commands.Length; i++)
         {
@@ -144,17 +147,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                     break;
                 case DrawKind.ClipBegin:
                     var (x, y, cw, ch) = viewport.ToWindowPixels(cmd.Bounds);
-                    if (clipped) RL.EndScissorMode();
+                    RL.EndScissorMode();
                     RL.BeginScissorMode(x, y, cw, ch);
-                    clipped = true;
                     break;
                 case DrawKind.ClipEnd:
-                    if (clipped) RL.EndScissorMode();
-                    clipped = false;
+                    RL.EndScissorMode();
+                    RL.BeginScissorMode(sx, sy, sw, sh);
                     break;
             }
         }
-        if (clipped) RL.EndScissorMode();
+        RL.EndScissorMode();
         Rlgl.PopMatrix();
     }
 
