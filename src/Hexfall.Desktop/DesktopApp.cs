@@ -86,9 +86,15 @@ public sealed class DesktopApp
 
     private int RunLogged(Log log, string folder)
     {
-        if (!TryLoadScript(log, out var script)) return ExitCodes.BadUsage;
+        if (!TryLoadScript(log, out var script, out var header)) return ExitCodes.BadUsage;
+        if (header is not null && header.Version != RecordingHeader.CurrentVersion)
+        {
+            log.Error(Printable.Escape($"The recording {_options.InputScript} was made by Hexfall {header.Version} and this is {RecordingHeader.CurrentVersion}: another version plays a game differently, so it is not played back."));
+            return ExitCodes.BadUsage;
+        }
+        var options = header is null ? _options : _options.PlayingBack(header);
 
-        var headless = _options.Headless;
+        var headless = options.Headless;
         if (!headless && DisplayCheck.Problem() is { } problem)
         {
             log.Error(problem);
@@ -96,24 +102,25 @@ public sealed class DesktopApp
         }
         // A run without --seed takes its seed from the wall clock, and says which so it can be repeated.
 #pragma warning disable RS0030
-        var seed = _options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF);
+        var seed = options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF);
 #pragma warning restore RS0030
         log.Info($"Hexfall {typeof(DesktopApp).Assembly.GetName().Version} started; settings and log in {folder}.");
         log.Info($"Random seed {seed} (repeat with --seed {seed}).");
+        if (header is not null) log.Info($"Playing back the recording {options.InputScript}: scene \"{options.Scene}\", size {options.Size}, a fixed step of {options.FixedStep} s.");
 
-        var size = _options.Size;
+        var size = options.Size;
         var screen = headless ? new ScreenArea(0, 0, size.Width, size.Height) : BoardRules.ScreenFit.Fit(size.Width, size.Height);
-        var fixedStep = _options.EffectiveFixedStep;
+        var fixedStep = options.EffectiveFixedStep;
         // The renderer starts rasterizing its fonts at once, so they are ready when the window is.
         var renderer = headless ? null : new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "resources", "Fonts"), log, BoardRules.ScreenFit);
         var audio = headless ? null : new RaylibAudioBackend(log);
         var meter = new FrameMeter();
-        var launch = _options.Launch;
+        var launch = options.Launch;
         var world = new World(new WorldOptions
         {
             Clock = fixedStep is null ? new SystemClock() : new ManualClock(),
             FixedStep = fixedStep,
-            Settings = new JsonFileSettingsStore(folder, log),
+            Settings = header is null ? new JsonFileSettingsStore(folder, log) : PlaybackSettings(header),
             Log = log,
             Seed = seed,
             ScreenWidth = screen.Width,
@@ -122,6 +129,19 @@ public sealed class DesktopApp
             Audio = (IAudioBackend?)audio ?? new NullAudioBackend(),
             Launch = launch,
         });
+        // Every game is recorded from its first frame; what a playback plays is not recorded again.
+        var recording = header is null ? new InputRecording() : null;
+        var recorded = recording is null ? null : new RecordingHeader
+        {
+            Version = RecordingHeader.CurrentVersion,
+            Seed = seed,
+            Scene = options.Scene,
+            Size = new GameSize(screen.Width, screen.Height),
+            // A window on the wall clock has no one frame time: its playback steps by a 60th.
+            Step = fixedStep ?? 1.0 / 60.0,
+            Settings = PlaySettings.Capture(world.Settings),
+        };
+        world.Input.Recording = recording;
         // The shared library's static facades (its logs, services, stored prefs) work in this world from here on.
         using var library = LibraryWorld.Bind(world);
         RaylibWindow? window = null;
@@ -137,12 +157,12 @@ public sealed class DesktopApp
             // The bot is a development tool the game knows nothing of: it plays through the same
             // pointer and keys a player uses. Its figures go into the run's report, written at exit
             // beside the frames'.
-            var autoplay = _options.Autoplay ? AutoplayPlayer.Create(world) : null;
+            var autoplay = options.Autoplay ? AutoplayPlayer.Create(world) : null;
             if (autoplay is not null) autoplay.QuitWhenDone = true;
             world.Scenes.Register(new InputCheckScene());
-            if (!world.Scenes.Has(_options.Scene))
+            if (!world.Scenes.Has(options.Scene))
             {
-                log.Error(new UnknownSceneException(_options.Scene, world.Scenes.Names).Message);
+                log.Error(new UnknownSceneException(options.Scene, world.Scenes.Names).Message);
                 return ExitCodes.BadUsage;
             }
             _signals?.OnQuit(signal =>
@@ -152,11 +172,11 @@ public sealed class DesktopApp
             });
             world.SceneLoading += name => log.Info($"Scene \"{name}\".");
 
-            var frames = _options.Frames ?? long.MaxValue;
+            var frames = options.Frames ?? long.MaxValue;
             if (headless)
             {
-                if (_options.Screenshot is not null) log.Warning("--screenshot needs a window: a headless run saves none.");
-                world.LoadSceneNow(_options.Scene);
+                if (options.Screenshot is not null) log.Warning("--screenshot needs a window: a headless run saves none.");
+                world.LoadSceneNow(options.Scene);
                 new HeadlessHost(world, script) { Meter = meter }.Run(frames);
             }
             else
@@ -167,19 +187,26 @@ public sealed class DesktopApp
                 renderer!.Text.Load();
                 // The window shows the loading picture while the first scene is built, on this thread: the one that runs every frame.
                 renderer.Present(StartupPicture(window));
-                world.LoadSceneNow(_options.Scene);
+                world.LoadSceneNow(options.Scene);
                 renderer.PredecodePictures(world);
-                var host = new RaylibHost(world, window, audio, script, BoardRules.ScreenFit) { Meter = meter, Uncapped = _options.Uncapped };
+                var host = new RaylibHost(world, window, audio, script, BoardRules.ScreenFit) { Meter = meter, Uncapped = options.Uncapped };
                 host.Run(frames);
-                if (_options.Screenshot is { } shot)
+                if (options.Screenshot is { } shot)
                 {
                     if (renderer.SaveScreenshot(world.DrawList, shot)) log.Info($"Screenshot saved to {Path.GetFullPath(shot)}.");
                     else log.Error($"The screenshot could not be saved to {shot}.");
                 }
             }
             autoplay?.StopAtExit();
-            if (_options.Report is { } report) RunReport.Write(log, report, autoplay?.Report, meter);
-            if (_options.Dump is { } dump) SceneDump.Write(world, dump);
+            if (options.Report is { } report) RunReport.Write(log, report, autoplay?.Report, meter);
+            if (options.Dump is { } dump) SceneDump.Write(world, dump);
+            if (recording is not null && recorded is not null)
+            {
+                var made = recorded with { Frames = world.Time.FrameCount };
+                RecordingFile.Write(LastGame.PathIn(folder), made, recording, log);
+                if (options.Record is { } record && RecordingFile.Write(record, made, recording, log))
+                    log.Info($"Game recorded to {Path.GetFullPath(record)}.");
+            }
             return ExitCodes.Ok;
         }
         finally
@@ -203,9 +230,18 @@ public sealed class DesktopApp
     /// <summary>Larger than any script a person or a tool writes: a file this big was named by mistake.</summary>
     public const long MaxScriptBytes = 32L * 1024 * 1024;
 
-    private bool TryLoadScript(Log log, out InputScript? script)
+    /// <summary>A playback's settings live in memory, from the recording: it plays as recorded and never touches the player's file.</summary>
+    private static MemorySettingsStore PlaybackSettings(RecordingHeader header)
+    {
+        var store = new MemorySettingsStore();
+        PlaySettings.Apply(header.Settings, store);
+        return store;
+    }
+
+    private bool TryLoadScript(Log log, out InputScript? script, out RecordingHeader? header)
     {
         script = null;
+        header = null;
         if (_options.InputScript is not { } path) return true;
         if (Directory.Exists(path))
         {
@@ -225,13 +261,16 @@ public sealed class DesktopApp
         try
         {
             script = InputScript.Parse(text, path);
-            return true;
         }
         catch (InputScriptException ex)
         {
             log.Error($"Bad input script line: {ex.Message}");
             return false;
         }
+        header = RecordingHeader.Read(text, path, out var problem);
+        if (problem is null) return true;
+        log.Error(problem);
+        return false;
     }
 
     /// <summary>Reads the whole script, refusing one past the size limit (a pipe or device is read only that far).</summary>

@@ -54,6 +54,12 @@ public sealed class DesktopCommandLine
         HelpName = "FILE",
     };
 
+    private readonly Option<string?> Record = new("--record")
+    {
+        Description = "Write the game's input to FILE at exit as an input script whose header (version, seed, scene, size, step, play settings) lets --input play it back exactly.",
+        HelpName = "FILE",
+    };
+
     private readonly Option<string?> Screenshot = new("--screenshot")
     {
         Description = "After the last frame, save the game's screen as a PNG (windowed runs).",
@@ -90,10 +96,10 @@ public sealed class DesktopCommandLine
         Seed.CustomParser = r => WholeNumber(r, int.MinValue, int.MaxValue, SeedTakes) is { } n ? (int)n : null;
         Frames.CustomParser = r => WholeNumber(r, 0, long.MaxValue, FramesTakes);
         FixedStep.CustomParser = ParseStep;
-        foreach (var (option, takes) in new[] { (Settings, "a folder"), (Input, "a file"), (Screenshot, "a file"), (Dump, "a file"), (Report, "a file") })
+        foreach (var (option, takes) in new[] { (Settings, "a folder"), (Input, "a file"), (Record, "a file"), (Screenshot, "a file"), (Dump, "a file"), (Report, "a file") })
             option.CustomParser = r => NonEmpty(r, takes);
         // The parsers see a missing value and a repeated option too, so those messages say what the option takes.
-        foreach (var option in new Option[] { Settings, Scene, Seed, Size, Frames, FixedStep, Input, Screenshot, Dump, Report })
+        foreach (var option in new Option[] { Settings, Scene, Seed, Size, Frames, FixedStep, Input, Record, Screenshot, Dump, Report })
         {
             option.Arity = ArgumentArity.ZeroOrMore;
             option.AllowMultipleArgumentsPerToken = false;
@@ -133,7 +139,7 @@ public sealed class DesktopCommandLine
     private RootCommand Build()
     {
         var root = new RootCommand("Hexfall: pop the coloured balls before they reach the line.");
-        foreach (var option in new Option[] { Settings, Scene, Seed, Size, Frames, FixedStep, Headless, Input, Screenshot, Dump, NoAds, DevKeys, Autoplay, Report, Uncapped })
+        foreach (var option in new Option[] { Settings, Scene, Seed, Size, Frames, FixedStep, Headless, Input, Record, Screenshot, Dump, NoAds, DevKeys, Autoplay, Report, Uncapped })
             root.Options.Add(option);
         return root;
     }
@@ -142,12 +148,15 @@ public sealed class DesktopCommandLine
     {
         SettingsFolder = r.GetValue(Settings),
         Scene = r.GetValue(Scene) ?? "Home",
+        SceneGiven = r.GetValue(Scene) is not null,
         Seed = r.GetValue(Seed),
         Size = r.GetValue(Size) ?? GameSize.Default,
+        SizeGiven = r.GetValue(Size) is not null,
         Frames = r.GetValue(Frames),
         FixedStep = r.GetValue(FixedStep),
         Headless = r.GetValue(Headless),
         InputScript = r.GetValue(Input),
+        Record = r.GetValue(Record),
         Screenshot = r.GetValue(Screenshot),
         Dump = r.GetValue(Dump),
         NoAds = r.GetValue(NoAds),

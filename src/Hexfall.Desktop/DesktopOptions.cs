@@ -7,12 +7,19 @@ public sealed record DesktopOptions
 {
     public string? SettingsFolder { get; init; }
     public string Scene { get; init; } = "Home";
+
+    /// <summary>True when --scene was given: a recording's own scene then gives way to it.</summary>
+    public bool SceneGiven { get; init; }
     public int? Seed { get; init; }
     public GameSize Size { get; init; } = GameSize.Default;
+
+    /// <summary>True when --size was given: a recording's own size then gives way to it.</summary>
+    public bool SizeGiven { get; init; }
     public long? Frames { get; init; }
     public double? FixedStep { get; init; }
     public bool Headless { get; init; }
     public string? InputScript { get; init; }
+    public string? Record { get; init; }
     public string? Screenshot { get; init; }
     public string? Dump { get; init; }
     public bool NoAds { get; init; }
@@ -20,6 +27,16 @@ public sealed record DesktopOptions
     public bool Autoplay { get; init; }
     public string? Report { get; init; }
     public bool Uncapped { get; init; }
+
+    /// <summary>The options with what a recording's header holds, where the command line did not say otherwise.</summary>
+    public DesktopOptions PlayingBack(RecordingHeader header) => this with
+    {
+        Seed = Seed ?? header.Seed,
+        Scene = SceneGiven ? Scene : header.Scene,
+        Size = SizeGiven ? Size : header.Size,
+        FixedStep = FixedStep ?? header.Step,
+        Frames = Frames ?? header.Frames,
+    };
 
     /// <summary>Headless runs always step by a fixed amount, 1/60 s unless told otherwise.</summary>
     public double? EffectiveFixedStep => FixedStep ?? (Headless ? 1.0 / 60.0 : null);

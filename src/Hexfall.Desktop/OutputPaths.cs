@@ -19,7 +19,7 @@ public static class OutputPaths
         var folder = RealPath(Path.GetFullPath(settingsFolder));
         var taken = new List<(string What, string Path)>();
         if (options.InputScript is { } input && TryFull(input) is { } inputPath) taken.Add(("the input script (--input)", RealPath(inputPath)));
-        foreach (var (option, path) in new[] { ("--report", options.Report), ("--dump", options.Dump), ("--screenshot", options.Screenshot) })
+        foreach (var (option, path) in new[] { ("--record", options.Record), ("--report", options.Report), ("--dump", options.Dump), ("--screenshot", options.Screenshot) })
         {
             if (path is null) continue;
             var shown = $"{option} {Printable.Escape(path)}";
@@ -44,6 +44,7 @@ public static class OutputPaths
         if (Equal(name, DesktopApp.LogFileName) || Equal(name, Path.GetFileName(FileLogSink.PreviousPath(DesktopApp.LogFileName)))) return "the log";
         if (Equal(name, SettingsFolderLock.FileName)) return "the folder's lock";
         if (Equal(name, DeviceIdentity.FallbackFileName)) return "the device identifier";
+        if (Equal(name, LastGame.FileName) || Equal(name, LastGame.TemporaryFileName)) return "the last game's recording";
         return null;
     }
 

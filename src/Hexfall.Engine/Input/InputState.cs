@@ -12,7 +12,7 @@ public sealed class InputState
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
-    private readonly Queue<InputEvent> _queue = new();
+    private readonly Queue<(InputEvent Event, bool FromGame)> _queue = new();
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _wentDown = new bool[KeyCount];
     private readonly bool[] _wentUp = new bool[KeyCount];
@@ -63,12 +63,25 @@ public sealed class InputState
     /// <summary>True from the frame the key went down until the frame it goes up (that one excluded).</summary>
     public bool IsKeyHeld(Key key) => _held[(int)key];
 
-    public void Enqueue(in InputEvent e) => _queue.Enqueue(e);
+    public void Enqueue(in InputEvent e) => _queue.Enqueue((e, false));
+
+    /// <summary>
+    /// Queues an event the game makes of the player's input (a focused button pressed by its key):
+    /// it applies as any other but is not recorded, since a playback makes it again from that input.
+    /// </summary>
+    public void EnqueueFromGame(in InputEvent e) => _queue.Enqueue((e, true));
 
     public int PendingEvents => _queue.Count;
 
+    /// <summary>When set, every event applied is added to it with its frame.</summary>
+    public InputRecording? Recording { get; set; }
+
+    /// <summary>Frames begun, counted from 1 like an input script.</summary>
+    private long _frame;
+
     internal void BeginFrame()
     {
+        _frame++;
         PointerPressed = false;
         PointerReleased = false;
         PointerConsumed = false;
@@ -90,7 +103,7 @@ public sealed class InputState
 
         while (_queue.Count > 0)
         {
-            var e = _queue.Peek();
+            var (e, fromGame) = _queue.Peek();
             switch (e.Kind)
             {
                 case InputEventKind.PointerDown:
@@ -139,6 +152,7 @@ public sealed class InputState
                     _letGo[(int)e.Key] = true;
                     break;
             }
+            if (!fromGame) Recording?.Add(_frame, e);
             _queue.Dequeue();
         }
     }

@@ -60,8 +60,8 @@ public sealed class MenuFocus : Component
     {
         var centre = button.RectTransform.ScreenRect.Center;
         _ownPress = true;
-        World.Input.Enqueue(InputEvent.Down(centre.X, centre.Y));
-        World.Input.Enqueue(InputEvent.Up());
+        World.Input.EnqueueFromGame(InputEvent.Down(centre.X, centre.Y));
+        World.Input.EnqueueFromGame(InputEvent.Up());
     }
 
     private Button? First()

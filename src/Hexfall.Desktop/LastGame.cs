@@ -1,0 +1,11 @@
+namespace Hexfall.Desktop;
+
+/// <summary>The recording of the last game, kept in the settings folder for the "Replay last game" button and for a player to pass on.</summary>
+public static class LastGame
+{
+    public const string FileName = "last-game.txt";
+
+    public const string TemporaryFileName = FileName + ".tmp";
+
+    public static string PathIn(string settingsFolder) => Path.Combine(settingsFolder, FileName);
+}

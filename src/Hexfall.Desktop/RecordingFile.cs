@@ -1,0 +1,47 @@
+using Hexfall.Engine.Diagnostics;
+using Hexfall.Engine.Input;
+
+namespace Hexfall.Desktop;
+
+/// <summary>Writes a recorded game: its header, then its input as script lines.</summary>
+public static class RecordingFile
+{
+    /// <summary>
+    /// Writes the file whole or not at all: into a temporary file beside it, flushed to the disk, then
+    /// renamed over it, so a crash or a full disk never leaves half a recording where a good one was.
+    /// Returns false, with the reason logged, when it could not be written.
+    /// </summary>
+    public static bool Write(string path, RecordingHeader header, InputRecording recording, Log log)
+    {
+        var full = Path.GetFullPath(path);
+        var temporary = full + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using (var writer = new StreamWriter(stream, leaveOpen: true) { NewLine = "\n" })
+                {
+                    header.Write(writer);
+                    recording.WriteScript(writer);
+                }
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, full, overwrite: true);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            try
+            {
+                if (File.Exists(temporary)) File.Delete(temporary);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+                // The leftover is harmless: the next write replaces it.
+            }
+            log.Error(Printable.Escape($"The recording could not be written to {full}: {ex.Message}"));
+            return false;
+        }
+    }
+}

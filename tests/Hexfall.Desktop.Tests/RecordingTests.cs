@@ -1,0 +1,161 @@
+namespace Hexfall.Desktop.Tests;
+
+/// <summary>A game recorded with --record (and as the settings folder's last game) plays back exactly with --input.</summary>
+public sealed class RecordingTests : IDisposable
+{
+    private readonly TempFolder _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    /// <summary>A game straight into arcade: the launcher turned by held keys and fired by Enter, a mouse shot, a swap.</summary>
+    public const string PlayedScript = """
+        # keys: aim left, fire; aim right with Shift for the fine turn, fire
+        20 keydown Left
+        50 keyup Left
+        55 key Enter
+        120 keydown LeftShift
+        121 keydown Right
+        170 keyup Right
+        171 keyup LeftShift
+        175 key Enter
+        # the mouse: press, drag, release
+        230 down 270 700
+        240 move 200.5 650.25
+        250 up
+        300 key Space
+        320 key Up
+        400 keydown Right
+        420 keyup Right
+        430 key Enter
+        """;
+
+    private AppRun Run(string settings, params string[] more) =>
+        AppRun.Of(["--headless", "--settings", _dir.File(settings), .. more]);
+
+    [Fact]
+    public void ARecordedGamePlaysBackToTheIdenticalDumpFromItsHeaderAlone()
+    {
+        var script = _dir.Write("played.txt", PlayedScript);
+        var record = _dir.File("out/game.txt");
+        var played = Run("first", "--scene", "Level", "--seed", "1234", "--size", "540x960", "--frames", "700",
+            "--input", script, "--record", record, "--dump", _dir.File("played.json"));
+        Assert.True(played.ExitCode == 0, played.Error);
+
+        var text = File.ReadAllText(record);
+        Assert.StartsWith($"# version {RecordingHeader.CurrentVersion}\n# seed 1234\n# scene Level\n# size 540x960\n# step 0.016666666666666666\n# frames 700\n# settings {{", text);
+        Assert.Contains("keydown Left", text);
+        Assert.Contains("keyup LeftShift", text);
+        Assert.Contains("move 200.5 650.25", text);
+        // The settings folder keeps the same recording as its last game.
+        Assert.Equal(text, File.ReadAllText(_dir.File("first/last-game.txt")));
+
+        // Nothing but the recording: seed, scene, size, step and frames come from its header.
+        var replayed = Run("second", "--input", record, "--dump", _dir.File("replayed.json"));
+        Assert.True(replayed.ExitCode == 0, replayed.Error);
+        Assert.True(File.ReadAllText(_dir.File("played.json")) == File.ReadAllText(_dir.File("replayed.json")),
+            "the playback's final dump differs from the recorded game's");
+        // And the input mattered: the same game left alone ends elsewhere.
+        Assert.Equal(0, Run("idle", "--scene", "Level", "--seed", "1234", "--frames", "700", "--dump", _dir.File("idle.json")).ExitCode);
+        Assert.False(File.ReadAllText(_dir.File("played.json")) == File.ReadAllText(_dir.File("idle.json")), "the scripted shots changed nothing, so the playback proves nothing");
+        // A playback plays from the recording's settings in memory: the folder gets no settings and no last game of its own.
+        Assert.False(File.Exists(_dir.File("second/settings.json")), "a playback wrote a settings file");
+        Assert.False(File.Exists(_dir.File("second/last-game.txt")), "a playback recorded itself as the last game");
+    }
+
+    [Fact]
+    public void ThePlaySettingsOfTheRecordingAreThoseThePlaybackStartsFrom()
+    {
+        // Time Rush with five colours, stored before the game: the playback has no such file, only the header.
+        Directory.CreateDirectory(_dir.File("first"));
+        File.WriteAllText(_dir.File("first/settings.json"), """{ "int": { "TypePlay": 2, "NumTypeBall": 5, "HintShown": 1 } }""");
+        var record = _dir.File("game.txt");
+        var played = Run("first", "--scene", "Level", "--seed", "9", "--frames", "400", "--input", _dir.Write("p.txt", PlayedScript),
+            "--record", record, "--dump", _dir.File("a.json"));
+        Assert.True(played.ExitCode == 0, played.Error);
+        Assert.Contains("\"TypePlay\":2", File.ReadAllText(record));
+        Assert.Contains("\"NumTypeBall\":5", File.ReadAllText(record));
+        var replayed = Run("second", "--input", record, "--dump", _dir.File("b.json"));
+        Assert.True(replayed.ExitCode == 0, replayed.Error);
+        Assert.True(File.ReadAllText(_dir.File("a.json")) == File.ReadAllText(_dir.File("b.json")), "a Time Rush game with five colours played back differently");
+    }
+
+    [Fact]
+    public void ARecordingFromAnotherVersionIsRefusedWithExit2()
+    {
+        var record = _dir.Write("old.txt", "# version 0.9.1.0\n# seed 1\n# scene Home\n# size 540x960\n# step 0.016666666666666666\n# settings {}\n10 key Escape\n");
+        var run = Run("s", "--input", record, "--dump", _dir.File("d.json"));
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains($"The recording {record} was made by Hexfall 0.9.1.0 and this is {RecordingHeader.CurrentVersion}", run.Error);
+        Assert.False(File.Exists(_dir.File("d.json")), "a refused recording still ran");
+    }
+
+    [Theory]
+    [InlineData("# seed 1\n# scene Home\n# size 540x960\n# step 0.02\n", "has no \"# version\"")]
+    [InlineData("# scene Home\n# size 540x960\n# step 0.02\n", "has no \"# seed\" line")]
+    [InlineData("# seed x\n# scene Home\n# size 540x960\n# step 0.02\n", ":2: the recording's \"seed\" takes a whole number, not \"x\"")]
+    [InlineData("# seed 1\n# scene Home\n# size 540\n# step 0.02\n", "\"size\" takes WIDTHxHEIGHT")]
+    [InlineData("# seed 1\n# scene Home\n# size 540x960\n# step 2\n", "\"step\" takes a number of seconds above 0 and at most 1/3")]
+    [InlineData("# seed 1\n# scene Home\n# size 540x960\n# step 0.02\n# settings {\"Score\": 5}\n", "has \"Score\", which no recording holds")]
+    [InlineData("# seed 1\n# scene Home\n# size 540x960\n# step 0.02\n# settings {\"Level\": \"two\"}\n", "\"Level\" that is not a whole number")]
+    [InlineData("# seed 1\n# scene Home\n# size 540x960\n# step 0.02\n# date 2026-13-01\n", "\"date\" takes a date YYYY-MM-DD")]
+    public void ARecordingWithABadHeaderIsRefusedNamingTheLine(string afterVersion, string expected)
+    {
+        var text = $"# version {RecordingHeader.CurrentVersion}\n" + afterVersion + "10 key Escape\n";
+        if (expected.Contains("version", StringComparison.Ordinal)) text = afterVersion.Replace("# seed 1\n", $"# seed 1\n# version {RecordingHeader.CurrentVersion}\n", StringComparison.Ordinal);
+        var record = _dir.Write("bad.txt", text);
+        var run = Run("s", "--input", record, "--frames", "3");
+        if (expected.Contains("version", StringComparison.Ordinal))
+        {
+            // A version line below the first is an ordinary comment: the script is one written by hand, and runs.
+            Assert.Equal(0, run.ExitCode);
+            return;
+        }
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(record, run.Error);
+        Assert.Contains(expected, run.Error);
+    }
+
+    [Fact]
+    public void TheCommandLineGivesWayToNothingButWhatItNames()
+    {
+        var record = _dir.File("game.txt");
+        Assert.Equal(0, Run("first", "--seed", "77", "--frames", "30", "--record", record).ExitCode);
+        // --frames on the command line cuts the playback short; the rest still comes from the header.
+        var run = Run("second", "--input", record, "--frames", "10", "--dump", _dir.File("d.json"));
+        Assert.Equal(0, run.ExitCode);
+        var dump = File.ReadAllText(_dir.File("d.json"));
+        Assert.Contains("\"frame\": 10,", dump);
+        Assert.Contains("Random seed 77", run.Error);
+    }
+
+    [XvfbFact]
+    [Trait("Category", "Slow")]
+    public void AGamePlayedInAWindowPlaysBackIdenticallyHeadless()
+    {
+        // The script's keys and mouse, and where xdotool is installed the window's real mouse too, moved
+        // and clicked on the wall clock: its events land in whatever frames the window saw them.
+        var script = _dir.Write("played.txt", PlayedScript);
+        var driver = _dir.Write("drive.sh", """
+            #!/bin/sh
+            "$@" &
+            app=$!
+            if command -v xdotool >/dev/null; then
+              win=$(xdotool search --sync --name '^Hexfall$' | head -n 1)
+              sleep 2
+              xdotool mousemove --window "$win" 300 650 sleep 0.1 mousedown 1 sleep 0.2 mousemove --window "$win" 340 620 sleep 0.2 mouseup 1
+            fi
+            wait $app
+            """);
+        var record = _dir.File("window-game.txt");
+        var windowed = DesktopProcess.RunScript(driver, "--settings", _dir.File("window"), "--scene", "Level", "--seed", "4321",
+            "--fixed-step", "0.016666666666666666", "--frames", "900", "--input", script, "--record", record, "--dump", _dir.File("window.json"));
+        Assert.True(windowed.ExitCode == 0, windowed.Error);
+        var recorded = File.ReadAllText(record);
+        Assert.Contains(" move ", recorded);
+
+        var headless = Run("headless", "--input", record, "--dump", _dir.File("headless.json"));
+        Assert.True(headless.ExitCode == 0, headless.Error);
+        Assert.True(File.ReadAllText(_dir.File("window.json")) == File.ReadAllText(_dir.File("headless.json")),
+            "the headless playback of the windowed game ended in another state");
+    }
+}
