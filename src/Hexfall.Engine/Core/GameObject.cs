@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using Hexfall.Engine.Scenes;
 
@@ -183,11 +182,11 @@ public sealed class GameObject : EngineObject
             World.OnObjectDeactivated(this);
         }
         // Enable and disable steps may add or remove children: the walk goes over the children as they
-        // were, copied into a rented array so that a pooled effect switching on and off allocates nothing.
+        // were, copied into an array the world keeps, so a pooled effect switching on and off allocates nothing.
         var children = Transform.ChildList;
         var count = children.Count;
         if (count == 0) return;
-        var copy = ArrayPool<Transform>.Shared.Rent(count);
+        var copy = World.TakeChildCopy(count);
         try
         {
             children.CopyTo(copy);
@@ -195,8 +194,7 @@ public sealed class GameObject : EngineObject
         }
         finally
         {
-            Array.Clear(copy, 0, count);
-            ArrayPool<Transform>.Shared.Return(copy);
+            World.GiveBackChildCopy(copy, count);
         }
     }
 

@@ -140,6 +140,26 @@ public sealed partial class World
 
     // ---- Destruction ----------------------------------------------------------------------------
 
+    // Arrays the hierarchy walks copy children into, one per level of a walk in progress, kept from
+    // frame to frame (a shared pool may let them go whenever it likes, and allocate again).
+    private readonly Stack<Transform[]> _spareChildCopies = new();
+
+    internal Transform[] TakeChildCopy(int count)
+    {
+        while (_spareChildCopies.Count > 0)
+        {
+            var spare = _spareChildCopies.Pop();
+            if (spare.Length >= count) return spare;
+        }
+        return new Transform[Math.Max(count, 16)];
+    }
+
+    internal void GiveBackChildCopy(Transform[] copy, int used)
+    {
+        Array.Clear(copy, 0, used);
+        _spareChildCopies.Push(copy);
+    }
+
     // One delegate for every delayed destruction: the object rides along as the call's state.
     private Action<object>? _destroyLater;
 

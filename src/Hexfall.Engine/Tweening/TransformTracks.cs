@@ -89,11 +89,27 @@ internal sealed class RotateTrack : TweenTrack
 }
 
 /// <summary>Follows a curve through the start position and the waypoints, in world space.</summary>
-internal sealed class PathTrack(Transform transform, CatmullRomPath path) : TweenTrack
+internal sealed class PathTrack : TweenTrack
 {
-    public CatmullRomPath Path { get; } = path;
+    private Transform _transform = null!;
 
-    public override void Apply(float eased) => transform.Position = Path.Evaluate(eased);
+    public CatmullRomPath Path { get; private set; } = null!;
 
-    public override void ApplyEnd() => transform.Position = Path.End;
+    public PathTrack Start(Transform transform, CatmullRomPath path)
+    {
+        _transform = transform;
+        Path = path;
+        return this;
+    }
+
+    public override void Apply(float eased) => _transform.Position = Path.Evaluate(eased);
+
+    public override void ApplyEnd() => _transform.Position = Path.End;
+
+    public override void Release(TweenSpares spares)
+    {
+        _transform = null!;
+        Path = null!;
+        spares.Paths.Push(this);
+    }
 }

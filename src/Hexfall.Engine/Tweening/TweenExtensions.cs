@@ -40,8 +40,15 @@ public static class TweenExtensions
         var points = new Vector3[waypoints.Length + 1];
         points[0] = t.Position;
         waypoints.CopyTo(points, 1);
-        return Runner(t).Start(new PathTrack(t, new CatmullRomPath(points, resolution)), t, duration, Ease.Linear);
+        return t.TweenPath(new CatmullRomPath(points, resolution), duration);
     }
+
+    /// <summary>
+    /// Moves along a curve made beforehand, from its first point (linear ease): a flight flown again
+    /// and again keeps its curve, so starting it allocates nothing.
+    /// </summary>
+    public static Tween TweenPath(this Transform t, CatmullRomPath path, float duration) =>
+        Runner(t).Start(TweenSpares.Take(Runner(t).Spares.Paths).Start(t, path), t, duration, Ease.Linear);
 
     /// <summary>
     /// A float from one value to another through a setter (interface colours, fills). With a

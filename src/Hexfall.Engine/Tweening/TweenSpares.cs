@@ -2,8 +2,7 @@ namespace Hexfall.Engine.Tweening;
 
 /// <summary>
 /// Ended tweens and their tracks, kept for the next ones: an effect that swells and fades each
-/// time a ball pops starts its tweens without allocating. Paths are not kept (rare, and sized to
-/// their waypoints).
+/// time a ball pops starts its tweens without allocating.
 /// </summary>
 internal sealed class TweenSpares
 {
@@ -14,6 +13,7 @@ internal sealed class TweenSpares
     public readonly Stack<SpriteColorTrack> Colours = new();
     public readonly Stack<SpriteAlphaTrack> Alphas = new();
     public readonly Stack<FloatTrack> Floats = new();
+    public readonly Stack<PathTrack> Paths = new();
 
     public static T Take<T>(Stack<T> spares) where T : new() => spares.Count > 0 ? spares.Pop() : new T();
 }

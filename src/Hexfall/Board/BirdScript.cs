@@ -49,6 +49,13 @@ public sealed class BirdScript : Component
         if (picture is not null && valueBall >= 0 && valueBall < lsBall.Count) picture.Sprite = lsBall[valueBall];
     }
 
+    private const int FlightResolution = 10;
+
+    /// <summary>A path's waypoints and the curve flown through them from its start.</summary>
+    private sealed record Flight(Vector3[] Waypoints, Vector3 Start, CatmullRomPath Curve);
+
+    private readonly Dictionary<BirdPath, Flight> _flights = new();
+
     // Made once: the bird flies again every twenty seconds.
     private Action? _onFlightEnd;
     private Action? _onHitFlightEnd;
@@ -59,11 +66,19 @@ public sealed class BirdScript : Component
         GetValueBall();
         if (Paths.Count == 0) return;
         var chosen = Paths[World.Random.Range(0, Paths.Count)];
-        path = chosen.Points.ToArray();
+        _flights.TryGetValue(chosen, out var flight);
+        path = flight?.Waypoints ?? chosen.Points.ToArray();
         if (path.Length == 0) return;
         Transform.Position = path[0];
+        // The curve runs from where the bird now is through every waypoint: made once per path.
+        var start = Transform.Position;
+        if (flight is null || flight.Start != start)
+        {
+            flight = new Flight(path, start, new CatmullRomPath([start, .. path], FlightResolution));
+            _flights[chosen] = flight;
+        }
         if (timeFly < 2f) timeFly = 2f;
-        Transform.TweenPath(path, timeFly, 10).SetEase(Ease.Linear).OnComplete(_onFlightEnd ??= OnComleted);
+        Transform.TweenPath(flight.Curve, timeFly).SetEase(Ease.Linear).OnComplete(_onFlightEnd ??= OnComleted);
         timeFly -= 2f;
         Flights++;
     }
