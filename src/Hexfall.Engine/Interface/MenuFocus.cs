@@ -25,6 +25,12 @@ public sealed class MenuFocus : Component
     /// <summary>Set when Select has just clicked through the pointer, so that press does not count as the mouse's.</summary>
     private bool _ownPress;
 
+    /// <summary>
+    /// Asked with the ringed button and the direction when no button lies that way; true when it brought
+    /// other buttons into view (a page turned), and the ring then moves on to the nearest of them.
+    /// </summary>
+    public Func<Button, Vector2, bool>? PastTheEdge { get; set; }
+
     /// <summary>The button the ring is on, if any.</summary>
     public Button? Focused => _focused;
 
@@ -53,6 +59,7 @@ public sealed class MenuFocus : Component
         }
         if (select) Press(_focused);
         else if (Nearest(_focused, direction) is { } next) SetFocus(next);
+        else if (PastTheEdge is { } edge && edge(_focused, direction)) SetFocus(Nearest(_focused, direction) ?? First());
     }
 
     /// <summary>A click on the button, through the pointer, so it behaves (and sounds) as a click of the mouse does.</summary>

@@ -31,9 +31,11 @@ public sealed class LevelScene : ISceneBuilder
 
         var canvas = MenuSceneParts.Canvas(world, "MapCanvas");
         canvas.AddComponent<BackToHomeOnEscape>();
-        canvas.AddComponent<MenuFocus>();
+        var focus = canvas.AddComponent<MenuFocus>();
         var scroll = UiFactory.ScrollView(canvas.Transform, "Scroll", new Vector2(0f, -20f), PageSize, new Vector2(PageSize.X * Pages, PageSize.Y));
         var snap = scroll.GameObject.AddComponent<HorizontalScroll>();
+        // The arrows turn the page at its edge, as a swipe does.
+        focus.PastTheEdge = (from, way) => way.Y == 0f && snap.Holds(from.Transform) && snap.TurnPage(way.X > 0f ? 1 : -1);
         var content = scroll.Content.GameObject;
         var map = content.AddComponent<LevelController>();
         map.ImgOn = MapSprite(world, "level_on");

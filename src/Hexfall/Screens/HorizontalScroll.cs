@@ -43,6 +43,26 @@ public sealed class HorizontalScroll : Component, IBeginDragHandler, IDragHandle
     {
     }
 
+    /// <summary>True for an object on one of the pages.</summary>
+    public bool Holds(Transform t)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+            if (p == Transform) return true;
+        return false;
+    }
+
+    /// <summary>Moves to the next page (1) or the one before (-1); false at either end.</summary>
+    public bool TurnPage(int delta)
+    {
+        if (_containRectTrans is null || _pages == 0) return false;
+        var page = _currentPage + delta;
+        if (page < 0 || page >= _pages) return false;
+        _currentPage = page;
+        _containRectTrans.AnchoredPosition = _positions[page];
+        PageChanged?.Invoke(page);
+        return true;
+    }
+
     public void OnEndDrag(PointerEventData e)
     {
         if (_containRectTrans is null || _pages == 0 || _width <= 0f) return;
