@@ -19,6 +19,7 @@ public sealed class RaylibInput
     private readonly bool[] _keysHeld = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _keysDownNow = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _keysPressedNow = new bool[Enum.GetValues<Key>().Length];
+    private bool _enterTakenByWindow;
 
     public void Poll(InputState input, in GameViewport viewport)
     {
@@ -52,6 +53,11 @@ public sealed class RaylibInput
             if (RL.IsKeyDown(keyboard)) _keysDownNow[(int)key] = true;
             if (RL.IsKeyPressed(keyboard)) _keysPressedNow[(int)key] = true;
         }
+        // Alt+Enter belongs to the window (fullscreen): until that Enter comes up the game must not see it
+        // and fire or press a button.
+        if (RaylibWindow.AltEnterPressed()) _enterTakenByWindow = true;
+        else if (!_keysDownNow[(int)Key.Enter]) _enterTakenByWindow = false;
+        if (_enterTakenByWindow) _keysDownNow[(int)Key.Enter] = _keysPressedNow[(int)Key.Enter] = false;
         for (var k = 0; k < _keysHeld.Length; k++)
         {
             var key = (Key)k;

@@ -35,9 +35,10 @@ public sealed class RaylibWindow : IFullscreenWindow, IDisposable
     }
 
     /// <summary>F11, or Enter with either Alt held, went down this frame.</summary>
-    public static bool FullscreenKeyPressed() =>
-        RL.IsKeyPressed(KeyboardKey.F11)
-        || ((RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt)) && RL.IsKeyPressed(KeyboardKey.Enter));
+    public static bool FullscreenKeyPressed() => RL.IsKeyPressed(KeyboardKey.F11) || AltEnterPressed();
+
+    public static bool AltEnterPressed() =>
+        (RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt)) && RL.IsKeyPressed(KeyboardKey.Enter);
 
     /// <summary>Opens the window. Ask <see cref="DisplayCheck"/> first: without a display this crashes the process.</summary>
     public static RaylibWindow Open(int width, int height, string title)

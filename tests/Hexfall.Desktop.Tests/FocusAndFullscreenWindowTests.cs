@@ -60,9 +60,11 @@ public sealed class FocusAndFullscreenWindowTests : IDisposable
             xdotool keydown alt keydown Return sleep 0.1 keyup Return keyup alt sleep 0.5
             xdotool keydown F11 sleep 0.1 keyup F11
             """);
-        var run = DesktopProcess.RunScript(driver, "--frames", "400", "--settings", _dir.Path);
+        // The input check logs every key the game sees: the Enter of Alt+Enter must not be one of them.
+        var run = DesktopProcess.RunScript(driver, "--scene", "InputCheck", "--frames", "400", "--settings", _dir.Path);
         Assert.True(run.ExitCode == 0, run.Error);
         Assert.Equal(["Fullscreen.", "Windowed.", "Fullscreen."], Switches());
+        Assert.DoesNotContain("Key Enter", Log);
         using (var settings = JsonDocument.Parse(File.ReadAllText(_dir.File("settings.json"))))
             Assert.Equal(1, settings.RootElement.GetProperty("int").GetProperty("Fullscreen").GetInt32());
 
