@@ -9,9 +9,10 @@ namespace Hexfall.Tests.Screens;
 /// <summary>A menu scene in a test world, with the player's hands on its buttons by object name.</summary>
 internal sealed class MenuScreen : IDisposable
 {
-    public MenuScreen(string scene, Action<TestWorld>? before = null, int width = 540, int height = 960, int seed = 3)
+    public MenuScreen(string scene, Action<TestWorld>? before = null, int width = 540, int height = 960, int seed = 3,
+        Hexfall.Engine.Storage.ISettingsStore? settings = null)
     {
-        Test = new TestWorld(width, height, seed);
+        Test = new TestWorld(width, height, seed, settings: settings);
         before?.Invoke(Test);
         GameScenes.RegisterAll(Test.World, new SimulatedAdNetwork());
         Test.Load(scene);

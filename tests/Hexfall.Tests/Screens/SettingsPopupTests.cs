@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexfall.Engine.Interface;
+using Hexfall.Engine.Storage;
 
 namespace Hexfall.Tests.Screens;
 
@@ -7,9 +8,9 @@ namespace Hexfall.Tests.Screens;
 [Collection("Game")]
 public sealed class SettingsPopupTests
 {
-    private static MenuScreen OpenPopup(Action<Hexfall.Engine.Testing.TestWorld>? before = null)
+    private static MenuScreen OpenPopup(Action<Hexfall.Engine.Testing.TestWorld>? before = null, ISettingsStore? settings = null)
     {
-        var home = new MenuScreen("Home", before);
+        var home = new MenuScreen("Home", before, settings: settings);
         home.TapSprite(ActionPopupSetting.SettingButtonName);
         Assert.True(home.Object("PopupSetting").ActiveSelf);
         return home;
@@ -41,6 +42,26 @@ public sealed class SettingsPopupTests
         Assert.Equal(1f, key == StoredKeys.MusicVolume ? mix.EffectsVolume : mix.MusicVolume);
         // The popup is still open: a drag on a slider is not a press on the shade.
         Assert.True(home.Object("PopupSetting").ActiveSelf);
+    }
+
+    [Fact]
+    public void TheNextRunOnTheSameSettingsStartsWithTheChoices()
+    {
+        // One store for two runs, as the settings file is (its own round trip is tested with the file).
+        var store = new MemorySettingsStore();
+        using (var home = OpenPopup(settings: store))
+        {
+            home.Press(OnTrack(home, "slider_effects", 0.5f));
+            var to = OnTrack(home, "slider_effects", 0.3f);
+            home.Test.MoveTo(to.X, to.Y).Step().Release().Step();
+            home.TapSprite("btn_palette");
+            home.TapSprite("btn_away");
+        }
+        using var next = new MenuScreen("Home", settings: store);
+        Assert.Equal(0.3f, next.World.AudioMix.EffectsVolume, 2);
+        Assert.Equal(1f, next.World.AudioMix.MusicVolume);
+        Assert.Equal(BallPalette.RedGreen, BallPalettes.Stored(next.World));
+        Assert.True(AwayFromWindow.IsOn(next.World));
     }
 
     [Fact]
