@@ -27,20 +27,23 @@ public sealed class DesktopApp
     private readonly DesktopOptions _options;
     private readonly TextWriter _error;
     private readonly QuitSignals? _signals;
+    private readonly TimeProvider _time;
 
-    private DesktopApp(DesktopOptions options, TextWriter error, QuitSignals? signals)
+    private DesktopApp(DesktopOptions options, TextWriter error, QuitSignals? signals, TimeProvider time)
     {
+        _time = time;
         _options = options;
         _error = error;
         _signals = signals;
     }
 
     /// <summary>Runs the app; with <paramref name="handleSignals"/> (the real process) Ctrl+C and SIGTERM end it as closing the window does.</summary>
-    public static int Run(string[] args, TextWriter output, TextWriter error, bool handleSignals = false)
+    /// <param name="time">Where the local date comes from (the daily challenge's): the system's unless a test hands in its own.</param>
+    public static int Run(string[] args, TextWriter output, TextWriter error, bool handleSignals = false, TimeProvider? time = null)
     {
         using var signals = handleSignals ? QuitSignals.Listen() : null;
         var options = DesktopCommandLine.Parse(args, output, error, out var exitCode);
-        return options is null ? exitCode : new DesktopApp(options, error, signals).Run();
+        return options is null ? exitCode : new DesktopApp(options, error, signals, time ?? TimeProvider.System).Run();
     }
 
     private int Run()
@@ -104,8 +107,13 @@ public sealed class DesktopApp
 #pragma warning disable RS0030
         var seed = options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF);
 #pragma warning restore RS0030
+        var today = options.Today ?? DateOnly.FromDateTime(_time.GetLocalNow().DateTime);
         log.Info($"Hexfall {typeof(DesktopApp).Assembly.GetName().Version} started; settings and log in {folder}.");
         log.Info($"Random seed {seed} (repeat with --seed {seed}).");
+        if (options.Daily)
+            log.Info(options.Seed is { } given
+                ? $"The daily challenge of {DailyChallenge.Text(today)}: the date decides the board, so --seed {given} is not used for it."
+                : $"The daily challenge of {DailyChallenge.Text(today)}: the date decides the board.");
         if (header is not null) log.Info($"Playing back the recording {options.InputScript}: scene \"{options.Scene}\", size {options.Size}, a fixed step of {options.FixedStep} s.");
 
         var size = options.Size;
@@ -115,7 +123,7 @@ public sealed class DesktopApp
         var renderer = headless ? null : new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "resources", "Fonts"), log, BoardRules.ScreenFit);
         var audio = headless ? null : new RaylibAudioBackend(log);
         var meter = new FrameMeter();
-        var launch = options.Launch;
+        var launch = options.Launch with { Today = today };
         var world = new World(new WorldOptions
         {
             Clock = fixedStep is null ? new SystemClock() : new ManualClock(),
@@ -129,6 +137,7 @@ public sealed class DesktopApp
             Audio = (IAudioBackend?)audio ?? new NullAudioBackend(),
             Launch = launch,
         });
+        if (options.Daily && header is null) DailyChallenge.Choose(world);
         // Every game is recorded from its first frame; what a playback plays is not recorded again.
         var recording = header is null ? new InputRecording() : null;
         var recorded = recording is null ? null : new RecordingHeader
@@ -202,7 +211,7 @@ public sealed class DesktopApp
             if (options.Dump is { } dump) SceneDump.Write(world, dump);
             if (recording is not null && recorded is not null)
             {
-                var made = recorded with { Frames = world.Time.FrameCount };
+                var made = recorded with { Frames = world.Time.FrameCount, Date = DailyChallenge.Playing(world.Settings) is null && !options.Daily ? null : today };
                 RecordingFile.Write(LastGame.PathIn(folder), made, recording, log);
                 if (options.Record is { } record && RecordingFile.Write(record, made, recording, log))
                     log.Info($"Game recorded to {Path.GetFullPath(record)}.");

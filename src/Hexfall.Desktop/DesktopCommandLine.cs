@@ -72,6 +72,17 @@ public sealed class DesktopCommandLine
         HelpName = "FILE",
     };
 
+    private readonly Option<bool> Daily = new("--daily")
+    {
+        Description = "Straight into today's daily challenge: a Time Rush game whose board comes from the date (--seed is not used).",
+    };
+
+    private readonly Option<DateOnly?> Today = new("--today")
+    {
+        Description = "Play on this date instead of the local one (the daily challenge's board and best).",
+        HelpName = "YYYY-MM-DD",
+    };
+
     private readonly Option<bool> NoAds = new("--no-ads") { Description = "Every advert request fails at once." };
 
     private readonly Option<bool> DevKeys = new("--dev-keys") { Description = "Honour the development keys." };
@@ -105,6 +116,9 @@ public sealed class DesktopCommandLine
             option.AllowMultipleArgumentsPerToken = false;
         }
         Scene.CustomParser = r => NonEmpty(r, "a scene name");
+        Today.CustomParser = ParseDate;
+        Today.Arity = ArgumentArity.ZeroOrMore;
+        Today.AllowMultipleArgumentsPerToken = false;
     }
 
     private const string SeedTakes = "a whole number from -2147483648 to 2147483647";
@@ -139,7 +153,7 @@ public sealed class DesktopCommandLine
     private RootCommand Build()
     {
         var root = new RootCommand("Hexfall: pop the coloured balls before they reach the line.");
-        foreach (var option in new Option[] { Settings, Scene, Seed, Size, Frames, FixedStep, Headless, Input, Record, Screenshot, Dump, NoAds, DevKeys, Autoplay, Report, Uncapped })
+        foreach (var option in new Option[] { Settings, Scene, Seed, Size, Frames, FixedStep, Headless, Input, Record, Screenshot, Dump, Daily, Today, NoAds, DevKeys, Autoplay, Report, Uncapped })
             root.Options.Add(option);
         return root;
     }
@@ -147,7 +161,7 @@ public sealed class DesktopCommandLine
     private DesktopOptions Read(ParseResult r) => new()
     {
         SettingsFolder = r.GetValue(Settings),
-        Scene = r.GetValue(Scene) ?? "Home",
+        Scene = r.GetValue(Scene) ?? (r.GetValue(Daily) ? GameSceneBuilder.SceneName : "Home"),
         SceneGiven = r.GetValue(Scene) is not null,
         Seed = r.GetValue(Seed),
         Size = r.GetValue(Size) ?? GameSize.Default,
@@ -159,6 +173,8 @@ public sealed class DesktopCommandLine
         Record = r.GetValue(Record),
         Screenshot = r.GetValue(Screenshot),
         Dump = r.GetValue(Dump),
+        Daily = r.GetValue(Daily),
+        Today = r.GetValue(Today),
         NoAds = r.GetValue(NoAds),
         DevKeys = r.GetValue(DevKeys),
         Autoplay = r.GetValue(Autoplay),
@@ -205,6 +221,16 @@ public sealed class DesktopCommandLine
         if (Token(result, takes) is not { } text) return null;
         if (!string.IsNullOrWhiteSpace(text)) return text;
         Refuse(result, takes, text);
+        return null;
+    }
+
+    private const string DateTakes = "a date written YYYY-MM-DD, e.g. 2026-12-24";
+
+    private static DateOnly? ParseDate(ArgumentResult result)
+    {
+        if (Token(result, DateTakes) is not { } text) return null;
+        if (DateOnly.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)) return date;
+        Refuse(result, DateTakes, text);
         return null;
     }
 

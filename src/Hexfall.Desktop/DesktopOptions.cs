@@ -22,6 +22,8 @@ public sealed record DesktopOptions
     public string? Record { get; init; }
     public string? Screenshot { get; init; }
     public string? Dump { get; init; }
+    public bool Daily { get; init; }
+    public DateOnly? Today { get; init; }
     public bool NoAds { get; init; }
     public bool DevKeys { get; init; }
     public bool Autoplay { get; init; }
@@ -33,9 +35,12 @@ public sealed record DesktopOptions
     {
         Seed = Seed ?? header.Seed,
         Scene = SceneGiven ? Scene : header.Scene,
+        // The recording already holds the daily game's settings; choosing it again would change nothing.
+        Daily = false,
         Size = SizeGiven ? Size : header.Size,
         FixedStep = FixedStep ?? header.Step,
         Frames = Frames ?? header.Frames,
+        Today = Today ?? header.Date,
     };
 
     /// <summary>Headless runs always step by a fixed amount, 1/60 s unless told otherwise.</summary>

@@ -6,12 +6,12 @@ namespace Hexfall.Desktop;
 
 /// <summary>
 /// The stored values a game's play depends on (the mode, the level, the colour count, the first-play
-/// hint, the ball colours), carried in a recording as one line of JSON so a playback starts from them.
+/// hint, the ball colours, the date of a daily game), carried in a recording as one line of JSON so a playback starts from them.
 /// </summary>
 public static class PlaySettings
 {
     private static readonly string[] IntKeys = [StoredKeys.TypePlay, StoredKeys.Level, StoredKeys.NumTypeBall, StoredKeys.HintShown];
-    private static readonly string[] StringKeys = [StoredKeys.BallPalette];
+    private static readonly string[] StringKeys = [StoredKeys.BallPalette, StoredKeys.DailyDate];
 
     /// <summary>The values the store holds now, as one line of JSON; keys it does not hold are left out.</summary>
     public static string Capture(ISettingsStore store)

@@ -37,6 +37,13 @@ public sealed class CommandLineTests : IDisposable
         { ["--dump", ""], "--dump takes a file, not \"\"." },
         { ["--report", ""], "--report takes a file, not \"\"." },
         { ["--screenshot", ""], "--screenshot takes a file, not \"\"." },
+        { ["--record", ""], "--record takes a file, not \"\"." },
+        { ["--record"], "--record takes a file: none was given." },
+        { ["--today", "2026-02-30"], "--today takes a date written YYYY-MM-DD, e.g. 2026-12-24, not \"2026-02-30\"." },
+        { ["--today", "24.12.2026"], "--today takes a date written YYYY-MM-DD, e.g. 2026-12-24, not \"24.12.2026\"." },
+        { ["--today"], "--today takes a date written YYYY-MM-DD, e.g. 2026-12-24: none was given." },
+        { ["--today", "2026-12-24", "--today", "2026-12-25"], "--today is given more than once: give it one value, a date written YYYY-MM-DD, e.g. 2026-12-24." },
+        { ["--daily", "x"], "Unrecognized command or argument 'x'." },
         { ["--headless", "x"], "Unrecognized command or argument 'x'." },
         { ["--wobble"], "Unrecognized command or argument '--wobble'." },
         { ["\u001b]0;title\u0007"], "Unrecognized command or argument '\\x1b]0;title\\x07'." },
@@ -62,6 +69,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--fixed-step", "1e-3")]
     [InlineData("--size", "1x1")]
     [InlineData("--size", "16384x16384")]
+    [InlineData("--today", "2028-02-29")]
+    [InlineData("--today", "0001-01-01")]
     public void ValuesAtTheEdgesAreTaken(string option, string value)
     {
         string[] frames = option == "--frames" ? [] : ["--frames", "2"];

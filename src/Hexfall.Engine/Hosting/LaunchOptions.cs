@@ -18,6 +18,9 @@ public sealed record LaunchOptions
     /// <summary>Where a run report is written at exit, if anywhere.</summary>
     public string? ReportPath { get; init; }
 
+    /// <summary>The local date the run plays on (the daily challenge's), from the app's date source or --today.</summary>
+    public DateOnly Today { get; init; } = new(2000, 1, 1);
+
     /// <summary>No window and no sound device.</summary>
     public bool Headless { get; init; }
 }

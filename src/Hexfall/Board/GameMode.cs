@@ -31,7 +31,12 @@ public readonly record struct GameMode(int StoredCode)
     public static GameMode Stored(ISettingsStore settings, GameMode whenMissing) =>
         new(settings.GetInt(StoredKeys.TypePlay, whenMissing.StoredCode));
 
-    public void Store(ISettingsStore settings) => settings.SetInt(StoredKeys.TypePlay, StoredCode);
+    /// <summary>Stores the mode picked; a mode picked by the player ends any daily challenge.</summary>
+    public void Store(ISettingsStore settings)
+    {
+        settings.SetInt(StoredKeys.TypePlay, StoredCode);
+        if (settings.HasKey(StoredKeys.DailyDate)) settings.DeleteKey(StoredKeys.DailyDate);
+    }
 }
 
 public static class PlayTypesExtensions

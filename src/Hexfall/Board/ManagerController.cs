@@ -134,6 +134,8 @@ public sealed partial class ManagerController : Component
         World.Settings.SetInt(StoredKeys.Score, 0);
         ShowScore();
         GetPlayType();
+        // A daily board comes from its date alone, whatever the run drew before it.
+        if (PlayType == PlayTypes.Time && DailyChallenge.Playing(World.Settings) is { } daily) World.Random.Reseed(DailyChallenge.SeedFor(daily));
         switch (PlayType)
         {
             case PlayTypes.Time:

@@ -23,6 +23,14 @@ public static class HomeSceneMenu
         home.SoundOn = GameArt.Ui(world, "icon_sound_on");
         home.SoundOff = GameArt.Ui(world, "icon_sound_off");
 
+        var daily = LinkButton(world, menu.Transform, "ButtonDaily", "button_orange", "DAILY CHALLENGE", 0f);
+        MenuSceneParts.Place(daily.RectTransform, new Vector2(0f, DailyRowY));
+        daily.RectTransform.SizeDelta = new Vector2(540f, 92f);
+        daily.OnClick.AddListener(home.BtnDailyOnClick);
+        var best = DailyBests.BestOf(world, world.Launch.Today);
+        MenuSceneParts.Caption(menu.Transform, "DailyBest", "TODAY'S BEST " + NumberText.Of(best), 28f, new Vector2(0f, DailyRowY - 0.42f), Vector2.Zero,
+            new Vector2(540f, 40f), Color.White, outline: 3f);
+
         var more = LinkButton(world, menu.Transform, "ButtonMore", "button_blue", "MORE GAMES", -0.85f);
         more.OnClick.AddListener(home.BtnMoreGame);
         var rate = LinkButton(world, menu.Transform, "ButtonRate", "button_orange", "RATE US", 0.85f);
@@ -35,6 +43,9 @@ public static class HomeSceneMenu
         QuickCaption(menu.Transform, "CaptionAdventure", "LEVEL\nMAP", HomeScene.QuickRowSpacing);
         return menu;
     }
+
+    /// <summary>The daily challenge's row: at the top, between the sound switch and the settings button.</summary>
+    public const float DailyRowY = 4.3f;
 
     private static Button ModeButton(World world, Transform parent, string name, string picture, float y)
     {

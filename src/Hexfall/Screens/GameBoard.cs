@@ -153,6 +153,14 @@ public sealed class GameBoard : Component
         }
     }
 
+    /// <summary>The game is over (lost, timed out or cleared): its score goes into the daily bests when it was a daily one.</summary>
+    private void GameEnded()
+    {
+        var score = World.Settings.GetInt(StoredKeys.Score, 0);
+        if (ManagerController.Instance?.PlayType == PlayTypes.Time && DailyChallenge.Playing(World.Settings) is { } daily)
+            DailyBests.Record(World, daily, score);
+    }
+
     private void SetTitle(Sprite? sprite)
     {
         if (Title is null) return;
@@ -206,6 +214,7 @@ public sealed class GameBoard : Component
         // After the last level a "Next" would only lead home, which the menu button already does.
         NextLevel?.GameObject.SetActive(World.Settings.GetInt(StoredKeys.Level, 1) < LevelController.LevelCount);
         UpdateInfor();
+        GameEnded();
         Open(Panel.LevelComplete);
     }
 
@@ -237,6 +246,7 @@ public sealed class GameBoard : Component
         ButtonMenu?.GameObject.SetActive(true);
         ButtonRestart?.GameObject.SetActive(true);
         UpdateInfor();
+        GameEnded();
         Open(Panel.GameOver);
     }
 

@@ -56,6 +56,8 @@ public sealed class HomeController : Component
         World.Scenes.LoadScene(GameSceneBuilder.SceneName);
     }
 
+    public void BtnDailyOnClick() => DailyChallenge.Start(World);
+
     public void BtnTimeRushOnClick()
     {
         GameMode.TimeRush.Store(World.Settings);

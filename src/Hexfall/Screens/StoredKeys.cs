@@ -35,6 +35,12 @@ public static class StoredKeys
     /// <summary>Ball colours: "Standard", "RedGreen" or "BlueYellow".</summary>
     public const string BallPalette = "BallPalette";
 
+    /// <summary>The date (YYYY-MM-DD) of the daily challenge being played; empty in any other game.</summary>
+    public const string DailyDate = "DailyDate";
+
+    /// <summary>Best daily score per date, "YYYY-MM-DD=score" joined by ";", the last 60 days.</summary>
+    public const string DailyBests = "DailyBests";
+
     /// <summary>"Best-" + mode + "-" + colour count + "-" + level, numbers in plain decimal.</summary>
     public static string BestScore(int playType, int colourCount, int level) =>
         string.Create(CultureInfo.InvariantCulture, $"Best-{playType}-{colourCount}-{level}");
