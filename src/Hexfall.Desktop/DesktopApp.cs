@@ -120,6 +120,8 @@ public sealed class DesktopApp
         var screen = headless ? new ScreenArea(0, 0, size.Width, size.Height) : BoardRules.ScreenFit.Fit(size.Width, size.Height);
         var fixedStep = options.EffectiveFixedStep;
         // The renderer starts rasterizing its fonts at once, so they are ready when the window is.
+        // Before the fonts and pictures start decoding on their workers.
+        if (!headless) NativeHeap.UseFewArenas();
         var renderer = headless ? null : new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "resources", "Fonts"), log, BoardRules.ScreenFit);
         var audio = headless ? null : new RaylibAudioBackend(log);
         var meter = new FrameMeter();
@@ -180,6 +182,8 @@ public sealed class DesktopApp
                 world.Application.Quit();
             });
             world.SceneLoading += name => log.Info($"Scene \"{name}\".");
+            // A scene's pictures are decoded and uploaded by its first frames; what that freed goes back a second later.
+            if (!headless) world.SceneLoading += _ => world.Scheduler.AfterRealSeconds(1f, NativeHeap.GiveBackFreed);
 
             var frames = options.Frames ?? long.MaxValue;
             if (headless)
