@@ -90,9 +90,11 @@ public sealed class FrameMeter
         Keep(Measured, (float)update, (float)draw);
         Measured++;
         _updateSum += update;
-        _updateMax = Math.Max(_updateMax, update);
+        // The maxima come from the same single-precision figures the percentiles are read from: a
+        // frame's time rounded up to float could otherwise make p99 exceed the max.
+        _updateMax = Math.Max(_updateMax, (float)update);
         _drawSum += draw;
-        _drawMax = Math.Max(_drawMax, draw);
+        _drawMax = Math.Max(_drawMax, (float)draw);
         _allocSum += allocated;
         _allocMax = Math.Max(_allocMax, allocated);
         _gen0 = GC.CollectionCount(0) - _gen0From;

@@ -61,6 +61,18 @@ public sealed class FrameMeterTests
     }
 
     [Fact]
+    public void NoPercentileExceedsTheMaximumWhenAFramesTimeRoundsUpInSinglePrecision()
+    {
+        // A third of a millisecond is a little more as a float than as a double.
+        var clock = new FakeClock();
+        var meter = new FrameMeter(timestamp: clock.Now, ticksPerSecond: 3000);
+        RunFrame(meter, clock, 2.0, updateTicks: 1, drawTicks: 1);
+        var report = meter.Report(0);
+        Assert.True(report.DrawMs.P99 <= report.DrawMs.Max, $"draw p99 {report.DrawMs.P99:R} above max {report.DrawMs.Max:R}");
+        Assert.True(report.UpdateMs.P99 <= report.UpdateMs.Max, $"update p99 {report.UpdateMs.P99:R} above max {report.UpdateMs.Max:R}");
+    }
+
+    [Fact]
     public void AllocationsAreMeasuredPerFrameAndTheMeasuringAllocatesNothing()
     {
         var meter = new FrameMeter(capacity: 16);
