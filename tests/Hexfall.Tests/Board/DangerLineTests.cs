@@ -97,6 +97,20 @@ public sealed class DangerLineTests
     }
 
     [Fact]
+    public void WhileABallFliesARestingBallOnTheLineStillHaltsTheBoardAndArmsTheGameOver()
+    {
+        using var game = Hanging(GameFixture.Arcade, 15);
+        var board = game.Board;
+        var line = LineGameOver.ins!;
+        board.FlyingBall = board.SecondBall;
+        game.Step(3);
+        Assert.False(board.IsMoveDown, "the board kept creeping down while a ball rested on the line during a shot");
+        Assert.False(line.isGameOver);
+        game.Test.StepSeconds(5.2);
+        Assert.True(line.isGameOver, "five seconds of a ball resting on the line during a shot did not arm the game over");
+    }
+
+    [Fact]
     public void ClearingRowFourteenRescuesAndLateCallsReArm()
     {
         using var game = Hanging(GameFixture.Arcade, 14);

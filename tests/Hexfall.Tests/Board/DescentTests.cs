@@ -50,6 +50,31 @@ public sealed class DescentTests
     }
 
     [Fact]
+    public void EachNewRowFillsItsCellsAndCanBeHit()
+    {
+        using var game = new GameFixture(GameFixture.Arcade);
+        var board = game.Board;
+        var w = board.BallWidth;
+        // Two insertions: one of each half-shift.
+        for (var insertion = 1; insertion <= 2; insertion++)
+        {
+            board.ReSpawnBall();
+            var shift = board.IsOddRow ? w / 2f : 0f;
+            for (var c = 0; c < board.NumCollInit; c++)
+            {
+                var ball = board.Balls[0, c];
+                Assert.True(ball.IsAlive(), $"insertion {insertion}: no ball in new cell (0, {c})");
+                Assert.True((ball!.Row, ball.Coll) == (0, c), $"insertion {insertion}: the ball in cell (0, {c}) thinks it is in ({ball.Row}, {ball.Coll})");
+                Assert.True(ball.IsOddRow == board.IsOddRow, $"insertion {insertion}: cell (0, {c}) carries the other row's half-shift");
+                var x = board.InitPos.X + c * w + shift;
+                Assert.True(MathF.Abs(ball.Transform.Position.X - x) < 1e-3f,
+                    $"insertion {insertion}: cell (0, {c}) drawn at x {ball.Transform.Position.X}, not at its centre {x}");
+                Assert.True(ball.Collider.Enabled, $"insertion {insertion}: shots would pass through the new ball in (0, {c})");
+            }
+        }
+    }
+
+    [Fact]
     public void ABallInRowNineteenMakesTheNextInsertionEndTheGame()
     {
         using var game = new GameFixture(GameFixture.Arcade);

@@ -120,6 +120,39 @@ public sealed class HexGridTests
     public void NeighbourCellsFollowTheRowFlag(bool odd, int sector, int row, int coll, bool flag) =>
         Assert.Equal(new HexCoord(row, coll, flag), HexGrid.Neighbour(5, 4, odd, sector));
 
+    [Theory]
+    // Exactly level with the touched ball's centre: a touch from the side, not from below.
+    [InlineData(1f, 0f, 0)]
+    [InlineData(-1f, 0f, 3)]
+    // Exactly above or below it.
+    [InlineData(0f, 1f, 2)]
+    [InlineData(0f, -1f, 5)]
+    public void ATouchStraightFromASideTakesThatSidesCell(float dx, float dy, int expected) =>
+        Assert.True(HexGrid.SectorOf(Vector2.Zero, new Vector2(dx, dy)) == expected,
+            $"a touch from ({dx}, {dy}) landed on link {HexGrid.SectorOf(Vector2.Zero, new Vector2(dx, dy))}, not {expected}");
+
+    [Theory]
+    // A ball alone in row 0 hangs from the ceiling, at either edge and in the middle.
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(Columns - 1)]
+    public void ABallAloneInTheTopRowStaysUp(int coll)
+    {
+        var grid = Grid();
+        grid.Set(0, coll, 0, false);
+        Assert.True(grid.FindCutOff() == 0, $"a ball alone in row 0, column {coll}, fell");
+    }
+
+    [Fact]
+    public void ABallInRowOneWithNothingAboveFalls()
+    {
+        // Row 1's first cell comes right after row 0's last one in the cell array: it is not the top.
+        const int coll = 0;
+        var grid = Grid();
+        grid.Set(1, coll, 0, true);
+        Assert.True(grid.FindCutOff() == 1, $"a ball in row 1, column {coll}, with an empty row 0 did not fall");
+    }
+
     [Fact]
     public void CoincidingCentresCountAsATouchFromBelow() =>
         Assert.Equal(5, HexGrid.SectorOf(new Vector2(1, 1), new Vector2(1, 1)));
@@ -143,6 +176,11 @@ public sealed class HexGridTests
     [InlineData(false, 250f, "4,5", 3)]
     [InlineData(true, 100f, "2,1", 3)]
     [InlineData(false, 20f, "0,1,5", 2)]
+    // The upper links as the nearest free ones: right beats upper-left, upper-right beats left.
+    [InlineData(true, 40f, "1", 0)]
+    [InlineData(false, 40f, "1", 0)]
+    [InlineData(false, 100f, "2", 1)]
+    [InlineData(true, 100f, "2", 1)]
     public void ALandingBesideABallTakesTheSectorCellOrTheNearestFreeOne(bool odd, float degrees, string taken, int expected)
     {
         var grid = Grid();

@@ -86,6 +86,23 @@ public sealed class LandingTests
         Assert.Equal(board.InitPos.Y, shot.Transform.Position.Y, 3);
     }
 
+    [Fact]
+    public void ACeilingLandingUnderAShiftedTopRowRestsOnItsShiftedCell()
+    {
+        using var game = new GameFixture(GameFixture.Adventure, before: t => t.Settings.SetInt(StoredKeys.Level, 1));
+        var board = game.Board;
+        BoardSetup.Clear(board);
+        board.IsOddRow = true;
+        var shot = board.FirstBall!;
+        game.ShootAngle(0f);
+        game.Test.StepSeconds(1.2);
+        Assert.True(shot.IsAlive() && shot.Row == 0, "the shot did not come to rest in row 0");
+        Assert.True(shot.IsOddRow, "a ball under the shifted top row did not take its half-shift");
+        var centre = BoardSetup.CellCentre(board, 0, shot.Coll, odd: true);
+        Assert.True(MathF.Abs(shot.Transform.Position.X - centre.X) < 1e-3f,
+            $"the ball in shifted cell (0, {shot.Coll}) rests at x {shot.Transform.Position.X}, not at the cell's centre {centre.X}");
+    }
+
     [Theory]
     [InlineData(-1.6f, 3, -2.3f)]
     [InlineData(-1.4f, 4, -1.3f)]

@@ -39,6 +39,28 @@ public sealed class PopOutcomeTests
     }
 
     [Theory]
+    [InlineData(21, 1)]
+    [InlineData(41, 2)]
+    [InlineData(61, 3)]
+    public void TheBadgeOnTheLauncherBallShowsItsOwnFactor(int ballsPopped, int badge)
+    {
+        using var game = TimeRush();
+        var board = game.Board;
+        Assert.True(board.BonusSprite.Count >= 3, "the board has fewer than three badge pictures");
+        board.FirstBall!.BonusIndex = 0;
+        board.SetBonus(ballsPopped);
+        var shown = new List<Hexfall.Engine.Rendering.Sprite?>();
+        foreach (var child in board.FirstBall.Transform.Children)
+        {
+            var picture = child.GameObject.GetComponentInChildren<Hexfall.Engine.Rendering.SpriteRenderer>(includeInactive: true);
+            if (picture?.Sprite is { } sprite && board.BonusSprite.Contains(sprite)) shown.Add(sprite);
+        }
+        var expected = board.BonusSprite[badge - 1];
+        Assert.True(shown.Count == 1 && shown[0] == expected,
+            $"after {ballsPopped} balls popped the launcher's ball shows badge picture(s) [{string.Join(", ", shown.Select(p => board.BonusSprite.IndexOf(p!) + 1))}], not {badge}");
+    }
+
+    [Theory]
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
