@@ -53,7 +53,7 @@ public sealed class DailyChallengeTests : IDisposable
     {
         DailyBoard("2026-12-24", "5", "cli");
         // The button at the top of the home screen, between the sound switch and the settings button.
-        var script = _dir.Write("click.txt", "20 down 270 48\n22 up\n");
+        var script = _dir.Write("click.txt", "20 down 208 48\n22 up\n");
         var run = Run("home", "--today", "2026-12-24", "--seed", "31337", "--input", script, "--frames", "200", "--dump", _dir.File("home.json"));
         Assert.True(run.ExitCode == 0, run.Error);
         Assert.Contains("Scene \"GameScenes\"", run.Error);

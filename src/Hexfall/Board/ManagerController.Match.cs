@@ -14,6 +14,9 @@ public sealed partial class ManagerController
 
     public int TotalDrops { get; private set; }
 
+    /// <summary>Most balls one shot has dropped in this game.</summary>
+    public int LongestDrop { get; private set; }
+
     public void CheckEat(BallScript ball)
     {
         lsBonus.Clear();
@@ -65,6 +68,7 @@ public sealed partial class ManagerController
         var dropped = DropUnattached();
         LastDropCount = dropped;
         TotalDrops += dropped;
+        if (dropped > LongestDrop) LongestDrop = dropped;
         var dropPoints = dropped * BoardRules.PointsPerDrop;
         if (dropped > 0) AddScore(dropPoints);
         ScorePopups.Instance?.Show(landedAt, points + dropPoints);

@@ -43,6 +43,7 @@ public sealed class HomeScene(IAdNetwork ads) : ISceneBuilder
         var menu = HomeSceneMenu.Build(world, canvas.Transform, home);
         var labels = HomeScenePopup.Labels(canvas.Transform, popup);
         home.objTimeRush = HomeSceneTimeRush.Build(world, canvas.Transform, home);
+        home.objStatistics = HomeSceneStatistics.Build(world, canvas.Transform, home);
         var companions = canvas.AddComponent<PopupCompanions>();
         companions.Popup = popup.Root;
         companions.Menu = menu;

@@ -24,12 +24,17 @@ public static class HomeSceneMenu
         home.SoundOff = GameArt.Ui(world, "icon_sound_off");
 
         var daily = LinkButton(world, menu.Transform, "ButtonDaily", "button_orange", "DAILY CHALLENGE", 0f);
-        MenuSceneParts.Place(daily.RectTransform, new Vector2(0f, DailyRowY));
-        daily.RectTransform.SizeDelta = new Vector2(540f, 92f);
+        MenuSceneParts.Place(daily.RectTransform, new Vector2(DailyX, DailyRowY));
+        daily.RectTransform.SizeDelta = new Vector2(360f, 92f);
+        if (daily.GetComponentInChildren<Text>() is { } dailyLabel) dailyLabel.FontSize = 26f;
+        var statistics = LinkButton(world, menu.Transform, "ButtonStatistics", "button_purple", "STATS", 0f);
+        MenuSceneParts.Place(statistics.RectTransform, new Vector2(StatisticsX, DailyRowY));
+        statistics.RectTransform.SizeDelta = new Vector2(250f, 92f);
+        statistics.OnClick.AddListener(home.BtnStatisticsOnClick);
         daily.OnClick.AddListener(home.BtnDailyOnClick);
         var best = DailyBests.BestOf(world, world.Launch.Today);
-        MenuSceneParts.Caption(menu.Transform, "DailyBest", "TODAY'S BEST " + NumberText.Of(best), 28f, new Vector2(0f, DailyRowY - 0.42f), Vector2.Zero,
-            new Vector2(540f, 40f), Color.White, outline: 3f);
+        MenuSceneParts.Caption(menu.Transform, "DailyBest", "TODAY'S BEST " + NumberText.Of(best), 26f, new Vector2(DailyX, DailyRowY - 0.42f), Vector2.Zero,
+            new Vector2(360f, 40f), Color.White, outline: 3f);
 
         var more = LinkButton(world, menu.Transform, "ButtonMore", "button_blue", "MORE GAMES", -0.85f);
         more.OnClick.AddListener(home.BtnMoreGame);
@@ -46,6 +51,8 @@ public static class HomeSceneMenu
 
     /// <summary>The daily challenge's row: at the top, between the sound switch and the settings button.</summary>
     public const float DailyRowY = 4.3f;
+    public const float DailyX = -0.62f;
+    public const float StatisticsX = 0.95f;
 
     private static Button ModeButton(World world, Transform parent, string name, string picture, float y)
     {

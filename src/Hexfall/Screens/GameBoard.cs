@@ -153,11 +153,17 @@ public sealed class GameBoard : Component
         }
     }
 
-    /// <summary>The game is over (lost, timed out or cleared): its score goes into the daily bests when it was a daily one.</summary>
-    private void GameEnded()
+    private bool _endCounted;
+
+    /// <summary>The game is over (lost, timed out or cleared): it goes into the statistics, and its score into the daily bests when it was a daily one.</summary>
+    private void GameEnded(bool cleared)
     {
+        if (_endCounted) return;
+        _endCounted = true;
         var score = World.Settings.GetInt(StoredKeys.Score, 0);
-        if (ManagerController.Instance?.PlayType == PlayTypes.Time && DailyChallenge.Playing(World.Settings) is { } daily)
+        if (ManagerController.Instance is not { } board) return;
+        PlayerStatistics.Record(World, board.PlayType, score, board.ShotsFired, board.TotalPops, board.TotalDrops, board.LongestDrop, cleared);
+        if (board.PlayType == PlayTypes.Time && DailyChallenge.Playing(World.Settings) is { } daily)
             DailyBests.Record(World, daily, score);
     }
 
@@ -214,7 +220,7 @@ public sealed class GameBoard : Component
         // After the last level a "Next" would only lead home, which the menu button already does.
         NextLevel?.GameObject.SetActive(World.Settings.GetInt(StoredKeys.Level, 1) < LevelController.LevelCount);
         UpdateInfor();
-        GameEnded();
+        GameEnded(cleared: true);
         Open(Panel.LevelComplete);
     }
 
@@ -246,7 +252,7 @@ public sealed class GameBoard : Component
         ButtonMenu?.GameObject.SetActive(true);
         ButtonRestart?.GameObject.SetActive(true);
         UpdateInfor();
-        GameEnded();
+        GameEnded(cleared: false);
         Open(Panel.GameOver);
     }
 

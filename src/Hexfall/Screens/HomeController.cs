@@ -16,6 +16,7 @@ public sealed class HomeController : Component
     public static HomeController? Instance;
 
     public GameObject? objTimeRush;
+    public GameObject? objStatistics;
     public Image? BtnSound;
     public Sprite? SoundOn;
     public Sprite? SoundOff;
@@ -57,6 +58,20 @@ public sealed class HomeController : Component
     }
 
     public void BtnDailyOnClick() => DailyChallenge.Start(World);
+
+    /// <summary>The statistics popup covers the screen: the sprite buttons under it keep still while it is open.</summary>
+    public void BtnStatisticsOnClick()
+    {
+        if (objStatistics is null) return;
+        HomeButtons.SetPressable(World, false);
+        objStatistics.SetActive(true);
+    }
+
+    public void BtnStatisticsCloseOnClick()
+    {
+        HomeButtons.SetPressable(World, true);
+        objStatistics?.SetActive(false);
+    }
 
     public void BtnTimeRushOnClick()
     {

@@ -41,6 +41,9 @@ public static class StoredKeys
     /// <summary>Best daily score per date, "YYYY-MM-DD=score" joined by ";", the last 60 days.</summary>
     public const string DailyBests = "DailyBests";
 
+    /// <summary>The player's statistics over every game, as one JSON object.</summary>
+    public const string Statistics = "Statistics";
+
     /// <summary>"Best-" + mode + "-" + colour count + "-" + level, numbers in plain decimal.</summary>
     public static string BestScore(int playType, int colourCount, int level) =>
         string.Create(CultureInfo.InvariantCulture, $"Best-{playType}-{colourCount}-{level}");
