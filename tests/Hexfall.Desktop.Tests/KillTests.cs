@@ -35,12 +35,12 @@ public sealed class KillTests : IDisposable
         """{"int": {"TypePlay": 1, "Best-1-3-0": 4200, "Best-2-3-4": 880}, "float": {"Volume": 0.5}, "string": {"LevelInfor": "3,2,1,3,0""" +
         """,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1,-1"}}""";
 
-    // Adventure levels end within a second, so many runs finish and progress builds up between kills;
+    // The first adventure levels end within a second, so some runs finish and progress builds up between kills;
     // arcade runs on for minutes, so every run is killed mid-game while the score is being stored.
     private static readonly Series[] s_series =
     [
-        new("adventure A", 101, """{"int": {"TypePlay": 3}}""", 900),
-        new("adventure B", 202, """{"int": {"TypePlay": 3}}""", 900),
+        new("adventure A", 101, """{"int": {"TypePlay": 3}}""", 1500),
+        new("adventure B", 202, """{"int": {"TypePlay": 3}}""", 1500),
         new("arcade from nothing", 303, null, 1500),
         new("arcade over progress", 404, ProgressFile, 1500),
     ];
@@ -53,20 +53,20 @@ public sealed class KillTests : IDisposable
         foreach (var r in results) _output.WriteLine(r.Summary);
         var total = new SeriesResult("all",
             results.Sum(r => r.Runs), results.Sum(r => r.Killed), results.Sum(r => r.KilledDuringWrite),
-            results.Sum(r => r.Completed), [.. results.SelectMany(r => r.Faults)], results.Max(r => r.LevelsCleared));
+            results.Sum(r => r.Completed), [.. results.SelectMany(r => r.Faults)], results.Sum(r => r.LevelsCleared));
         _output.WriteLine(total.Summary);
 
         Assert.True(total.Faults.Count == 0, "After a kill:\n" + string.Join("\n", total.Faults));
         // The figures mean something only if the kills landed in play and some runs lived to store progress.
         Assert.True(total.Killed >= 100, $"Only {total.Killed} runs were killed: " + total.Summary);
-        Assert.True(total.LevelsCleared > 0, "No adventure level was ever cleared, so no progress was at stake: " + total.Summary);
+        Assert.True(total.LevelsCleared > 0, "No run cleared an adventure level, so no new progress was at stake: " + total.Summary);
     }
 
     private sealed record SeriesResult(string Name, int Runs, int Killed, int KilledDuringWrite, int Completed, List<string> Faults, int LevelsCleared)
     {
         public string Summary =>
             $"{Name}: {Runs} runs, {Killed} killed ({KilledDuringWrite} with a save under way, half of the runs aimed at one), {Completed} ended by themselves, " +
-            $"{Faults.Count} faults, adventure levels cleared {LevelsCleared}";
+            $"{Faults.Count} faults, adventure levels newly cleared {LevelsCleared}";
     }
 
     private SeriesResult RunSeries(Series series)
@@ -78,6 +78,7 @@ public sealed class KillTests : IDisposable
         var random = new Random(series.Seed);
         var faults = new List<string>();
         Progress? before = series.StartingFile is null ? null : Progress.Read(settings, out _);
+        var clearedAtStart = before?.LevelsCleared ?? 0;
         int killed = 0, duringWrite = 0, completed = 0;
 
         for (var run = 1; run <= RunsPerSeries; run++)
@@ -123,7 +124,7 @@ public sealed class KillTests : IDisposable
                 foreach (var loss in now.LossesSince(before)) faults.Add($"{where}: {loss}");
             before = now;
         }
-        return new SeriesResult(series.Name, RunsPerSeries, killed, duringWrite, completed, faults, before?.LevelsCleared ?? 0);
+        return new SeriesResult(series.Name, RunsPerSeries, killed, duringWrite, completed, faults, (before?.LevelsCleared ?? 0) - clearedAtStart);
     }
 
     /// <summary>Watches for the temporary file of a save until the deadline; true when the app ended by itself first.</summary>
