@@ -140,7 +140,7 @@ public sealed class KillTests : IDisposable
         return app.HasExited;
     }
 
-    /// <summary>What a player would miss: the levels' ratings and the best scores.</summary>
+    /// <summary>What a player would miss: the levels' ratings, the best scores, the statistics' games and bests.</summary>
     private sealed record Progress(int[] Levels, Dictionary<string, int> Best)
     {
         public int LevelsCleared => Levels.Count(v => v > 0);
@@ -166,6 +166,7 @@ public sealed class KillTests : IDisposable
                         if (table == "int" && !e.Value.TryGetInt32(out _)) return Fail($"\"int\".\"{e.Name}\" is not a 32-bit whole number", out problem);
                         if (table == "int" && e.Name.StartsWith("Best-", StringComparison.Ordinal)) best[e.Name] = e.Value.GetInt32();
                         if (table == "string" && e.Name == "LevelInfor") levels = [.. e.Value.GetString()!.Split(',').Select(int.Parse)];
+                        if (table == "string" && e.Name == "Statistics") ReadStatistics(e.Value.GetString()!, best);
                     }
                 }
                 return new Progress(levels, best);
@@ -173,6 +174,17 @@ public sealed class KillTests : IDisposable
             catch (Exception ex) when (ex is JsonException or FormatException or IOException)
             {
                 return Fail(ex.Message, out problem);
+            }
+        }
+
+        /// <summary>The statistics' games and best score per mode, which only ever go up, kept beside the best scores.</summary>
+        private static void ReadStatistics(string text, Dictionary<string, int> into)
+        {
+            using var doc = JsonDocument.Parse(text);
+            foreach (var part in new[] { "games", "best" })
+            {
+                if (!doc.RootElement.TryGetProperty(part, out var perMode)) continue;
+                foreach (var m in perMode.EnumerateObject()) into[$"Statistics {part} {m.Name}"] = m.Value.GetInt32();
             }
         }
 
