@@ -4,7 +4,7 @@ using System.Text;
 namespace Orvane.Common.Tests.Prefs;
 
 [Collection("Statics")]
-public sealed class SercurePrefsTests : LibraryTest
+public sealed class SecurePrefsTests : LibraryTest
 {
     private const string DeviceId = "5f0c1d9e3a7b4c2d8e6f1a0b9c8d7e6f";
 
