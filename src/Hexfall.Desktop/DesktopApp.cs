@@ -153,6 +153,10 @@ public sealed class DesktopApp
             Settings = PlaySettings.Capture(world.Settings),
         };
         world.Input.Recording = recording;
+        // The last game is kept as soon as it ends, so it is there for a replay even if the run ends badly;
+        // at exit it is written again with whatever came after.
+        if (recording is not null && recorded is not null)
+            world.Application.GameEnded += () => RecordingFile.Write(LastGame.PathIn(folder), Made(recorded, world, options, today), recording, log);
         // The shared library's static facades (its logs, services, stored prefs) work in this world from here on.
         using var library = LibraryWorld.Bind(world);
         RaylibWindow? window = null;
@@ -215,7 +219,7 @@ public sealed class DesktopApp
             if (options.Dump is { } dump) SceneDump.Write(world, dump);
             if (recording is not null && recorded is not null)
             {
-                var made = recorded with { Frames = world.Time.FrameCount, Date = DailyChallenge.Playing(world.Settings) is null && !options.Daily ? null : today };
+                var made = Made(recorded, world, options, today);
                 RecordingFile.Write(LastGame.PathIn(folder), made, recording, log);
                 if (options.Record is { } record && RecordingFile.Write(record, made, recording, log))
                     log.Info($"Game recorded to {Path.GetFullPath(record)}.");
@@ -242,6 +246,10 @@ public sealed class DesktopApp
 
     /// <summary>Larger than any script a person or a tool writes: a file this big was named by mistake.</summary>
     public const long MaxScriptBytes = 32L * 1024 * 1024;
+
+    /// <summary>The header of the recording as it stands now: the frames run so far, and the date when a daily game was played.</summary>
+    private static RecordingHeader Made(RecordingHeader recorded, World world, DesktopOptions options, DateOnly today) =>
+        recorded with { Frames = world.Time.FrameCount, Date = DailyChallenge.Playing(world.Settings) is null && !options.Daily ? null : today };
 
     /// <summary>A playback's settings live in memory, from the recording: it plays as recorded and never touches the player's file.</summary>
     private static MemorySettingsStore PlaybackSettings(RecordingHeader header)

@@ -128,6 +128,34 @@ public sealed class RecordingTests : IDisposable
         Assert.Contains("Random seed 77", run.Error);
     }
 
+    private static string WithoutTheBot(string dump)
+    {
+        var root = System.Text.Json.Nodes.JsonNode.Parse(dump)!.AsObject();
+        var objects = root["objects"]!.AsArray();
+        foreach (var bot in objects.Where(o => o!["path"]!.GetValue<string>().StartsWith("Autoplay", StringComparison.Ordinal)).ToList())
+            objects.Remove(bot);
+        return root.ToJsonString();
+    }
+
+    [Fact]
+    [Trait("Category", "Slow")]
+    public void AWholeGameTheBotPlayedIsKeptAsTheLastGameAndPlaysBackToItsEnd()
+    {
+        // A daily Time Rush game to its end, played through the same pointer and keys as a player's.
+        var played = Run("first", "--daily", "--today", "2026-12-24", "--autoplay", "--frames", "12000", "--dump", _dir.File("played.json"));
+        Assert.True(played.ExitCode == 0, played.Error);
+        var last = _dir.File("first/last-game.txt");
+        Assert.Contains("# date 2026-12-24\n", File.ReadAllText(last));
+        Assert.Contains("\"DailyDate\":\"2026-12-24\"", File.ReadAllText(last));
+
+        var replayed = Run("second", "--input", last, "--dump", _dir.File("replayed.json"));
+        Assert.True(replayed.ExitCode == 0, replayed.Error);
+        var dump = File.ReadAllText(_dir.File("replayed.json"));
+        // The bot's own object is the one thing the playback has not: it is not part of the game.
+        Assert.True(WithoutTheBot(File.ReadAllText(_dir.File("played.json"))) == WithoutTheBot(dump), "the bot's game played back from last-game.txt ended elsewhere");
+        Assert.Contains("\"Gameover\"", dump);
+    }
+
     [XvfbFact]
     [Trait("Category", "Slow")]
     public void AGamePlayedInAWindowPlaysBackIdenticallyHeadless()

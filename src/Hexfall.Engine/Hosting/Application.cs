@@ -58,6 +58,11 @@ public sealed class Application
 
     public void Quit() => _quitRequested = true;
 
+    /// <summary>A game has just ended (lost, timed out or cleared): the host keeps its recording then.</summary>
+    public event Action? GameEnded;
+
+    public void ReportGameEnded() => GameEnded?.Invoke();
+
     /// <summary>Opens an http or https address in the system browser. Anything else is refused with a log line.</summary>
     public bool OpenURL(string address)
     {

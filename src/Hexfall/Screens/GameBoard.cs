@@ -165,6 +165,7 @@ public sealed class GameBoard : Component
         PlayerStatistics.Record(World, board.PlayType, score, board.ShotsFired, board.TotalPops, board.TotalDrops, board.LongestDrop, cleared);
         if (board.PlayType == PlayTypes.Time && DailyChallenge.Playing(World.Settings) is { } daily)
             DailyBests.Record(World, daily, score);
+        World.Application.ReportGameEnded();
     }
 
     private void SetTitle(Sprite? sprite)
