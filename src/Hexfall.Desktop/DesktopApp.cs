@@ -198,12 +198,13 @@ public sealed class DesktopApp
             }
             else
             {
-                // Sources that play as they wake need the device, so it opens before the scene.
-                audio!.Open();
                 window = RaylibWindow.Open(size.Width, size.Height, WindowTitle);
                 renderer!.Text.Load();
                 // The window shows the loading picture while the first scene is built, on this thread: the one that runs every frame.
                 renderer.Present(StartupPicture(window));
+                // Sources that play as they wake need the device, so it opens before the scene, but after
+                // the first picture: nothing on screen waits for it.
+                audio!.Open();
                 world.LoadSceneNow(options.Scene);
                 renderer.PredecodePictures(world);
                 var host = new RaylibHost(world, window, audio, script, BoardRules.ScreenFit) { Meter = meter, Uncapped = options.Uncapped };
