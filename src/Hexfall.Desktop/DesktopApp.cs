@@ -114,6 +114,8 @@ public sealed class DesktopApp
             log.Info(options.Seed is { } given
                 ? $"The daily challenge of {DailyChallenge.Text(today)}: the date decides the board, so --seed {given} is not used for it."
                 : $"The daily challenge of {DailyChallenge.Text(today)}: the date decides the board.");
+        if (header is not null && options.Record is { } notRecorded)
+            log.Warning(Printable.Escape($"A playback is not recorded again: --record {notRecorded} is not written (the recording is {options.InputScript} itself)."));
         if (header is not null) log.Info($"Playing back the recording {options.InputScript}: scene \"{options.Scene}\", size {options.Size}, a fixed step of {options.FixedStep} s.");
 
         var size = options.Size;

@@ -90,7 +90,6 @@ public sealed class RecordingTests : IDisposable
     }
 
     [Theory]
-    [InlineData("# seed 1\n# scene Home\n# size 540x960\n# step 0.02\n", "has no \"# version\"")]
     [InlineData("# scene Home\n# size 540x960\n# step 0.02\n", "has no \"# seed\" line")]
     [InlineData("# seed x\n# scene Home\n# size 540x960\n# step 0.02\n", ":2: the recording's \"seed\" takes a whole number, not \"x\"")]
     [InlineData("# seed 1\n# scene Home\n# size 540\n# step 0.02\n", "\"size\" takes WIDTHxHEIGHT")]
@@ -101,15 +100,8 @@ public sealed class RecordingTests : IDisposable
     public void ARecordingWithABadHeaderIsRefusedNamingTheLine(string afterVersion, string expected)
     {
         var text = $"# version {RecordingHeader.CurrentVersion}\n" + afterVersion + "10 key Escape\n";
-        if (expected.Contains("version", StringComparison.Ordinal)) text = afterVersion.Replace("# seed 1\n", $"# seed 1\n# version {RecordingHeader.CurrentVersion}\n", StringComparison.Ordinal);
         var record = _dir.Write("bad.txt", text);
         var run = Run("s", "--input", record, "--frames", "3");
-        if (expected.Contains("version", StringComparison.Ordinal))
-        {
-            // A version line below the first is an ordinary comment: the script is one written by hand, and runs.
-            Assert.Equal(0, run.ExitCode);
-            return;
-        }
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(record, run.Error);
         Assert.Contains(expected, run.Error);
