@@ -39,7 +39,7 @@ public class BoardChangeBenchmarks
         _game.Place(4, Neck, NeckColour);
         _game.Place(5, Neck, NeckColour);
         for (var r = 6; r < 11; r++)
-            for (var c = 0; c < ManagerController.NumColl; c++)
+            for (var c = 0; c < _game.Board.NumColl; c++)
                 if (r != 6 || c != Neck) _game.Place(r, c, GameWorld.Checker(r, c));
         _landing = _game.Place(6, Neck, NeckColour);
     }

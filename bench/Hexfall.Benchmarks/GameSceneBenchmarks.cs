@@ -26,7 +26,7 @@ public class GameSceneBenchmarks
         GameScenes.RegisterAll(_world, new SimulatedAdNetwork());
         _world.LoadSceneNow(GameSceneBuilder.SceneName);
         _world.Step();
-        ManagerController.Instance!.IsMoveDown = false;
+        _world.Get<ManagerController>()!.IsMoveDown = false;
         // Warm up: starts, the banner's load, list growth, the overlay's fade.
         for (var i = 0; i < 600; i++) _world.Step();
     }

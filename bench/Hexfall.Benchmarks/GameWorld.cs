@@ -32,14 +32,13 @@ public sealed class GameWorld : IDisposable
 
     public World World { get; }
 
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Benchmarks reach the game through their world, like everything else it holds.")]
-    public ManagerController Board => ManagerController.Instance!;
+    public ManagerController Board => World.Get<ManagerController>()!;
 
     public void Clear()
     {
         var balls = Board.Balls;
         for (var r = 0; r < ManagerController.NumRow; r++)
-            for (var c = 0; c < ManagerController.NumColl; c++)
+            for (var c = 0; c < Board.NumColl; c++)
             {
                 if (balls[r, c] is { } b && b.IsAlive()) EngineObject.DestroyImmediate(b.GameObject);
                 balls[r, c] = null;
@@ -50,7 +49,7 @@ public sealed class GameWorld : IDisposable
     public void Fill(int rows, Func<int, int, int> colour)
     {
         for (var r = 0; r < rows; r++)
-            for (var c = 0; c < ManagerController.NumColl; c++)
+            for (var c = 0; c < Board.NumColl; c++)
                 Place(r, c, colour(r, c));
     }
 

@@ -100,12 +100,12 @@ public sealed class AutoplayPlayer : Component
 
     private void PlayGame()
     {
-        var board = ManagerController.Instance;
+        var board = World.Get<ManagerController>();
         if (board is null) return;
         _sawGame = true;
         _lastMode = GameMode.Stored(World.Settings, GameMode.Arcade);
         _lastLevel = _lastMode.IsAdventure ? World.Settings.GetInt(StoredKeys.Level, 1) : 0;
-        var panels = GameBoard.Instance;
+        var panels = World.Get<GameBoard>();
         if (board.LoadError is not null)
         {
             Stop("level could not be loaded");
@@ -192,7 +192,7 @@ public sealed class AutoplayPlayer : Component
         }
         World.Log.Info($"Autoplay stopped: {reason}.");
         if (!QuitWhenDone) return;
-        if (GameBoard.Instance is { Showing: GameBoard.Panel.LevelComplete or GameBoard.Panel.GameOver })
+        if (World.Get<GameBoard>() is { Showing: GameBoard.Panel.LevelComplete or GameBoard.Panel.GameOver })
             World.Scheduler.AfterRealSeconds(EndPanelSeconds, World.Application.Quit, this);
         else
             World.Application.Quit();
@@ -200,13 +200,13 @@ public sealed class AutoplayPlayer : Component
 
     private AutoplayReport MakeReport(string reason)
     {
-        var board = ManagerController.Instance;
+        var board = World.Get<ManagerController>();
         var inGame = _sawGame && board is not null && World.Scenes.Active.Name == GameSceneBuilder.SceneName;
         var result = reason switch
         {
             "level complete" => "won",
             // Time Rush always ends: by its clock or by a full board; the panel host knows which came first.
-            "game over" when GameBoard.Instance is { Reason: GameBoard.EndReason.TimeUp } => "time up",
+            "game over" when World.Get<GameBoard>() is { Reason: GameBoard.EndReason.TimeUp } => "time up",
             "game over" => "lost",
             _ => "unfinished",
         };

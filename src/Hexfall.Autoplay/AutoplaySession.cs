@@ -65,7 +65,7 @@ public static class AutoplaySession
             {
                 world.Step();
                 frames++;
-                if (ballsAtStart < 0) ballsAtStart = CountBalls();
+                if (ballsAtStart < 0) ballsAtStart = CountBalls(world);
             }
             if (!bot.Finished) bot.Stop("frames ran out");
             return new Outcome(bot.Report!, frames, bot.Swaps, Math.Max(ballsAtStart, 0));
@@ -76,10 +76,10 @@ public static class AutoplaySession
         }
     }
 
-    private static int CountBalls()
+    private static int CountBalls(World world)
     {
         var n = 0;
-        if (ManagerController.Instance is not { } board) return 0;
+        if (world.Get<ManagerController>() is not { } board) return 0;
         foreach (var b in board.Balls)
             if (b.IsAlive()) n++;
         return n;

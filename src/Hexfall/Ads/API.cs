@@ -1,8 +1,8 @@
 using Hexfall.Engine;
 
 /// <summary>
-/// The game's one way to adverts. The first facade to wake stays for the whole run, across every
-/// scene load; at its start it makes the adapter, starts loading a banner, an interstitial and a
+/// The game's one way to adverts. The first facade to wake in a world stays for its whole run, across
+/// every scene load; at its start it makes the adapter, starts loading a banner, an interstitial and a
 /// rewarded video, and puts the banner up. Every operation does nothing (or answers false) while
 /// there is no live facade or adapter.
 /// </summary>
@@ -15,10 +15,8 @@ public sealed class API : Component
     public const string FullId = "hexfall-interstitial";
     public const string VideoId = "hexfall-rewarded";
 
-    public static API? Instance;
-
     /// <summary>The game time scale saved while a rewarded video plays; only the adapter uses it.</summary>
-    public static float TimeScale;
+    public float TimeScale { get; set; }
 
     /// <summary>Set in the scene: when true the banner goes each time a rewarded video finishes loading.</summary>
     public bool IsAutoShowBanner;
@@ -38,33 +36,36 @@ public sealed class API : Component
         return api;
     }
 
-    public static void ShowBanner()
+    public static void ShowBanner(World world)
     {
-        if (IsLive(Instance)) Instance!.ShowBannerAds();
+        Live(world)?.ShowBannerAds();
     }
 
-    public static void HideBanner()
+    public static void HideBanner(World world)
     {
-        if (IsLive(Instance)) Instance!.HideBannerAds();
+        Live(world)?.HideBannerAds();
     }
 
-    public static void ShowFull()
+    public static void ShowFull(World world)
     {
-        if (IsLive(Instance)) Instance!.ShowFullAds();
+        Live(world)?.ShowFullAds();
     }
 
-    public static bool CheckHasVideo() => IsLive(Instance) && Instance!.CheckHasVideoAds();
-
-    public static void ShowVideo(Action callBack)
+    public static bool CheckHasVideo(World world)
     {
-        if (IsLive(Instance)) Instance!.ShowVideoAds(callBack);
+        return Live(world)?.CheckHasVideoAds() ?? false;
+    }
+
+    public static void ShowVideo(World world, Action callBack)
+    {
+        Live(world)?.ShowVideoAds(callBack);
     }
 
     protected override void Awake()
     {
-        if (!IsLive(Instance))
+        if (!World.Get<API>().IsAlive())
         {
-            Instance = this;
+            World.Register(this);
             DontDestroyOnLoad(GameObject);
         }
         else
@@ -76,11 +77,11 @@ public sealed class API : Component
     protected override void Start()
     {
         // A second facade starts in the frame before its object goes; it must not make a second adapter.
-        if (Instance != this || World.IsGoingAway(GameObject) || !World.Application.IsPlaying) return;
+        if (World.Get<API>() != this || World.IsGoingAway(GameObject) || !World.Application.IsPlaying) return;
         var admob = new GameObject("Admob", Transform);
         _admobManager = admob.AddComponent<AdmobManager>();
         _admobManager.Init(_network, BannerId, FullId, VideoId);
-        ShowBanner();
+        ShowBannerAds();
     }
 
     private void ShowBannerAds()
@@ -105,6 +106,15 @@ public sealed class API : Component
         if (_admobManager.IsAlive()) _admobManager!.ShowVideo(callBack);
     }
 
-    // A facade left behind by an earlier world (a finished run in the same process) is no facade.
-    private static bool IsLive(API? api) => api.IsAlive() && !api!.World.IsDisposed;
+    // The world's facade while it lives; a destroyed one answers nothing.
+    private static API? Live(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.Get<API>() is { } api && api.IsAlive() ? api : null;
+    }
+
+    protected override void OnDestroy()
+    {
+        World.Unregister(this);
+    }
 }

@@ -28,10 +28,14 @@ public sealed class AdmobManager : Component
     // back, and the saved scale would be a stale one (0 before any video), freezing the game.
     private bool _videoStarted;
 
+    private API? _api;
+
     protected override void Awake()
     {
         // The SDK draws its adverts under this object, so they survive scene loads with the facade.
         AdScreen.AttachTo(GameObject);
+        // The facade that made this adapter keeps the game's time scale while a video plays.
+        _api = World.Get<API>();
     }
 
     public void Init(IAdNetwork network, string bannerId, string fullId, string videoId)
@@ -131,7 +135,7 @@ public sealed class AdmobManager : Component
     {
         _videoStarted = true;
         World.Audio.Paused = true;
-        API.TimeScale = World.Time.TimeScale;
+        if (_api is not null) _api.TimeScale = World.Time.TimeScale;
         World.Time.TimeScale = 0f;
     }
 
@@ -146,7 +150,7 @@ public sealed class AdmobManager : Component
         if (_videoStarted)
         {
             _videoStarted = false;
-            World.Time.TimeScale = API.TimeScale;
+            World.Time.TimeScale = _api?.TimeScale ?? 0f;
             World.Audio.Paused = false;
         }
         RequestVideo();

@@ -21,7 +21,7 @@ public sealed class AimPreview : Component
 
     protected override void LateUpdate()
     {
-        var board = ManagerController.Instance;
+        var board = World.Get<ManagerController>();
         var input = World.Input;
         if (board is not null) TintGuide(board);
         // The mouse aims while its button is held above the launcher; the keys from their first turn until the mouse takes over.

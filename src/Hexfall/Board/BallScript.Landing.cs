@@ -9,7 +9,7 @@ public sealed partial class BallScript
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.Collider;
-        var board = ManagerController.Instance;
+        var board = World.Get<ManagerController>();
         if (board is null || board.FlyingBall != this) return;
 
         if (other.GameObject.CompareTag("Top"))
@@ -45,7 +45,7 @@ public sealed partial class BallScript
                 board.Balls[Row, Coll] = this;
                 board.CheckEat(this);
                 board.IsMoving = false;
-                SoundManager.Instance?.PauseAooga();
+                World.Get<SoundManager>()?.PauseAooga();
             }
             else
             {
@@ -57,7 +57,7 @@ public sealed partial class BallScript
             return;
         }
 
-        if (BoardRules.EndsTheGame(Row)) GameBoard.Instance?.ShowGameOver();
+        if (BoardRules.EndsTheGame(Row)) World.Get<GameBoard>()?.ShowGameOver();
     }
 
     private void StopInPlace()
@@ -71,7 +71,7 @@ public sealed partial class BallScript
     {
         if (board.FlyingBall == this) board.FlyingBall = null;
         Destroy(GameObject);
-        SoundManager.Instance?.PlaySoundBoomFail();
+        World.Get<SoundManager>()?.PlaySoundBoomFail();
         board.IsMoving = false;
     }
 
@@ -98,7 +98,7 @@ public sealed partial class BallScript
     /// <summary>Places the ball in row 0 under the point where it touched the ceiling.</summary>
     public void SetMatrixPos()
     {
-        var board = ManagerController.Instance!;
+        var board = World.Get<ManagerController>()!;
         var w = board.BallWidth;
         var x = Transform.Position.X;
         Row = 0;
@@ -126,7 +126,7 @@ public sealed partial class BallScript
 
     protected override void Update()
     {
-        var board = ManagerController.Instance;
+        var board = World.Get<ManagerController>();
         if (board is null || board.FlyingBall != this || World.MainCamera is not { } cam) return;
         var y = Transform.Position.Y;
         var top = cam.Transform.Position.Y + cam.OrthographicSize + BoardRules.LostBallMargin;

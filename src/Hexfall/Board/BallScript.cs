@@ -34,7 +34,7 @@ public sealed partial class BallScript : Component
         Row = row;
         Coll = coll;
         Id = id;
-        var pictures = ManagerController.Instance?.BallImgs;
+        var pictures = World.Get<ManagerController>()?.BallImgs;
         if (pictures is not null && id >= 0 && id < pictures.Count) Renderer.Sprite = pictures[id];
         SetName();
     }

@@ -11,8 +11,6 @@ using Hexfall.Engine.Tweening;
 /// </summary>
 public sealed class BirdScript : Component
 {
-    public static BirdScript? Instance;
-
     public List<BirdPath> Paths = new();
     public int TimeRepeat = BoardRules.BirdInterval;
     public GameObject? Ball;
@@ -26,11 +24,11 @@ public sealed class BirdScript : Component
     /// <summary>Flights started so far (tests read it).</summary>
     public int Flights { get; private set; }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => World.Register(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        World.Unregister(this);
     }
 
     protected override void Start()
@@ -87,7 +85,7 @@ public sealed class BirdScript : Component
     {
         if (!isCheckShoot)
         {
-            ManagerController.Instance?.SetNewBall(valueBall);
+            World.Get<ManagerController>()?.SetNewBall(valueBall);
             valueBall++;
             timeFly = 20f;
         }
@@ -99,7 +97,7 @@ public sealed class BirdScript : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        var board = ManagerController.Instance;
+        var board = World.Get<ManagerController>();
         if (board is null || Ball is null || !Ball.ActiveSelf) return;
         var flying = board.FlyingBall;
         if (!flying.IsAlive() || other.GameObject != flying!.GameObject) return;
@@ -111,7 +109,7 @@ public sealed class BirdScript : Component
         board.FlyingBall = null;
         board.IsMoving = false;
         if (path.Length > 0) Transform.TweenMove(path[^1], 1f).OnComplete(_onHitFlightEnd ??= callComplete);
-        SoundManager.Instance?.PlayWhireleyHit();
+        World.Get<SoundManager>()?.PlayWhireleyHit();
     }
 
     protected override void Update()

@@ -52,8 +52,8 @@ public sealed class BadgeFanfare : Component
 {
     protected override void OnEnable()
     {
-        var sounds = SoundManager.Instance;
-        switch (ManagerController.Instance?.indexBallBonus)
+        var sounds = World.Get<SoundManager>();
+        switch (World.Get<ManagerController>()?.indexBallBonus)
         {
             case 1: sounds?.PlayXCombo(); break;
             case 2: sounds?.PlayXJura(); break;

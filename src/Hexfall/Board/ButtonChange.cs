@@ -6,7 +6,7 @@ public sealed class ButtonChange : Component
 {
     protected override void OnMouseDown()
     {
-        ManagerController.Instance?.SwapsBall();
+        World.Get<ManagerController>()?.SwapsBall();
         GetComponent<AnimationPlayer>()?.PlayCurrentAgain();
     }
 }

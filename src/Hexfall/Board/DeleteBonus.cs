@@ -29,7 +29,7 @@ public sealed class DeleteBonus : Component
 
     private void SetFactor(int value)
     {
-        var board = ManagerController.Instance;
+        var board = World.Get<ManagerController>();
         if (board is null) return;
         switch (bonusname)
         {

@@ -12,8 +12,6 @@ using Hexfall.Engine.Tweening;
 /// </summary>
 public sealed class LineGameOver : Component
 {
-    public static LineGameOver? ins;
-
     public bool isCollider;
     public bool isGameOver;
     public GameObject? Came;
@@ -24,7 +22,7 @@ public sealed class LineGameOver : Component
     /// <summary>Alarm events so far (tests read it).</summary>
     public int AlarmEvents { get; private set; }
 
-    protected override void Awake() => ins = this;
+    protected override void Awake() => World.Register(this);
 
     protected override void Start()
     {
@@ -37,7 +35,7 @@ public sealed class LineGameOver : Component
     protected override void OnTriggerStay2D(Collider2D other)
     {
         if (!other.GameObject.CompareTag("Ball")) return;
-        var board = ManagerController.Instance;
+        var board = World.Get<ManagerController>();
         if (board is null) return;
         var flying = board.FlyingBall;
         var inFlight = flying.IsAlive();
@@ -45,7 +43,7 @@ public sealed class LineGameOver : Component
 
         if (GameMode.Stored(World.Settings, GameMode.Arcade).IsAdventure)
         {
-            if (!inFlight || !isTheFlyingBall) GameBoard.Instance?.ShowGameOver();
+            if (!inFlight || !isTheFlyingBall) World.Get<GameBoard>()?.ShowGameOver();
             return;
         }
 
@@ -55,7 +53,7 @@ public sealed class LineGameOver : Component
             StartCoroutine(DoiMau());
             if (!isCollider)
             {
-                SoundManager.Instance?.PlayAooga();
+                World.Get<SoundManager>()?.PlayAooga();
                 Came?.GetComponent<AudioSource>()?.Pause();
             }
             isCollider = true;
@@ -75,13 +73,13 @@ public sealed class LineGameOver : Component
         {
             if (inFlight && isTheFlyingBall)
             {
-                SoundManager.Instance?.PlaySoundGameOver();
+                World.Get<SoundManager>()?.PlaySoundGameOver();
             }
             else
             {
-                SoundManager.Instance?.PauseAooga();
-                GameBoard.Instance?.ShowGameOver();
-                SoundManager.Instance?.PlaySoundGameOver();
+                World.Get<SoundManager>()?.PauseAooga();
+                World.Get<GameBoard>()?.ShowGameOver();
+                World.Get<SoundManager>()?.PlaySoundGameOver();
             }
         }
     }
@@ -89,7 +87,7 @@ public sealed class LineGameOver : Component
     public void CallGameOver()
     {
         isGameOver = true;
-        if (ManagerController.Instance is { } board) board.IsMoveDown = true;
+        if (World.Get<ManagerController>() is { } board) board.IsMoveDown = true;
     }
 
     /// <summary>
@@ -121,6 +119,6 @@ public sealed class LineGameOver : Component
 
     protected override void OnDestroy()
     {
-        if (ins == this) ins = null;
+        World.Unregister(this);
     }
 }

@@ -88,7 +88,7 @@ public sealed partial class ManagerController
         flying.Body.Velocity = _moveDirect;
         flying.Body.BodyType = RigidbodyType2D.Dynamic;
         flying.Collider.Enabled = true;
-        SoundManager.Instance?.PlayShoot();
+        World.Get<SoundManager>()?.PlayShoot();
 
         _firstBall = _secondBall;
         _firstBall!.Transform.TweenMove(DirectObj!.Transform.Position, NextBallTravelTime).OnComplete(_allowShot ??= AllowShot);

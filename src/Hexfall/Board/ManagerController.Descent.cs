@@ -43,7 +43,7 @@ public sealed partial class ManagerController
             if (Balls[BoardRules.LastSafeRow, c].IsAlive())
             {
                 _isPlaying = false;
-                GameBoard.Instance?.ShowGameOver();
+                World.Get<GameBoard>()?.ShowGameOver();
                 return;
             }
         }

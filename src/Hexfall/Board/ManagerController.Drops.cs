@@ -78,7 +78,7 @@ public sealed partial class ManagerController
 
     private void ClearLevel()
     {
-        var t = Topbar.Ins?._time ?? 0;
+        var t = World.Get<Topbar>()?._time ?? 0;
         var stars = BoardRules.StarsFor(t);
         LastStars = stars;
         // The level that was loaded: the start step read "Level" with the default 1.
@@ -102,7 +102,7 @@ public sealed partial class ManagerController
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Called by name through Invoke, which finds instance methods only.")]
     public void ShowComplete()
     {
-        API.ShowFull();
-        GameBoard.Instance?.ShowLevelComplete();
+        API.ShowFull(World);
+        World.Get<GameBoard>()?.ShowLevelComplete();
     }
 }

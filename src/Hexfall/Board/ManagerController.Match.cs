@@ -28,7 +28,7 @@ public sealed partial class ManagerController
             numBalleat = 0;
             indexBallBonus = 0;
             indexCombo = 0;
-            SoundManager.Instance?.PlaySoundBoomFail();
+            World.Get<SoundManager>()?.PlaySoundBoomFail();
             return;
         }
 
@@ -60,7 +60,7 @@ public sealed partial class ManagerController
             }
         }
         if (numBalleat >= BoardRules.FirstBonusAt) SetBonus(numBalleat);
-        SoundManager.Instance?.PlaySoundBoom();
+        World.Get<SoundManager>()?.PlaySoundBoom();
         var points = p * Bonus2 * Bonus3 * Bonus4;
         AddScore(points);
 
@@ -71,7 +71,7 @@ public sealed partial class ManagerController
         if (dropped > LongestDrop) LongestDrop = dropped;
         var dropPoints = dropped * BoardRules.PointsPerDrop;
         if (dropped > 0) AddScore(dropPoints);
-        ScorePopups.Instance?.Show(landedAt, points + dropPoints);
+        World.Get<ScorePopups>()?.Show(landedAt, points + dropPoints);
 
         var rowClear = true;
         for (var c = 0; c < NumCollInit; c++)
@@ -84,7 +84,7 @@ public sealed partial class ManagerController
         }
         if (rowClear)
         {
-            if (LineGameOver.ins is { } line) line.isGameOver = false;
+            if (World.Get<LineGameOver>() is { } line) line.isGameOver = false;
             IsMoveDown = true;
         }
     }
@@ -101,7 +101,7 @@ public sealed partial class ManagerController
         for (var i = 1; i < found.Length; i++) _ballsRemove.Add(Balls[grid.RowOf(found[i]), grid.ColumnOf(found[i])]!);
     }
 
-    public void PlayCombo() => SoundManager.Instance?.PlayXCombo(indexCombo);
+    public void PlayCombo() => World.Get<SoundManager>()?.PlayXCombo(indexCombo);
 
     public void SetBonus(int numBall)
     {

@@ -9,9 +9,9 @@ using Hexfall.Engine.Rendering;
 /// </summary>
 public sealed partial class ManagerController : Component
 {
-    public static ManagerController? Instance;
-    public static int NumRow = BoardRules.Rows;
-    public static int NumColl = BoardRules.NarrowColumns;
+    public const int NumRow = BoardRules.Rows;
+    // Set from the screen's shape when the board starts.
+    public int NumColl { get; private set; } = BoardRules.NarrowColumns;
 
     public Topbar? TopBar;
     public int NumRowInit = BoardRules.StartRows;
@@ -81,7 +81,7 @@ public sealed partial class ManagerController : Component
     {
         SetupScreen();
         Balls = new BallScript?[NumRow, NumColl];
-        Instance = this;
+        World.Register(this);
         Bonus2 = Bonus3 = Bonus4 = 1;
         _isPlaying = true;
         GetPlayType();
@@ -216,6 +216,6 @@ public sealed partial class ManagerController : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        World.Unregister(this);
     }
 }

@@ -12,8 +12,6 @@ public sealed class ScorePopups : Component
     public const float Lifetime = 0.9f;
     public const float Rise = 140f;
 
-    public static ScorePopups? Instance;
-
     public Canvas? Canvas;
     public List<Text> Texts = new();
 
@@ -21,11 +19,11 @@ public sealed class ScorePopups : Component
     private readonly Vector2[] _start = new Vector2[16];
     private int _next;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => World.Register(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        World.Unregister(this);
     }
 
     /// <summary>Shows the points at a world position.</summary>

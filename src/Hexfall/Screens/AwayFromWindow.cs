@@ -49,5 +49,5 @@ public sealed class AwayFromWindow : Component
     }
 
     /// <summary>This scene's panel host; none on a menu.</summary>
-    private GameBoard? Panels() => GameBoard.Instance is { } panels && panels.IsAlive() && panels.World == World ? panels : null;
+    private GameBoard? Panels() => World.Get<GameBoard>() is { } panels && panels.IsAlive() ? panels : null;
 }

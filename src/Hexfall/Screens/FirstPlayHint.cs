@@ -31,7 +31,7 @@ public sealed class FirstPlayHint : Component
 
     protected override void Update()
     {
-        var board = ManagerController.Instance;
+        var board = World.Get<ManagerController>();
         if (board is not null && board.ShotsFired > 0)
         {
             Finish(remember: true);

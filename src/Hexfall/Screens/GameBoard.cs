@@ -14,8 +14,6 @@ public sealed class GameBoard : Component
 {
     public const float GameOverPanelDelay = 1.1f;
 
-    public static GameBoard? Instance;
-
     public Sprite? ImgPause;
     public Sprite? ImgGameOver;
     public Sprite? ImgLevelComlete;
@@ -79,11 +77,11 @@ public sealed class GameBoard : Component
     /// <summary>The game-over sequence has begun (the board fell apart; the panel follows).</summary>
     public bool IsGameOver { get; private set; }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => World.Register(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        World.Unregister(this);
     }
 
     protected override void Start()
@@ -137,7 +135,7 @@ public sealed class GameBoard : Component
     {
         IMg2?.SetActive(true);
         GameInfor?.SetActive(true);
-        var board = ManagerController.Instance;
+        var board = World.Get<ManagerController>();
         var score = World.Settings.GetInt(StoredKeys.Score, 0);
         if (Score is not null) Score.Content = NumberText.Of(score);
         if (board is null) return;
@@ -234,7 +232,7 @@ public sealed class GameBoard : Component
         IsGameOver = true;
         // Once the panel is up nothing is left to fall and the calls would only pile up while game time is stopped.
         if (_gameOverShown) return;
-        ManagerController.Instance?.AniGameOver();
+        World.Get<ManagerController>()?.AniGameOver();
         Invoke(nameof(GameOver2), GameOverPanelDelay);
     }
 
@@ -244,7 +242,7 @@ public sealed class GameBoard : Component
         if (_gameOverShown) return;
         _gameOverShown = true;
         _endShown = true;
-        API.ShowFull();
+        API.ShowFull(World);
         SetTitle(ImgGameOver);
         ResetButton();
         Gameover?.SetActive(true);
@@ -286,7 +284,7 @@ public sealed class GameBoard : Component
     public void ButtonRestartClick()
     {
         IMg2?.SetActive(false);
-        if (LineGameOver.ins is { } line)
+        if (World.Get<LineGameOver>() is { } line)
         {
             line.isCollider = false;
             line.isGameOver = false;

@@ -84,7 +84,7 @@ public sealed class HomeAction : Component
     {
         if (btnName != actionName.btnSetting || !World.Input.WentDown(InputAction.Back)) return;
         // With the popup or the speed panel up, the back key closes that instead.
-        if (PopupHeldThisFrame || (HomeController.Instance is { } home && home.IsTimeRushShown)) return;
+        if (PopupHeldThisFrame || (World.Get<HomeController>() is { } home && home.IsTimeRushShown)) return;
         World.Log.Info("quit game");
         World.Application.Quit();
     }

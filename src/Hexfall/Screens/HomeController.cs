@@ -13,8 +13,6 @@ public sealed class HomeController : Component
 {
     public const float PanelPopSeconds = 0.3f;
 
-    public static HomeController? Instance;
-
     public GameObject? objTimeRush;
     public GameObject? objStatistics;
     public Image? BtnSound;
@@ -27,11 +25,11 @@ public sealed class HomeController : Component
     /// <summary>The speed panel is up; it handles the back key itself.</summary>
     public bool IsTimeRushShown => objTimeRush is not null && objTimeRush.ActiveInHierarchy;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => World.Register(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        World.Unregister(this);
     }
 
     /// <summary>Only the icon and the switch follow the stored choice; the audio output is left as it is.</summary>

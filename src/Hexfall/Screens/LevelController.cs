@@ -7,8 +7,6 @@ using Hexfall.Engine.Rendering;
 /// </summary>
 public sealed partial class LevelController : Component
 {
-    public static LevelController? Instance;
-
     public Sprite? ImgOn;
     public Sprite? ImgOpen;
     public Sprite? ImgLock;
@@ -16,11 +14,11 @@ public sealed partial class LevelController : Component
     /// <summary>The progress list as read when the map was built.</summary>
     public List<int> levels = new();
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => World.Register(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        World.Unregister(this);
     }
 
     protected override void Start()

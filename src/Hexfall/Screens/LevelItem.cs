@@ -29,7 +29,7 @@ public sealed class LevelItem : Component
         GameObject.Name = number;
         _level = level + 1;
         var picture = GetComponent<Image>();
-        var map = LevelController.Instance;
+        var map = World.Get<LevelController>();
         var label = Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : null;
         // Every button carries its number, the open one too: a player looks for "the next level" by it.
         _isOpen = numStar >= 0;

@@ -13,13 +13,12 @@ public sealed class LevelStars : Component
 
     protected override void OnEnable()
     {
-        // The board of this world only: a controller left from an earlier world is no board of ours.
-        var board = ManagerController.Instance is { } b && b.World == World ? b : null;
+        var board = World.Get<ManagerController>();
         var earned = board?.LastStars ?? 0;
         // The panel's contents are also switched on while the scene is set up: only a cleared board cheers.
         if (board is { IsPlaying: false })
         {
-            SoundManager.Instance?.PlaySoundGameWin();
+            World.Get<SoundManager>()?.PlaySoundGameWin();
             for (var i = 0; i < earned && i < Stars.Count; i++)
                 World.Scheduler.AfterRealSeconds(0.45f + 0.3f * i, () => Twinkle?.Play(), this);
         }

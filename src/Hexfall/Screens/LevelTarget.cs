@@ -27,7 +27,7 @@ public sealed class LevelTarget : Component
         Show(0);
     }
 
-    protected override void Update() => Show(Topbar.Ins?._time ?? 0);
+    protected override void Update() => Show(World.Get<Topbar>()?._time ?? 0);
 
     /// <summary>The goal text for this many seconds played: changes only when the reachable stars change.</summary>
     public void Show(int seconds)

@@ -7,8 +7,6 @@ using Hexfall.Engine.Audio;
 /// </summary>
 public sealed class SoundManager : Component
 {
-    public static SoundManager? Instance;
-
     public GameObject? boom;
     public GameObject? boomFail;
     public GameObject? GameOver;
@@ -30,11 +28,11 @@ public sealed class SoundManager : Component
     /// <summary>Extra effects of this game beyond the set above (the launcher's shot).</summary>
     public GameObject? Shoot;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => World.Register(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        World.Unregister(this);
     }
 
     private static void Play(GameObject? effect) => effect?.GetComponent<AudioSource>()?.Play();

@@ -9,7 +9,7 @@ public sealed class StarsEarnedText : Component
 
     protected override void Start()
     {
-        var map = LevelController.Instance;
+        var map = World.Get<LevelController>();
         if (Target is null || map is null) return;
         // The map reads the progress in its own start step, which may come after this one.
         var levels = map.levels.Count > 0 ? map.levels : LevelController.ReadLevel(World);

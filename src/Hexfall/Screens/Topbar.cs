@@ -9,8 +9,6 @@ using Hexfall.Engine.Interface;
 /// </summary>
 public sealed class Topbar : Component
 {
-    public static Topbar? Ins;
-
     public Text? Score;
     public Text? BestScore;
     public Text? Time;
@@ -22,14 +20,14 @@ public sealed class Topbar : Component
     /// <summary>The Time Rush countdown ran out: the clock stopped at 00:00 and the game is ending.</summary>
     public bool TimeUp { get; private set; }
 
-    protected override void Awake() => Ins = this;
+    protected override void Awake() => World.Register(this);
 
     protected override void Start()
     {
         _defaultTime = BoardRules.TimeRushSeconds;
         Mode = GameMode.Stored(World.Settings, GameMode.TimeRush);
         InvokeRepeating(nameof(CountTime), 1f, 1f);
-        if (ManagerController.Instance is { } board && BestScore is not null) BestScore.Content = NumberText.Of(board.GetBestScore());
+        if (World.Get<ManagerController>() is { } board && BestScore is not null) BestScore.Content = NumberText.Of(board.GetBestScore());
         // Before the first tick the countdown shows the full three minutes.
         if (Time is not null) Time.Content = ClockText.Of(TimeSpan.FromSeconds(Mode.IsTimeRush ? _defaultTime : _time));
     }
@@ -63,12 +61,12 @@ public sealed class Topbar : Component
 
     protected override void Update()
     {
-        if (TimeUp) GameBoard.Instance?.ShowGameOver(GameBoard.EndReason.TimeUp);
+        if (TimeUp) World.Get<GameBoard>()?.ShowGameOver(GameBoard.EndReason.TimeUp);
     }
 
     protected override void OnDestroy()
     {
-        if (Ins == this) Ins = null;
+        World.Unregister(this);
     }
 }
 

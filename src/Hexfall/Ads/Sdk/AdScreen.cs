@@ -23,9 +23,6 @@ public sealed class AdScreen : Component
         "Sprites/Ads/house_adventure",
     ];
 
-    private static AdScreen? s_current;
-    private static GameObject? s_host;
-
     private int _nextHouse;
 
     public Transform Banners { get; private set; } = null!;
@@ -43,9 +40,12 @@ public sealed class AdScreen : Component
     /// A full-screen advert is up, or the back key closed one during this frame: the screens under
     /// it leave that key alone, whichever of them saw it first.
     /// </summary>
-    public static bool HoldsBackKey(World world) =>
-        s_current.IsAlive() && s_current!.World == world &&
-        (s_current.IsShowingFullScreen || s_current._backKeyUsedOnFrame == world.Time.FrameCount);
+    public static bool HoldsBackKey(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.Get<AdScreen>() is { } current && current.IsAlive() &&
+            (current.IsShowingFullScreen || current._backKeyUsedOnFrame == world.Time.FrameCount);
+    }
 
     /// <summary>The back key reached a full-screen advert: it presses the close button once that is offered.</summary>
     internal void BackKeyOn(Button close)
@@ -55,17 +55,15 @@ public sealed class AdScreen : Component
     }
 
     /// <summary>Adverts drawn from now on go under this object (a persistent one, for adverts across scenes).</summary>
-    internal static void AttachTo(GameObject host) => s_host = host;
-
-    /// <summary>Forgets the host the adverts were drawn under (a finished run in the same process).</summary>
-    internal static void Reset() => s_host = null;
+    internal static void AttachTo(GameObject host) => host.World.Register(new Host(host));
 
     public static AdScreen For(World world)
     {
-        if (s_current.IsAlive() && s_current!.World == world) return s_current;
-        var host = s_host;
+        ArgumentNullException.ThrowIfNull(world);
+        if (world.Get<AdScreen>() is { } current && current.IsAlive()) return current;
+        var host = world.Get<Host>()?.Object;
         GameObject go;
-        if (host.IsAlive() && host!.World == world)
+        if (host is not null && host.IsAlive())
         {
             go = new GameObject(ObjectName, host.Transform);
         }
@@ -77,9 +75,17 @@ public sealed class AdScreen : Component
         go.AddComponent<Canvas>().SortOrder = CanvasOrder;
         var screen = go.AddComponent<AdScreen>();
         screen.Build();
-        s_current = screen;
+        world.Register(screen);
         return screen;
     }
+
+    protected override void OnDestroy()
+    {
+        World.Unregister(this);
+    }
+
+    // The object the adverts are drawn under, registered with its world.
+    private sealed record Host(GameObject Object);
 
     /// <summary>The house adverts take turns, so a player sees each of the other modes.</summary>
     public Sprite NextHousePicture()

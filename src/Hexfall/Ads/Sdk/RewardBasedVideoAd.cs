@@ -7,8 +7,6 @@ using Hexfall.Engine;
 /// </summary>
 public sealed class RewardBasedVideoAd
 {
-    private static RewardBasedVideoAd? s_instance;
-
     private readonly World _world;
     // The network that filled the last load serves the video it loaded.
     private IAdNetwork _network = NoAdNetwork.Instance;
@@ -23,8 +21,11 @@ public sealed class RewardBasedVideoAd
     /// <summary>The run's video object: the same one for every call in one world.</summary>
     public static RewardBasedVideoAd For(World world)
     {
-        if (s_instance is null || s_instance._world != world) s_instance = new RewardBasedVideoAd(world);
-        return s_instance;
+        ArgumentNullException.ThrowIfNull(world);
+        if (world.Get<RewardBasedVideoAd>() is { } video) return video;
+        video = new RewardBasedVideoAd(world);
+        world.Register(video);
+        return video;
     }
 
     public event EventHandler<EventArgs>? OnAdLoaded;
@@ -37,9 +38,6 @@ public sealed class RewardBasedVideoAd
 #pragma warning disable CS0067
     public event EventHandler<EventArgs>? OnAdLeavingApplication;
 #pragma warning restore CS0067
-
-    /// <summary>Forgets the run's object and everything attached to it.</summary>
-    internal static void Reset() => s_instance = null;
 
     public void LoadAd(IAdNetwork network, AdRequest request, string adUnitId)
     {
