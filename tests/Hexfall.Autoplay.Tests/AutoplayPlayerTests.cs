@@ -7,14 +7,12 @@ using Hexfall.Engine.Testing;
 namespace Hexfall.Autoplay.Tests;
 
 /// <summary>The bot as the app starts it: from a screen before the game, and with a report file at the end.</summary>
-[Collection("Game")]
 [Trait("Category", "Slow")]
 public sealed class AutoplayPlayerTests
 {
     [Fact]
     public void FromAHomeScreenTheBotPressesTheModeButtonAndPlays()
     {
-        AutoplayRuns.ResetStatics();
         using var test = new TestWorld(540, 960, seed: 3);
         GameScenes.RegisterAll(test.World, NoAdNetwork.Instance);
         var clicks = 0;
@@ -40,13 +38,12 @@ public sealed class AutoplayPlayerTests
         Assert.False(bot.Finished, bot.Report?.Reason);
         Assert.Equal(GameSceneBuilder.SceneName, test.World.Scenes.Active.Name);
         Assert.True(bot.Shots >= 10, $"{bot.Shots} shots in 20 seconds");
-        Assert.Equal(bot.Shots, ManagerController.Instance!.ShotsFired);
+        Assert.Equal(bot.Shots, test.World.Get<ManagerController>()!.ShotsFired);
     }
 
     [Fact]
     public void AScreenWithNoWayIntoAGameEndsTheRunInsteadOfHanging()
     {
-        AutoplayRuns.ResetStatics();
         using var test = new TestWorld(540, 960);
         GameScenes.RegisterAll(test.World, NoAdNetwork.Instance);
         test.Scene("Empty", w => new GameObject(w, "Main Camera") { Tag = "MainCamera" }.AddComponent<Hexfall.Engine.Rendering.Camera>());
@@ -62,7 +59,6 @@ public sealed class AutoplayPlayerTests
     [Fact]
     public void ABotWithAReportPathWritesItsReportAndAsksToQuit()
     {
-        AutoplayRuns.ResetStatics();
         var path = Path.Combine(Path.GetTempPath(), "hexfall-report-" + Guid.NewGuid().ToString("N"), "run.json");
         try
         {
@@ -86,7 +82,7 @@ public sealed class AutoplayPlayerTests
             Assert.Equal("won", r.GetProperty("result").GetString());
             Assert.Equal("level complete", r.GetProperty("reason").GetString());
             Assert.Equal(9, r.GetProperty("seed").GetInt32());
-            Assert.Equal(ManagerController.Instance!.ShotsFired, r.GetProperty("shots").GetInt32());
+            Assert.Equal(test.World.Get<ManagerController>()!.ShotsFired, r.GetProperty("shots").GetInt32());
             Assert.Equal(test.Settings.GetInt(StoredKeys.Score, 0), r.GetProperty("score").GetInt32());
             Assert.InRange(r.GetProperty("stars").GetInt32(), 1, 3);
 

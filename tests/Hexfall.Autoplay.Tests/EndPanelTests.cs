@@ -4,10 +4,9 @@ using Hexfall.Tests.Support;
 namespace Hexfall.Autoplay.Tests;
 
 /// <summary>How a command-line run ends on the bot's word: the end panel gets its moment on screen first.</summary>
-[Collection("Game")]
 public sealed class EndPanelTests
 {
-    private static LevelStars Stars => GameBoard.Instance!.LevelComlete!.GetComponent<LevelStars>()!;
+    private static LevelStars Stars(GameFixture game) => game.World.Get<GameBoard>()!.LevelComlete!.GetComponent<LevelStars>()!;
 
     private static bool Lit(Image star) => star.GameObject.ActiveInHierarchy && star.Transform.LocalScale.X > 0.95f;
 
@@ -29,6 +28,6 @@ public sealed class EndPanelTests
 
         game.Test.StepSeconds(AutoplayPlayer.EndPanelSeconds);
         Assert.True(game.World.Application.QuitRequested);
-        Assert.All(Stars.Stars, s => Assert.True(Lit(s), "a star was still grey when the run quit"));
+        Assert.All(Stars(game).Stars, s => Assert.True(Lit(s), "a star was still grey when the run quit"));
     }
 }

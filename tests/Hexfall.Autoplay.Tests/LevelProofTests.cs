@@ -4,7 +4,6 @@ namespace Hexfall.Autoplay.Tests;
 /// Every adventure level is played by the bot from three seeds on the 11-column board and must be
 /// cleared within the shot limit each time, and load on both board widths.
 /// </summary>
-[Collection("Game")]
 [Trait("Category", "Slow")]
 public sealed class LevelProofTests
 {
@@ -35,7 +34,6 @@ public sealed class LevelProofTests
         var root = CopyResourcesWithLevel(1, text);
         try
         {
-            AutoplayRuns.ResetStatics();
             foreach (var columns in new[] { 11, 13 })
             {
                 var found = LevelProof.LoadProblem(1, columns, root);
@@ -43,7 +41,6 @@ public sealed class LevelProofTests
                 Assert.Contains(problem, found);
                 Assert.StartsWith($"{columns} columns", found);
             }
-            AutoplayRuns.ResetStatics();
             Assert.False(LevelProof.Prove(1, [1], 11, root).Proven);
         }
         finally

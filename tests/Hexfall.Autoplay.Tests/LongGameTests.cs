@@ -1,7 +1,6 @@
 namespace Hexfall.Autoplay.Tests;
 
 /// <summary>Long endless games played by the bot headless: no fault, and the same report from the same seed.</summary>
-[Collection("Game")]
 [Trait("Category", "Slow")]
 public sealed class LongGameTests
 {

@@ -7,7 +7,6 @@ namespace Hexfall.Autoplay.Tests;
 /// The bot's foresight against the game itself: a shot aimed through the pointer lands in the cell
 /// the tracer named, and pops and drops exactly as many balls as the snapshot said.
 /// </summary>
-[Collection("Game")]
 [Trait("Category", "Slow")]
 public sealed class ShotPredictionTests
 {
@@ -101,7 +100,6 @@ public sealed class ShotPredictionTests
 
     private static GameFixture Start(int mode, int level, int width)
     {
-        AutoplayRuns.ResetStatics();
         return new GameFixture(mode, width: width, seed: 11, before: t =>
         {
             if (mode == GameFixture.Adventure)

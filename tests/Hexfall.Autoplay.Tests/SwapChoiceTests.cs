@@ -5,7 +5,6 @@ using Hexfall.Tests.Support;
 namespace Hexfall.Autoplay.Tests;
 
 /// <summary>The bot swaps when only the waiting ball can pop, and keeps the ball in hand when it can.</summary>
-[Collection("Game")]
 public sealed class SwapChoiceTests
 {
     private const int Wall = 2, Pair = 1, Stranger = 0;
@@ -15,12 +14,11 @@ public sealed class SwapChoiceTests
     [InlineData(Pair, Stranger, 0)]
     public void TheBotSwapsOnlyWhenTheNextBallIsTheBetterShot(int inHand, int next, int swaps)
     {
-        AutoplayRuns.ResetStatics();
         using var game = new GameFixture(GameFixture.Adventure, before: t => t.Settings.SetInt(StoredKeys.Level, 1));
         var board = game.Board;
         // A full top row of one colour with a pair of another hanging under it in the middle.
         BoardSetup.Clear(board);
-        for (var c = 0; c < ManagerController.NumColl - 2; c++) BoardSetup.Place(board, 0, c, Wall);
+        for (var c = 0; c < board.NumColl - 2; c++) BoardSetup.Place(board, 0, c, Wall);
         BoardSetup.Place(board, 1, 4, Pair);
         BoardSetup.Place(board, 1, 5, Pair);
         board.FirstBall!.SetId(inHand, 0, 0);

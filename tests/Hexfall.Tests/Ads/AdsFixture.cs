@@ -11,8 +11,6 @@ namespace Hexfall.Tests.Ads;
 /// <summary>
 /// A tiny game around the facade: a "Home" scene that holds it, with a panel button and a pressable
 /// board object under it, and a second scene without one, asking a simulated network of its own.
-/// Every process-wide advert state is put back before and after, since the facade and the video
-/// object are static.
 /// </summary>
 public sealed class AdsFixture : IDisposable
 {
@@ -22,7 +20,6 @@ public sealed class AdsFixture : IDisposable
 
     public AdsFixture(bool autoHideBanner = false, Action<SimulatedAdNetworkOptions>? before = null, IAdNetwork? network = null)
     {
-        ResetStatics();
         before?.Invoke(Options);
         var ads = network ?? new SimulatedAdNetwork(Options);
         Test = new TestWorld(540, 960);
@@ -45,8 +42,7 @@ public sealed class AdsFixture : IDisposable
 
     public World World => Test.World;
 
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Tests reach the game through their fixture, like everything else it holds.")]
-    public AdmobManager Admob => API.Instance!.GetComponentInChildren<AdmobManager>()!;
+    public AdmobManager Admob => World.Get<API>()!.GetComponentInChildren<AdmobManager>()!;
 
     public AdScreen Screen => AdScreen.For(World);
 
@@ -88,10 +84,7 @@ public sealed class AdsFixture : IDisposable
     public void Dispose()
     {
         Test.Dispose();
-        ResetStatics();
     }
-
-    public static void ResetStatics() => Hexfall.Tests.Support.GameStatics.Reset();
 
     private void BuildBoardAndPanel(World w)
     {

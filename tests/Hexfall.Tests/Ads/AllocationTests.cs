@@ -1,6 +1,5 @@
 namespace Hexfall.Tests.Ads;
 
-[Collection("Game")]
 public sealed class AllocationTests
 {
     [Fact]
@@ -9,7 +8,7 @@ public sealed class AllocationTests
         using var ads = new AdsFixture();
         ads.UntilLoaded();
 
-        API.ShowFull();
+        API.ShowFull(ads.World);
         ads.Test.Step(10);
         var before = GC.GetAllocatedBytesForCurrentThread();
         ads.Test.Step(60);
@@ -20,7 +19,7 @@ public sealed class AllocationTests
         ads.UntilLoaded();
 
         // A video counting down between its start and its end, changing its text once a second.
-        API.ShowVideo(() => { });
+        API.ShowVideo(ads.World, () => { });
         ads.Seconds(1.0);
         before = GC.GetAllocatedBytesForCurrentThread();
         ads.Seconds(1.5);

@@ -2,7 +2,6 @@ using Hexfall.Engine.Interface;
 
 namespace Hexfall.Tests.Ads;
 
-[Collection("Game")]
 public sealed class BannerTests
 {
     [Fact]
@@ -30,9 +29,9 @@ public sealed class BannerTests
         using var ads = new AdsFixture();
         ads.UntilLoaded();
         var strip = ads.Screen.Banners.GetChild(0).GameObject;
-        API.HideBanner();
+        API.HideBanner(ads.World);
         Assert.False(strip.ActiveInHierarchy);
-        API.ShowBanner();
+        API.ShowBanner(ads.World);
         Assert.True(strip.ActiveInHierarchy);
     }
 
@@ -47,8 +46,8 @@ public sealed class BannerTests
         Assert.Equal(!autoHide, strip.ActiveInHierarchy);
 
         // Shown again, then a video is watched: the load after its close hides the banner once more.
-        API.ShowBanner();
-        API.ShowVideo(() => { });
+        API.ShowBanner(ads.World);
+        API.ShowVideo(ads.World, () => { });
         ads.Seconds(SimulatedAdNetworkOptions.DefaultVideoLength + 0.1);
         Assert.True(strip.ActiveInHierarchy);
         ads.UntilLoaded();

@@ -4,14 +4,13 @@ using Hexfall.Engine.Testing;
 
 namespace Hexfall.Tests.Ads;
 
-[Collection("Game")]
 public sealed class FacadeTests
 {
     [Fact]
     public void StartMakesTheAdapterUnderTheFacadeAndRequestsBannerInterstitialAndVideoInOrder()
     {
         using var ads = new AdsFixture();
-        var api = API.Instance!;
+        var api = ads.World.Get<API>()!;
         Assert.Equal(API.ObjectName, api.GameObject.Name);
         Assert.True(api.GameObject.IsPersistent);
         var admob = api.Transform.Find("Admob")!.GameObject;
@@ -34,20 +33,20 @@ public sealed class FacadeTests
         Assert.True(ads.Admob.IsBannerLoaded());
         Assert.False(ads.Admob.IsFullRequesting);
         Assert.False(ads.Admob.IsVideoRequesting);
-        Assert.True(API.CheckHasVideo());
+        Assert.True(API.CheckHasVideo(ads.World));
     }
 
     [Fact]
     public void LoadingTheFacadesSceneAgainKeepsTheFirstFacadeAndDestroysTheNewObject()
     {
         using var ads = new AdsFixture();
-        var first = API.Instance!;
+        var first = ads.World.Get<API>()!;
         ads.World.Scenes.LoadScene(AdsFixture.OtherScene);
         ads.Test.Step();
         ads.World.Scenes.LoadScene(AdsFixture.HomeScene);
         ads.Test.Step(3);
 
-        Assert.Same(first, API.Instance);
+        Assert.Same(first, ads.World.Get<API>()!);
         Assert.True(first.IsAlive());
         var facades = 0;
         foreach (var root in ads.World.Scenes.Active.RootObjects)
@@ -66,8 +65,8 @@ public sealed class FacadeTests
         ads.World.Scenes.LoadScene(AdsFixture.OtherScene);
         ads.Test.Step();
 
-        Assert.True(API.Instance.IsAlive());
-        API.ShowFull();
+        Assert.True(ads.World.Get<API>()!.IsAlive());
+        API.ShowFull(ads.World);
         ads.Test.Step();
         Assert.True(ads.Screen.Interstitial.IsShowing);
         Assert.True(ads.Screen.GameObject.IsPersistent);
@@ -76,22 +75,20 @@ public sealed class FacadeTests
     [Fact]
     public void WithoutAFacadeEveryOperationDoesNothingAndNoVideoIsReported()
     {
-        AdsFixture.ResetStatics();
         using var test = new TestWorld();
         test.Scene("Bare", _ => { }).Load("Bare").Step();
         var rewards = 0;
 
-        API.ShowBanner();
-        API.HideBanner();
-        API.ShowFull();
-        API.ShowVideo(() => rewards++);
-        Assert.False(API.CheckHasVideo());
+        API.ShowBanner(test.World);
+        API.HideBanner(test.World);
+        API.ShowFull(test.World);
+        API.ShowVideo(test.World, () => rewards++);
+        Assert.False(API.CheckHasVideo(test.World));
         test.StepSeconds(3.0);
 
         Assert.Equal(0, rewards);
         Assert.Equal(0, test.World.Scheduler.PendingCallCount);
         Assert.Empty(test.LogSink.Entries);
-        AdsFixture.ResetStatics();
     }
 
     [Fact]
@@ -99,11 +96,11 @@ public sealed class FacadeTests
     {
         using var ads = new AdsFixture();
         ads.UntilLoaded();
-        EngineObject.Destroy(API.Instance!.GameObject);
+        EngineObject.Destroy(ads.World.Get<API>()!.GameObject);
         ads.Test.Step();
 
-        Assert.False(API.CheckHasVideo());
-        API.ShowFull();
+        Assert.False(API.CheckHasVideo(ads.World));
+        API.ShowFull(ads.World);
         ads.Test.Step();
         Assert.Equal(1, ads.FullRequests);
     }
@@ -111,14 +108,12 @@ public sealed class FacadeTests
     [Fact]
     public void AFacadeOutsidePlayDoesNotStartAdverts()
     {
-        AdsFixture.ResetStatics();
         using var test = new TestWorld();
         test.World.Application.IsPlaying = false;
         test.Scene("Home", w => API.CreateIn(w, new SimulatedAdNetwork())).Load("Home").Step(3);
 
-        Assert.NotNull(API.Instance);
-        Assert.Null(API.Instance!.GetComponentInChildren<AdmobManager>());
+        Assert.NotNull(test.World.Get<API>());
+        Assert.Null(test.World.Get<API>()!.GetComponentInChildren<AdmobManager>());
         Assert.Equal(0, test.LogSink.Count(LogSeverity.Info));
-        AdsFixture.ResetStatics();
     }
 }

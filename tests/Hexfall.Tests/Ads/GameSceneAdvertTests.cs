@@ -6,7 +6,6 @@ using Hexfall.Tests.Support;
 namespace Hexfall.Tests.Ads;
 
 /// <summary>The facade in the real game scene: the end of a game asks for an advert, a pause does not, and an advert covers the board.</summary>
-[Collection("Game")]
 public sealed class GameSceneAdvertTests : IDisposable
 {
     private readonly GameFixture _game = new(GameFixture.Arcade, adverts: true);
@@ -24,20 +23,20 @@ public sealed class GameSceneAdvertTests : IDisposable
     [Fact]
     public void APauseShowsNoAdvertButTheEndOfTheGameDoes()
     {
-        Tap(GameBoard.Instance!.ButtonPause!);
+        Tap(_game.World.Get<GameBoard>()!.ButtonPause!);
         _test.Step();
         Assert.False(Screen.Interstitial.IsShowing, "an advert opened on a pause click");
-        Assert.Equal(GameBoard.Panel.Pause, GameBoard.Instance.Showing);
+        Assert.Equal(GameBoard.Panel.Pause, _game.World.Get<GameBoard>()!.Showing);
         Assert.Equal(0f, _test.World.Time.TimeScale);
 
-        Tap(GameBoard.Instance.ButtonResume!);
+        Tap(_game.World.Get<GameBoard>()!.ButtonResume!);
         Assert.Equal(1f, _test.World.Time.TimeScale);
         _test.Key(Hexfall.Engine.Input.Key.Escape).Step();
         Assert.False(Screen.Interstitial.IsShowing, "an advert opened on the back key's pause");
-        Assert.Equal(GameBoard.Panel.Pause, GameBoard.Instance.Showing);
-        Tap(GameBoard.Instance.ButtonResume!);
+        Assert.Equal(GameBoard.Panel.Pause, _game.World.Get<GameBoard>()!.Showing);
+        Tap(_game.World.Get<GameBoard>()!.ButtonResume!);
 
-        GameBoard.Instance.ShowGameOver();
+        _game.World.Get<GameBoard>()!.ShowGameOver();
         _test.StepSeconds(1.3);
         Assert.True(Screen.Interstitial.IsShowing, "no advert after the game ended");
     }
@@ -45,8 +44,8 @@ public sealed class GameSceneAdvertTests : IDisposable
     [Fact]
     public void NoShotLeavesTheLauncherWhileAnAdvertCoversTheBoard()
     {
-        var board = ManagerController.Instance!;
-        API.ShowFull();
+        var board = _game.World.Get<ManagerController>()!;
+        API.ShowFull(_game.World);
         _test.Step();
         Assert.True(Screen.Interstitial.IsShowing);
 

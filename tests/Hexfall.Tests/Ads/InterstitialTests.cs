@@ -2,16 +2,15 @@ using Hexfall.Engine.Rendering;
 
 namespace Hexfall.Tests.Ads;
 
-[Collection("Game")]
 public sealed class InterstitialTests
 {
     [Fact]
     public void ShowFullBeforeTheFirstLoadShowsNothingAndStartsNoSecondLoad()
     {
         using var ads = new AdsFixture();
-        API.ShowFull();
+        API.ShowFull(ads.World);
         ads.Test.Step();
-        API.ShowFull();
+        API.ShowFull(ads.World);
         ads.Test.Step();
 
         Assert.False(ads.Screen.IsShowingFullScreen);
@@ -28,7 +27,7 @@ public sealed class InterstitialTests
     {
         using var ads = new AdsFixture();
         ads.UntilLoaded();
-        API.ShowFull();
+        API.ShowFull(ads.World);
         ads.Test.Step();
         var view = ads.Screen.Interstitial;
         Assert.True(view.IsShowing);
@@ -42,14 +41,14 @@ public sealed class InterstitialTests
         Assert.True(ads.Admob.IsFullRequesting);
 
         // Pausing again while the next one loads: nothing shows, and no third load starts.
-        API.ShowFull();
+        API.ShowFull(ads.World);
         ads.Test.Step();
         Assert.False(view.IsShowing);
         Assert.Equal(2, ads.FullRequests);
 
         ads.UntilLoaded();
         Assert.False(ads.Admob.IsFullRequesting);
-        API.ShowFull();
+        API.ShowFull(ads.World);
         ads.Test.Step();
         Assert.True(view.IsShowing);
     }
@@ -59,7 +58,7 @@ public sealed class InterstitialTests
     {
         using var ads = new AdsFixture();
         ads.UntilLoaded();
-        API.ShowFull();
+        API.ShowFull(ads.World);
         // The pause panel stops the game right after asking for the advert.
         ads.World.Time.TimeScale = 0f;
         var close = ads.Screen.Interstitial.CloseButton;
@@ -82,7 +81,7 @@ public sealed class InterstitialTests
         Assert.Equal(1, ads.PanelClicks);
         Assert.Equal(1, ads.BoardPresses);
 
-        API.ShowFull();
+        API.ShowFull(ads.World);
         ads.Test.Step();
         ads.Test.Tap(270f, 480f);
         ads.Test.Tap(100f, 200f);
@@ -107,7 +106,7 @@ public sealed class InterstitialTests
         for (var i = 0; i < 4; i++)
         {
             ads.UntilLoaded();
-            API.ShowFull();
+            API.ShowFull(ads.World);
             ads.Test.Step();
             seen.Add(ads.Screen.Interstitial.Picture!.Name);
 
@@ -143,11 +142,11 @@ public sealed class InterstitialTests
         Assert.Equal(1, ads.FullRequests);
 
         ads.Options.NoFill = false;
-        API.ShowFull();
+        API.ShowFull(ads.World);
         Assert.Equal(2, ads.FullRequests);
         Assert.False(ads.Screen.IsShowingFullScreen);
         ads.UntilLoaded();
-        API.ShowFull();
+        API.ShowFull(ads.World);
         Assert.True(ads.Screen.Interstitial.IsShowing);
     }
 

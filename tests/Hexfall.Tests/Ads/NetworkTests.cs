@@ -2,7 +2,6 @@ using Hexfall.Engine.Testing;
 
 namespace Hexfall.Tests.Ads;
 
-[Collection("Game")]
 public sealed class NetworkTests
 {
     public static TheoryData<string> SwitchedOff => new() { "switched off", "no network" };
@@ -22,14 +21,14 @@ public sealed class NetworkTests
         var rewards = 0;
         for (var i = 0; i < 3; i++)
         {
-            API.ShowFull();
-            API.ShowVideo(() => rewards++);
-            API.ShowBanner();
+            API.ShowFull(ads.World);
+            API.ShowVideo(ads.World, () => rewards++);
+            API.ShowBanner(ads.World);
             ads.Seconds(SimulatedAdNetworkOptions.DefaultLoadDelay + SimulatedAdNetworkOptions.DefaultVideoLength);
             Assert.False(ads.Screen.IsShowingFullScreen);
             Assert.False(ads.Screen.Banners.GetChild(0).GameObject.ActiveInHierarchy);
         }
-        Assert.False(API.CheckHasVideo());
+        Assert.False(API.CheckHasVideo(ads.World));
         Assert.False(ads.Admob.IsBannerLoaded());
         Assert.Equal(0, rewards);
         // A banner that failed is never asked for again.
@@ -45,7 +44,6 @@ public sealed class NetworkTests
     [InlineData(AdFormat.RewardedVideo, API.FullId, false)]
     public void OnlyTheGamesOwnUnitsLoadAndOnlyForTheirKind(AdFormat format, string unit, bool loads)
     {
-        AdsFixture.ResetStatics();
         using var test = new TestWorld();
         test.Scene("Bare", _ => { }).Load("Bare").Step();
         string? failure = null;
@@ -74,13 +72,11 @@ public sealed class NetworkTests
         Assert.Equal(loads, loaded);
         Assert.Equal(loads, isLoaded());
         Assert.Equal(!loads, failure is not null);
-        AdsFixture.ResetStatics();
     }
 
     [Fact]
     public void AShownInterstitialNoLongerReportsLoadedAndOpensInALaterFrame()
     {
-        AdsFixture.ResetStatics();
         using var test = new TestWorld();
         test.Scene("Bare", _ => { }).Load("Bare").Step();
         var ad = new InterstitialAd(test.World, new SimulatedAdNetwork(), API.FullId);
@@ -99,6 +95,5 @@ public sealed class NetworkTests
         ad.Show();
         test.Step(2);
         Assert.Equal(1, opened);
-        AdsFixture.ResetStatics();
     }
 }

@@ -1,6 +1,5 @@
 namespace Hexfall.Tests.Ads;
 
-[Collection("Game")]
 public sealed class RewardedVideoTests
 {
     [Theory]
@@ -14,10 +13,10 @@ public sealed class RewardedVideoTests
         ads.World.Time.TimeScale = scale;
         var rewards = 0;
 
-        API.ShowVideo(() => rewards++);
+        API.ShowVideo(ads.World, () => rewards++);
         ads.Test.Step();
         Assert.Equal(0f, ads.World.Time.TimeScale);
-        Assert.Equal(scale, API.TimeScale);
+        Assert.Equal(scale, ads.World.Get<API>()!.TimeScale);
         Assert.True(ads.Audio.Paused);
 
         ads.Seconds(SimulatedAdNetworkOptions.DefaultVideoLength + 0.1);
@@ -46,7 +45,7 @@ public sealed class RewardedVideoTests
         video.OnAdClosed += (_, _) => seen.Add(("closed", time.FrameCount));
 
         var shownIn = time.FrameCount;
-        API.ShowVideo(() => { });
+        API.ShowVideo(ads.World, () => { });
         Assert.Empty(seen);
         ads.Seconds(SimulatedAdNetworkOptions.DefaultVideoLength + 0.1);
 
@@ -65,14 +64,14 @@ public sealed class RewardedVideoTests
         int first = 0, second = 0;
 
         ads.World.Time.TimeScale = 0f; // watched from the pause panel
-        API.ShowVideo(() => first++);
+        API.ShowVideo(ads.World, () => first++);
         ads.Seconds(SimulatedAdNetworkOptions.DefaultVideoLength + 0.1);
         Assert.Equal(0f, ads.World.Time.TimeScale);
 
         ads.World.Time.TimeScale = 1f;
         ads.UntilLoaded();
-        Assert.True(API.CheckHasVideo());
-        API.ShowVideo(() => second++);
+        Assert.True(API.CheckHasVideo(ads.World));
+        API.ShowVideo(ads.World, () => second++);
         ads.Seconds(SimulatedAdNetworkOptions.DefaultVideoLength + 0.1);
 
         Assert.Equal(1f, ads.World.Time.TimeScale);
@@ -90,14 +89,14 @@ public sealed class RewardedVideoTests
         var dropped = 0;
         var kept = 0;
 
-        API.ShowVideo(() => dropped++);
+        API.ShowVideo(ads.World, () => dropped++);
         Assert.False(ads.Screen.IsShowingFullScreen);
         ads.UntilLoaded();
         // The video has loaded since, but nothing shows it on its own.
         ads.Seconds(SimulatedAdNetworkOptions.DefaultVideoLength + 1.0);
         Assert.False(ads.Screen.Video.IsShowing);
 
-        API.ShowVideo(() => kept++);
+        API.ShowVideo(ads.World, () => kept++);
         ads.Seconds(SimulatedAdNetworkOptions.DefaultVideoLength + 0.1);
         Assert.Equal(0, dropped);
         Assert.Equal(1, kept);
@@ -107,16 +106,16 @@ public sealed class RewardedVideoTests
     public void CheckHasVideoStartsALoadOnlyWhenNoneIsInFlight()
     {
         using var ads = new AdsFixture(before: o => o.NoFill = true);
-        Assert.False(API.CheckHasVideo());
+        Assert.False(API.CheckHasVideo(ads.World));
         Assert.Equal(1, ads.VideoRequests);
 
         ads.UntilLoaded();
         Assert.False(ads.Admob.IsVideoRequesting);
         ads.Options.NoFill = false;
-        Assert.False(API.CheckHasVideo());
+        Assert.False(API.CheckHasVideo(ads.World));
         Assert.Equal(2, ads.VideoRequests);
         ads.UntilLoaded();
-        Assert.True(API.CheckHasVideo());
+        Assert.True(API.CheckHasVideo(ads.World));
         Assert.Equal(2, ads.VideoRequests);
     }
 
@@ -127,10 +126,10 @@ public sealed class RewardedVideoTests
         ads.UntilLoaded();
         var rewards = 0;
         // One watched to the end first: its reward must not carry over to the next.
-        API.ShowVideo(() => { });
+        API.ShowVideo(ads.World, () => { });
         ads.Seconds(SimulatedAdNetworkOptions.DefaultVideoLength + 0.1);
         ads.UntilLoaded();
-        API.ShowVideo(() => rewards++);
+        API.ShowVideo(ads.World, () => rewards++);
         ads.Seconds(SimulatedAdNetworkOptions.DefaultCloseButtonDelay + 0.1);
         Assert.True(ads.Screen.Video.IsShowing);
 
@@ -155,7 +154,7 @@ public sealed class RewardedVideoTests
         ads.Audio.Paused = true;
         var rewards = 0;
 
-        API.ShowVideo(() => rewards++);
+        API.ShowVideo(ads.World, () => rewards++);
         ads.Test.Step(3);
 
         Assert.Equal(1, ads.LogCount("Admob video AdClosed"));
@@ -170,7 +169,7 @@ public sealed class RewardedVideoTests
     {
         using var ads = new AdsFixture();
         ads.UntilLoaded();
-        API.ShowVideo(() => { });
+        API.ShowVideo(ads.World, () => { });
         var countdown = ads.Screen.Video.Countdown;
         Assert.Equal("Reward in 5", countdown.Content);
         ads.Seconds(0.5);

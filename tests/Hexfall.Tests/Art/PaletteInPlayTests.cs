@@ -5,7 +5,6 @@ using Hexfall.Tests.Support;
 
 namespace Hexfall.Tests.Art;
 
-[Collection("Game")]
 public sealed class PaletteInPlayTests
 {
     private static GameFixture Game(string palette) =>
@@ -25,7 +24,7 @@ public sealed class PaletteInPlayTests
         var board = game.Board;
         Assert.All(board.BallImgs, s => Assert.StartsWith(prefix, s.Name));
         Assert.All(board.BallImgs, s => Assert.NotNull(s.Texture.Path));
-        Assert.All(BirdScript.Instance!.lsBall, s => Assert.StartsWith(prefix, s.Name));
+        Assert.All(game.World.Get<BirdScript>()!.lsBall, s => Assert.StartsWith(prefix, s.Name));
         // The launcher's two waiting balls, and whatever hangs on the board.
         Assert.StartsWith(prefix, board.FirstBall!.Renderer.Sprite!.Name);
         Assert.StartsWith(prefix, board.SecondBall!.Renderer.Sprite!.Name);

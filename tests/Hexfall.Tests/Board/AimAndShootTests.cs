@@ -5,7 +5,6 @@ using Hexfall.Tests.Support;
 
 namespace Hexfall.Tests.Board;
 
-[Collection("Game")]
 public sealed class AimAndShootTests
 {
     [Fact]

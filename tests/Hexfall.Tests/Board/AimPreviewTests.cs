@@ -4,7 +4,6 @@ using Hexfall.Tests.Support;
 
 namespace Hexfall.Tests.Board;
 
-[Collection("Game")]
 public sealed class AimPreviewTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Hexfall.Tests.Support;
 
 namespace Hexfall.Tests.Board;
 
-[Collection("Game")]
 public sealed class BirdTests
 {
     private static GameFixture Arcade(int numTypeBall = 3, int seed = 7)
@@ -23,14 +22,14 @@ public sealed class BirdTests
         using var game = new GameFixture(mode, before: t => t.Settings.SetInt(StoredKeys.Level, 1));
         game.Board.IsMoveDown = false;
         game.Test.StepSeconds(45);
-        Assert.Equal(0, BirdScript.Instance!.Flights);
+        Assert.Equal(0, game.World.Get<BirdScript>()!.Flights);
     }
 
     [Fact]
     public void UndisturbedFlightsBringThreeFourFiveSixThenRandomColours()
     {
         using var game = Arcade();
-        var bird = BirdScript.Instance!;
+        var bird = game.World.Get<BirdScript>()!;
         game.Test.StepSeconds(19.9);
         Assert.Equal(0, bird.Flights);
         game.Test.StepSeconds(0.2);
@@ -52,7 +51,7 @@ public sealed class BirdTests
         for (var seed = 1; seed <= 6; seed++)
         {
             using var game = Arcade(7, seed);
-            var v = BirdScript.Instance!.valueBall;
+            var v = game.World.Get<BirdScript>()!.valueBall;
             Assert.InRange(v, 0, 7);
             seen.Add(v);
         }
@@ -64,7 +63,7 @@ public sealed class BirdTests
     {
         using var game = Arcade();
         var board = game.Board;
-        var bird = BirdScript.Instance!;
+        var bird = game.World.Get<BirdScript>()!;
         var y = game.PivotPosition.Y + 2.5f;
         var hover = bird.Paths[0];
         hover.Points.Clear();
@@ -95,7 +94,7 @@ public sealed class BirdTests
         var board = game.Board;
         EngineObject.DestroyImmediate(board.Balls[1, 5]!.GameObject);
         board.Balls[1, 5] = null;
-        var bird = BirdScript.Instance!;
+        var bird = game.World.Get<BirdScript>()!;
         bird.StartMove();
         game.Test.StepSeconds(19.2);
         Assert.Equal(new[] { 0, 1, 2 }, board.lsNumBall);
@@ -106,7 +105,7 @@ public sealed class BirdTests
     public void TheBirdFacesTheWayItFlies()
     {
         using var game = Arcade();
-        var bird = BirdScript.Instance!;
+        var bird = game.World.Get<BirdScript>()!;
         bird.Transform.Position = new Vector3(0f, 1f, 0f);
         game.Step();
         bird.Transform.Position = new Vector3(-0.1f, 1f, 0f);

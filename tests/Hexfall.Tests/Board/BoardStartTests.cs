@@ -4,7 +4,6 @@ using Hexfall.Tests.Support;
 
 namespace Hexfall.Tests.Board;
 
-[Collection("Game")]
 public sealed class BoardStartTests
 {
     [Theory]
@@ -17,7 +16,7 @@ public sealed class BoardStartTests
     {
         using var game = new GameFixture(GameFixture.Arcade, w, h);
         var board = game.Board;
-        Assert.Equal(columns, ManagerController.NumColl);
+        Assert.Equal(columns, board.NumColl);
         Assert.Equal(columns, board.NumCollInit);
         var expected = -0.5f * board.BallWidth * (columns - 0.9f) - 0.25f * board.BallWidth;
         Assert.Equal(expected, board.InitPos.X, 5);
@@ -115,7 +114,7 @@ public sealed class BoardStartTests
         });
         Assert.Equal(3, game.Board.NumTypeBall);
         Assert.Equal(0, game.World.Settings.GetInt(StoredKeys.Level, -5));
-        Assert.Equal("450", Topbar.Ins!.BestScore!.Content);
+        Assert.Equal("450", game.World.Get<Topbar>()!.BestScore!.Content);
         Assert.Equal(0, game.World.Settings.GetInt(StoredKeys.Score, -1));
     }
 

@@ -5,7 +5,6 @@ using Hexfall.Tests.Support;
 
 namespace Hexfall.Tests.Board;
 
-[Collection("Game")]
 public sealed class DangerLineTests
 {
     private static int Plays(GameObject? effect) => effect!.GetComponent<AudioSource>()!.PlayCount;
@@ -34,7 +33,7 @@ public sealed class DangerLineTests
             board.Follow!.Transform.LocalPosition = new Vector3(0f, -board.BallHeight + 0.002f, 0f);
             board.IsMoveDown = false;
             game.Step(3);
-            Assert.Equal(0, LineGameOver.ins!.AlarmEvents);
+            Assert.Equal(0, game.World.Get<LineGameOver>()!.AlarmEvents);
         }
         using (var game = Hanging(GameFixture.TimeRush, 14))
         {
@@ -43,7 +42,7 @@ public sealed class DangerLineTests
             foreach (var b in board.Balls)
                 if (b.IsAlive()) b!.Transform.Position += d;
             game.Step(2);
-            Assert.True(LineGameOver.ins!.AlarmEvents > 0);
+            Assert.True(game.World.Get<LineGameOver>()!.AlarmEvents > 0);
             Assert.False(board.IsMoveDown);
         }
     }
@@ -53,27 +52,27 @@ public sealed class DangerLineTests
     {
         using var game = Hanging(GameFixture.Arcade, 15);
         var board = game.Board;
-        var line = LineGameOver.ins!;
-        var sirens = Plays(SoundManager.Instance!.Aooga);
+        var line = game.World.Get<LineGameOver>()!;
+        var sirens = Plays(game.World.Get<SoundManager>()!.Aooga);
         game.Step(2);
         Assert.True(line.isCollider);
         Assert.False(board.IsMoveDown);
-        Assert.Equal(sirens + 1, Plays(SoundManager.Instance!.Aooga));
+        Assert.Equal(sirens + 1, Plays(game.World.Get<SoundManager>()!.Aooga));
         var events = line.AlarmEvents;
         game.Step(10);
         Assert.True(line.AlarmEvents > events);
-        Assert.Equal(sirens + 1, Plays(SoundManager.Instance!.Aooga));
+        Assert.Equal(sirens + 1, Plays(game.World.Get<SoundManager>()!.Aooga));
         Assert.False(line.isGameOver);
-        Assert.False(GameBoard.Instance!.IsGameOver);
+        Assert.False(game.World.Get<GameBoard>()!.IsGameOver);
         game.Test.StepSeconds(5.0);
-        Assert.True(GameBoard.Instance.IsGameOver);
+        Assert.True(game.World.Get<GameBoard>()!.IsGameOver);
     }
 
     [Fact]
     public void TheLineFlashesRedWhileTheAlarmLasts()
     {
         using var game = Hanging(GameFixture.Arcade, 15);
-        var picture = LineGameOver.ins!.GetComponent<Hexfall.Engine.Rendering.SpriteRenderer>()!;
+        var picture = game.World.Get<LineGameOver>()!.GetComponent<Hexfall.Engine.Rendering.SpriteRenderer>()!;
         Assert.Equal(Hexfall.Engine.Color.White, picture.Color);
         // Red for a fifth of a second, then white, then red again, while the ball keeps resting there.
         game.Test.StepSeconds(0.15);
@@ -90,10 +89,10 @@ public sealed class DangerLineTests
         using var game = Hanging(GameFixture.Arcade, 15);
         var board = game.Board;
         board.FlyingBall = board.SecondBall;
-        var sirens = Plays(SoundManager.Instance!.Aooga);
+        var sirens = Plays(game.World.Get<SoundManager>()!.Aooga);
         game.Step(3);
-        Assert.True(LineGameOver.ins!.isCollider);
-        Assert.Equal(sirens, Plays(SoundManager.Instance!.Aooga));
+        Assert.True(game.World.Get<LineGameOver>()!.isCollider);
+        Assert.Equal(sirens, Plays(game.World.Get<SoundManager>()!.Aooga));
     }
 
     [Fact]
@@ -115,7 +114,7 @@ public sealed class DangerLineTests
     {
         using var game = Hanging(GameFixture.Arcade, 14);
         var board = game.Board;
-        var line = LineGameOver.ins!;
+        var line = game.World.Get<LineGameOver>()!;
         foreach (var b in board.Balls)
             if (b.IsAlive()) b!.Transform.Position += new Vector3(0f, -0.02f, 0f);
         game.Step(2);
@@ -133,7 +132,7 @@ public sealed class DangerLineTests
         board.IsMoveDown = false;
         game.Test.StepSeconds(5.2);
         Assert.True(line.isGameOver);
-        Assert.False(GameBoard.Instance!.IsGameOver);
+        Assert.False(game.World.Get<GameBoard>()!.IsGameOver);
     }
 
     [Fact]
@@ -141,7 +140,7 @@ public sealed class DangerLineTests
     {
         using var game = Hanging(GameFixture.Adventure, 20);
         game.Step(2);
-        Assert.True(GameBoard.Instance!.IsGameOver);
+        Assert.True(game.World.Get<GameBoard>()!.IsGameOver);
     }
 
     [Fact]
@@ -155,6 +154,6 @@ public sealed class DangerLineTests
         flying.Collider.Enabled = true;
         flying.Transform.Position = new Vector3(0f, line.Y - 0.1f, 0f);
         game.Step(3);
-        Assert.False(GameBoard.Instance!.IsGameOver);
+        Assert.False(game.World.Get<GameBoard>()!.IsGameOver);
     }
 }

@@ -3,7 +3,6 @@ using Hexfall.Tests.Support;
 
 namespace Hexfall.Tests.Board;
 
-[Collection("Game")]
 public sealed class DescentTests
 {
     [Theory]
@@ -83,7 +82,7 @@ public sealed class DescentTests
         var before = BoardSetup.Count(board);
         board.ReSpawnBall();
         Assert.False(board.IsPlaying);
-        Assert.True(GameBoard.Instance!.IsGameOver);
+        Assert.True(game.World.Get<GameBoard>()!.IsGameOver);
         Assert.Equal(0, board.RowsInserted);
     }
 

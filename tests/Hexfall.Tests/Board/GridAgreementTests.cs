@@ -10,7 +10,6 @@ namespace Hexfall.Tests.Board;
 /// the scene's physics, and the same board and shot worked out on a bare <see cref="HexGrid"/> built
 /// from the table alone. Both must name the same landing cell, pop the same cells and drop the same cells.
 /// </summary>
-[Collection("Game")]
 public sealed class GridAgreementTests(ITestOutputHelper output)
 {
     // Rows from 0 down; '.' is empty, a digit a colour. Row r carries the flag r % 2 == 1.
@@ -55,7 +54,7 @@ public sealed class GridAgreementTests(ITestOutputHelper output)
         var board = game.Board;
         board.IsMoveDown = false;
         BoardSetup.Clear(board);
-        var grid = new HexGrid(BoardRules.Rows, ManagerController.NumColl) { FirstPlayRow = BoardRules.FirstPlayRow(board.PlayType) };
+        var grid = new HexGrid(BoardRules.Rows, board.NumColl) { FirstPlayRow = BoardRules.FirstPlayRow(board.PlayType) };
         for (var r = 0; r < rows.Length; r++)
         {
             for (var c = 0; c < rows[r].Length; c++)
@@ -68,7 +67,7 @@ public sealed class GridAgreementTests(ITestOutputHelper output)
         }
         var before = new Dictionary<(int, int), BallScript>();
         for (var r = 0; r < ManagerController.NumRow; r++)
-            for (var c = 0; c < ManagerController.NumColl; c++)
+            for (var c = 0; c < board.NumColl; c++)
                 if (board.Balls[r, c] is { } b) before[(r, c)] = b;
 
         var shot = board.FirstBall!;

@@ -5,7 +5,6 @@ using Hexfall.Tests.Support;
 
 namespace Hexfall.Tests.Board;
 
-[Collection("Game")]
 public sealed class KeyboardAimTests
 {
     /// <summary>A board where nothing pops and a shot rests where it lands: a ragged top of one colour, the shot another.</summary>
@@ -15,7 +14,7 @@ public sealed class KeyboardAimTests
         board.IsMoveDown = false;
         BoardSetup.Clear(board);
         for (var r = 0; r <= 2; r++) BoardSetup.Row(board, r, _ => 0);
-        for (var c = 0; c < ManagerController.NumColl; c += 3) BoardSetup.Place(board, 3, c, 0);
+        for (var c = 0; c < board.NumColl; c += 3) BoardSetup.Place(board, 3, c, 0);
         BoardSetup.Place(board, 4, 1, 0);
         board.FirstBall!.SetId(1, 0, 0);
     }
@@ -151,10 +150,10 @@ public sealed class KeyboardAimTests
         Assert.Same(first, board.FlyingBall);
         game.Test.Key(Key.PadStart);
         game.Step();
-        Assert.Equal(GameBoard.Panel.Pause, GameBoard.Instance!.Showing);
+        Assert.Equal(GameBoard.Panel.Pause, game.World.Get<GameBoard>()!.Showing);
         game.Test.Key(Key.PadB);
         game.Step();
-        Assert.Equal(GameBoard.Panel.None, GameBoard.Instance.Showing);
+        Assert.Equal(GameBoard.Panel.None, game.World.Get<GameBoard>()!.Showing);
     }
 
     [Fact]
@@ -163,7 +162,7 @@ public sealed class KeyboardAimTests
         using var game = new GameFixture(GameFixture.Arcade);
         game.Test.Key(Key.Escape);
         game.Step();
-        Assert.Equal(GameBoard.Panel.Pause, GameBoard.Instance!.Showing);
+        Assert.Equal(GameBoard.Panel.Pause, game.World.Get<GameBoard>()!.Showing);
         Hold(game, 20, Key.Left);
         game.Test.Key(Key.Enter);
         game.Step();
@@ -207,7 +206,7 @@ public sealed class KeyboardAimTests
 
         game.Test.Key(Key.Escape);
         game.Step();
-        Assert.Equal(GameBoard.Panel.Pause, GameBoard.Instance!.Showing);
+        Assert.Equal(GameBoard.Panel.Pause, game.World.Get<GameBoard>()!.Showing);
         game.Test.Key(Key.Down);
         game.Step();
         // The first arrow rings the panel's top-most button, never the header's pause button under the dimmer.
@@ -222,7 +221,7 @@ public sealed class KeyboardAimTests
         Assert.Equal("ButtonResume", focus.Focused?.GameObject.Name);
         game.Test.Key(Key.Enter);
         game.Step(3);
-        Assert.Equal(GameBoard.Panel.None, GameBoard.Instance.Showing);
+        Assert.Equal(GameBoard.Panel.None, game.World.Get<GameBoard>()!.Showing);
         Assert.Equal(1f, game.World.Time.TimeScale);
     }
 

@@ -4,7 +4,6 @@ using Hexfall.Tests.Support;
 
 namespace Hexfall.Tests.Board;
 
-[Collection("Game")]
 public sealed class LandingTests
 {
     [Fact]
@@ -28,7 +27,7 @@ public sealed class LandingTests
         Assert.Equal((3, 5, true), (shot.Row, shot.Coll, shot.IsOddRow));
         Assert.Same(shot, board.Balls[shot.Row, shot.Coll]);
         Assert.StartsWith($"Ball[{shot.Row},{shot.Coll}]= ", shot.GameObject.Name);
-        Assert.Equal(3 * ManagerController.NumColl + 1, BoardSetup.Count(board));
+        Assert.Equal(3 * board.NumColl + 1, BoardSetup.Count(board));
         var p = shot.Transform.Position;
         var cell = BoardSetup.CellCentre(board, shot.Row, shot.Coll, shot.IsOddRow);
         Assert.Equal(cell.X, p.X, 3);
@@ -63,7 +62,7 @@ public sealed class LandingTests
         Assert.Equal(kept, shot.IsAlive());
         Assert.Equal(lowest + (kept ? 1 : 0), game.CountBalls());
         var inRowBelow = 0;
-        for (var c = 0; c < ManagerController.NumColl; c++)
+        for (var c = 0; c < board.NumColl; c++)
             if (board.Balls[lowest + 1, c] is { } b && b.IsAlive()) inRowBelow++;
         Assert.Equal(kept ? 1 : 0, inRowBelow);
     }

@@ -2,7 +2,6 @@ using Hexfall.Tests.Support;
 
 namespace Hexfall.Tests.Board;
 
-[Collection("Game")]
 public sealed class LevelClearTests
 {
     /// <summary>An adventure board of two balls in row 0; landing a third of their colour clears it.</summary>
@@ -18,7 +17,7 @@ public sealed class LevelClearTests
         BoardSetup.Clear(board);
         BoardSetup.Place(board, 0, 3, 1);
         BoardSetup.Place(board, 0, 4, 1);
-        Topbar.Ins!._time = seconds;
+        game.World.Get<Topbar>()!._time = seconds;
         BoardSetup.Land(board, 0, 5, 1);
         return game;
     }
@@ -92,9 +91,9 @@ public sealed class LevelClearTests
     {
         using var game = ClearAfter(1, 10);
         game.Test.StepSeconds(0.9);
-        Assert.Equal(GameBoard.Panel.None, GameBoard.Instance!.Showing);
+        Assert.Equal(GameBoard.Panel.None, game.World.Get<GameBoard>()!.Showing);
         game.Test.StepSeconds(0.2);
-        Assert.Equal(GameBoard.Panel.LevelComplete, GameBoard.Instance.Showing);
+        Assert.Equal(GameBoard.Panel.LevelComplete, game.World.Get<GameBoard>()!.Showing);
         Assert.Equal(0f, game.World.Time.TimeScale);
     }
 
@@ -151,7 +150,7 @@ public sealed class LevelClearTests
         var best = game.Board.BestScoreKey();
         game.Test.Step(20);
         game.World.Settings.SetInt(StoredKeys.Score, 130);
-        GameBoard.Instance!.ShowLevelComplete();
+        game.World.Get<GameBoard>()!.ShowLevelComplete();
         game.Test.Step();
         Assert.Equal("130", store.Saved(best));
     }

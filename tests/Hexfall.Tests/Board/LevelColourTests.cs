@@ -4,7 +4,6 @@ using Hexfall.Tests.Support;
 namespace Hexfall.Tests.Board;
 
 /// <summary>An adventure level is played with at least its own colours, whatever count was stored before it.</summary>
-[Collection("Game")]
 public sealed class LevelColourTests
 {
     [Theory]

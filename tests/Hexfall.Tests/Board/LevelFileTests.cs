@@ -5,7 +5,6 @@ using Hexfall.Tests.Support;
 
 namespace Hexfall.Tests.Board;
 
-[Collection("Game")]
 public sealed class LevelFileTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "hexfall-res-" + Guid.NewGuid().ToString("N"));
@@ -135,7 +134,7 @@ public sealed class LevelFileTests : IDisposable
         Assert.Equal("Level 93 could not be loaded", game.Board.LoadError);
         Assert.Contains(game.Test.LogSink.Entries, e => e.Severity == LogSeverity.Error && e.Text.Contains("places no ball", StringComparison.Ordinal));
         game.Test.StepSeconds(3);
-        Assert.Equal(GameBoard.Panel.None, GameBoard.Instance!.Showing);
+        Assert.Equal(GameBoard.Panel.None, game.World.Get<GameBoard>()!.Showing);
         Assert.False(game.World.Settings.HasKey(StoredKeys.LevelInfor), "a level with nothing to play must not be rated");
     }
 

@@ -4,7 +4,6 @@ using Hexfall.Tests.Support;
 
 namespace Hexfall.Tests.Board;
 
-[Collection("Game")]
 public sealed class MatchTests
 {
     private static GameFixture Game()
@@ -28,10 +27,10 @@ public sealed class MatchTests
         board.indexCombo = 4;
         board.indexBallBonus = 1;
         BoardSetup.Place(board, 1, 3, 0);
-        var fails = Plays(SoundManager.Instance!.boomFail);
+        var fails = Plays(game.World.Get<SoundManager>()!.boomFail);
         var landed = BoardSetup.Land(board, 1, 4, 0);
         Assert.Equal((0, 0, 0), (board.numBalleat, board.indexCombo, board.indexBallBonus));
-        Assert.Equal(fails + 1, Plays(SoundManager.Instance!.boomFail));
+        Assert.Equal(fails + 1, Plays(game.World.Get<SoundManager>()!.boomFail));
         Assert.Same(landed, board.Balls[1, 4]);
         Assert.Equal(0, game.World.Settings.GetInt(StoredKeys.Score));
     }
@@ -56,7 +55,7 @@ public sealed class MatchTests
         BoardSetup.Land(board, 1, size - 1, 0);
         Assert.Equal(expected, game.World.Settings.GetInt(StoredKeys.Score));
         Assert.Equal(size, board.LastPopCount);
-        Assert.Equal(NumberText.Of(expected), Topbar.Ins!.Score!.Content);
+        Assert.Equal(NumberText.Of(expected), game.World.Get<Topbar>()!.Score!.Content);
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using Hexfall.Tests.Support;
 namespace Hexfall.Tests.Board;
 
 /// <summary>What a pop leaves behind that a player sees: badges and factors, the popup, the totals, the alarm, the colours.</summary>
-[Collection("Game")]
 public sealed class PopOutcomeTests
 {
     private static GameFixture TimeRush()
@@ -92,7 +91,7 @@ public sealed class PopOutcomeTests
         BoardSetup.Place(board, 3, 4, 1);
         BoardSetup.Place(board, 3, 5, 1);
         BoardSetup.Land(board, 1, 6, 0);
-        var popup = Assert.Single(ScorePopups.Instance!.Texts, t => t.GameObject.ActiveSelf);
+        var popup = Assert.Single(game.World.Get<ScorePopups>()!.Texts, t => t.GameObject.ActiveSelf);
         Assert.Equal(shown, popup.Content);
     }
 
@@ -128,7 +127,7 @@ public sealed class PopOutcomeTests
         {
             for (var r = 1; r <= danger; r++) BoardSetup.Place(board, r, 9, 1);
         }
-        var line = LineGameOver.ins!;
+        var line = game.World.Get<LineGameOver>()!;
         line.isGameOver = true;
 
         BoardSetup.Land(board, danger, 4, 0);

@@ -4,7 +4,6 @@ using Hexfall.Tests.Support;
 namespace Hexfall.Tests.Screens;
 
 /// <summary>The window going to the background, as the desktop host reports it through the application's focus.</summary>
-[Collection("Game")]
 public sealed class AwayFromWindowTests
 {
     private static GameFixture Game(bool pauseWhenAway) =>
@@ -14,7 +13,7 @@ public sealed class AwayFromWindowTests
     public void LosingTheFocusPausesTheGameAndTheSilenceLastsUntilThePlayerResumes()
     {
         using var game = Game(pauseWhenAway: true);
-        var panels = GameBoard.Instance!;
+        var panels = game.World.Get<GameBoard>()!;
         var mix = game.World.AudioMix;
 
         game.World.Application.HasFocus = false;
@@ -44,7 +43,7 @@ public sealed class AwayFromWindowTests
         using var game = Game(pauseWhenAway: false);
         game.World.Application.HasFocus = false;
         game.Step(5);
-        Assert.Equal(GameBoard.Panel.None, GameBoard.Instance!.Showing);
+        Assert.Equal(GameBoard.Panel.None, game.World.Get<GameBoard>()!.Showing);
         Assert.False(game.World.AudioMix.Silenced);
         Assert.Equal(1f, game.World.Time.TimeScale);
     }
@@ -53,7 +52,7 @@ public sealed class AwayFromWindowTests
     public void OverAnEndPanelOnlyTheSoundGoesAndComesBackWithTheFocus()
     {
         using var game = Game(pauseWhenAway: true);
-        var panels = GameBoard.Instance!;
+        var panels = game.World.Get<GameBoard>()!;
         panels.ShowGameOver();
         game.Test.StepSeconds(1.2);
         Assert.Equal(GameBoard.Panel.GameOver, panels.Showing);

@@ -4,14 +4,13 @@ using Hexfall.Tests.Support;
 namespace Hexfall.Tests.Screens;
 
 /// <summary>Escape is the back key: it pauses and resumes a game, and closes what is open over a screen.</summary>
-[Collection("Game")]
 public sealed class BackKeyTests
 {
     [Fact]
     public void EscapePausesAndEscapeAgainResumes()
     {
         using var game = new GameFixture(GameFixture.Arcade);
-        var panels = GameBoard.Instance!;
+        var panels = game.World.Get<GameBoard>()!;
         for (var round = 0; round < 2; round++)
         {
             game.Test.Key(Key.Escape);
@@ -33,9 +32,9 @@ public sealed class BackKeyTests
         using var game = new GameFixture(GameFixture.Arcade, adverts: true);
         game.Board.IsMoveDown = false;
         game.Test.StepSeconds(SimulatedAdNetworkOptions.DefaultLoadDelay + 0.1);
-        var panels = GameBoard.Instance!;
+        var panels = game.World.Get<GameBoard>()!;
         panels.ShowGamePause();
-        API.ShowFull();
+        API.ShowFull(game.World);
         game.Step();
         var advert = AdScreen.For(game.World).Interstitial;
         Assert.True(advert.IsShowing);

@@ -4,7 +4,6 @@ using Hexfall.Tests.Ads;
 namespace Hexfall.Tests.Screens;
 
 /// <summary>The banner advert at the bottom of the screen hides nothing of the level map, on every screen shape.</summary>
-[Collection("Game")]
 public sealed class BannerClearanceTests
 {
     [Theory]
@@ -14,7 +13,6 @@ public sealed class BannerClearanceTests
     [InlineData(768, 1024)]
     public void TheMapsHintAndPageDotsStayAboveTheBanner(int width, int height)
     {
-        AdsFixture.ResetStatics();
         try
         {
             using var screen = new MenuScreen("Home", width: width, height: height);
@@ -33,7 +31,6 @@ public sealed class BannerClearanceTests
         }
         finally
         {
-            AdsFixture.ResetStatics();
         }
     }
 }

@@ -10,7 +10,6 @@ namespace Hexfall.Tests.Screens;
 /// What covers the board: the header and its bar leave the whole first playable row in sight, and
 /// the score-factor indicators and the ball badges hide no ball, on every screen shape.
 /// </summary>
-[Collection("Game")]
 public sealed class BoardTopLayoutTests
 {
     public static TheoryData<int, int, int> ShapesAndModes()
@@ -29,7 +28,7 @@ public sealed class BoardTopLayoutTests
         using var game = new GameFixture(mode, width, height, before: t => t.Settings.SetInt(StoredKeys.Level, 1));
         var board = game.Board;
         var rowTop = float.MinValue;
-        for (var c = 0; c < ManagerController.NumColl; c++)
+        for (var c = 0; c < board.NumColl; c++)
             if (board.Balls[board.StartRow, c] is { } ball) rowTop = MathF.Max(rowTop, ball.Transform.Position.Y + GameSceneLayout.BallRadius);
         Assert.True(rowTop > float.MinValue, "the first playable row is empty");
 

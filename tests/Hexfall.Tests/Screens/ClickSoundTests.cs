@@ -4,7 +4,6 @@ using Hexfall.Tests.Support;
 
 namespace Hexfall.Tests.Screens;
 
-[Collection("Game")]
 public sealed class ClickSoundTests
 {
     [Fact]
@@ -14,9 +13,9 @@ public sealed class ClickSoundTests
         var click = game.World.Find(ClickSounds.ObjectName)!.GetComponent<AudioSource>()!;
         Assert.NotNull(click.Clip);
         var before = click.PlayCount;
-        GameBoard.Instance!.ButtonPause!.OnClick.Invoke();
+        game.World.Get<GameBoard>()!.ButtonPause!.OnClick.Invoke();
         Assert.Equal(before + 1, click.PlayCount);
-        GameBoard.Instance.ButtonResumeClick();
+        game.World.Get<GameBoard>()!.ButtonResumeClick();
 
         var swap = game.World.Find("ButtonChange")!.Transform.Position;
         var s = game.ToScreen(new System.Numerics.Vector2(swap.X, swap.Y));
@@ -33,9 +32,9 @@ public sealed class ClickSoundTests
         BoardSetup.Clear(board);
         BoardSetup.Place(board, 0, 3, 1);
         BoardSetup.Place(board, 0, 4, 1);
-        Topbar.Ins!._time = 40;
+        game.World.Get<Topbar>()!._time = 40;
         BoardSetup.Land(board, 0, 5, 1);
-        var win = SoundManager.Instance!.GameWin!.GetComponent<AudioSource>()!;
+        var win = game.World.Get<SoundManager>()!.GameWin!.GetComponent<AudioSource>()!;
         var twinkle = game.World.FindIncludingInactive("LevelComlete")!.GetComponent<AudioSource>()!;
         game.Test.StepSeconds(1.1);
         Assert.Equal(1, win.PlayCount);

@@ -7,7 +7,6 @@ using Hexfall.Engine.Testing;
 
 namespace Hexfall.Tests.Screens;
 
-[Collection("Game")]
 public sealed class DecorationTests
 {
     [Fact]

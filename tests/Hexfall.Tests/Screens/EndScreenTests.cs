@@ -5,7 +5,6 @@ using Hexfall.Tests.Support;
 namespace Hexfall.Tests.Screens;
 
 /// <summary>What a player sees when a game ends: the stars of a clear, the reason and the buttons of a loss.</summary>
-[Collection("Game")]
 public sealed class EndScreenTests
 {
     /// <summary>Level 1 cleared ten seconds in (three stars), with the panel open.</summary>
@@ -17,14 +16,14 @@ public sealed class EndScreenTests
         BoardSetup.Clear(board);
         BoardSetup.Place(board, 0, 3, 1);
         BoardSetup.Place(board, 0, 4, 1);
-        Topbar.Ins!._time = 10;
+        game.World.Get<Topbar>()!._time = 10;
         BoardSetup.Land(board, 0, 5, 1);
         game.Test.StepSeconds(ManagerController.LevelCompleteDelay + 0.05);
-        Assert.Equal(GameBoard.Panel.LevelComplete, GameBoard.Instance!.Showing);
+        Assert.Equal(GameBoard.Panel.LevelComplete, game.World.Get<GameBoard>()!.Showing);
         return game;
     }
 
-    private static LevelStars Stars => GameBoard.Instance!.LevelComlete!.GetComponent<LevelStars>()!;
+    private static LevelStars Stars(GameFixture game) => game.World.Get<GameBoard>()!.LevelComlete!.GetComponent<LevelStars>()!;
 
     private static bool Lit(Image star) => star.GameObject.ActiveInHierarchy && star.Transform.LocalScale.X > 0.95f;
 
@@ -35,7 +34,7 @@ public sealed class EndScreenTests
     {
         using var game = ClearedWithThreeStars();
         game.World.Time.TimeScale = timeScale;
-        var stars = Stars;
+        var stars = Stars(game);
         Assert.Equal(3, stars.Stars.Count);
         Assert.DoesNotContain(stars.Stars, Lit);
 
@@ -57,14 +56,14 @@ public sealed class EndScreenTests
     {
         using var game = new GameFixture(GameFixture.TimeRush, before: t => t.Settings.SetInt(StoredKeys.NumTypeBall, 5));
         game.Board.IsMoveDown = false;
-        var header = Topbar.Ins!;
+        var header = game.World.Get<Topbar>()!;
         game.Test.StepSeconds(180.0);
         Assert.Equal("00:00", header.Time!.Content);
-        Assert.False(GameBoard.Instance!.IsGameOver);
+        Assert.False(game.World.Get<GameBoard>()!.IsGameOver);
         // The clock holds 00:00 for its last second; the game ends on the tick after.
         game.Test.StepSeconds(1.05);
         Assert.True(header.TimeUp);
-        Assert.True(GameBoard.Instance.IsGameOver);
+        Assert.True(game.World.Get<GameBoard>()!.IsGameOver);
         // Through the fall and under the panel the clock never shows less than nothing.
         for (var i = 0; i < 240; i++)
         {
@@ -72,7 +71,7 @@ public sealed class EndScreenTests
             Assert.Equal("00:00", header.Time.Content);
             Assert.Equal(0, header._time);
         }
-        var panels = GameBoard.Instance;
+        var panels = game.World.Get<GameBoard>()!;
         Assert.Equal(GameBoard.Panel.GameOver, panels.Showing);
         Assert.Equal(GameBoard.EndReason.TimeUp, panels.Reason);
         Assert.Equal(GameBoard.TimeUpText, panels.GameOverLine!.Content);
@@ -84,10 +83,10 @@ public sealed class EndScreenTests
         using var game = new GameFixture(GameFixture.TimeRush);
         game.Board.IsMoveDown = false;
         game.Test.StepSeconds(180.5);
-        var panels = GameBoard.Instance!;
+        var panels = game.World.Get<GameBoard>()!;
         panels.ShowGameOver();
         game.Test.StepSeconds(GameBoard.GameOverPanelDelay + 0.1);
-        Assert.True(Topbar.Ins!.TimeUp);
+        Assert.True(game.World.Get<Topbar>()!.TimeUp);
         Assert.Equal(GameBoard.Panel.GameOver, panels.Showing);
         Assert.Equal(GameBoard.EndReason.LineReached, panels.Reason);
         Assert.Equal(GameBoard.LineReachedText, panels.GameOverLine!.Content);
@@ -103,13 +102,13 @@ public sealed class EndScreenTests
             t.Settings.SetInt(StoredKeys.BestScore(3, 3, 0), 999);
             t.Settings.SetInt(StoredKeys.BestScore(3, 5, 0), 500);
         });
-        var best = Topbar.Ins!.BestScore!;
+        var best = game.World.Get<Topbar>()!.BestScore!;
         Assert.Equal("500", best.Content);
         game.Board.AddScore(700);
-        GameBoard.Instance!.ShowGameOver();
+        game.World.Get<GameBoard>()!.ShowGameOver();
         game.Test.StepSeconds(GameBoard.GameOverPanelDelay + 0.1);
         Assert.Equal(700, game.World.Settings.GetInt(game.Board.BestScoreKey()));
-        Assert.Equal("700", GameBoard.Instance.Best!.Content);
+        Assert.Equal("700", game.World.Get<GameBoard>()!.Best!.Content);
         Assert.Equal("700", best.Content);
     }
 
@@ -120,7 +119,7 @@ public sealed class EndScreenTests
     public void ALossOffersMenuAndRetryCentredAndNeverNext(int mode)
     {
         using var game = new GameFixture(mode);
-        var panels = GameBoard.Instance!;
+        var panels = game.World.Get<GameBoard>()!;
         panels.ShowGameOver();
         game.Test.StepSeconds(GameBoard.GameOverPanelDelay + 0.1);
         Assert.Equal(GameBoard.Panel.GameOver, panels.Showing);
@@ -137,14 +136,14 @@ public sealed class EndScreenTests
     public void ThreeButtonPanelsStandInACentredRow()
     {
         using var game = ClearedWithThreeStars();
-        var panels = GameBoard.Instance!;
+        var panels = game.World.Get<GameBoard>()!;
         Assert.True(panels.NextLevel!.GameObject.ActiveInHierarchy);
         var row = new[] { -GameBoard.ButtonSpacing, 0f, GameBoard.ButtonSpacing };
         Assert.Equal(row, new[] { X(panels.ButtonMenu!), X(panels.ButtonRestart!), X(panels.NextLevel) });
 
         using var paused = new GameFixture(GameFixture.Arcade);
-        GameBoard.Instance!.ShowGamePause();
-        Assert.Equal(row, new[] { X(GameBoard.Instance.ButtonMenu!), X(GameBoard.Instance.ButtonRestart!), X(GameBoard.Instance.ButtonResume!) });
+        paused.World.Get<GameBoard>()!.ShowGamePause();
+        Assert.Equal(row, new[] { X(paused.World.Get<GameBoard>()!.ButtonMenu!), X(paused.World.Get<GameBoard>()!.ButtonRestart!), X(paused.World.Get<GameBoard>()!.ButtonResume!) });
     }
 
     private static float X(Button button) => button.RectTransform.AnchoredPosition.X;

@@ -5,7 +5,6 @@ using Hexfall.Tests.Support;
 namespace Hexfall.Tests.Screens;
 
 /// <summary>The first game's hand that shows drag-to-aim: shown until the first shot, then never again.</summary>
-[Collection("Game")]
 public sealed class FirstPlayHintTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Hexfall.Tests.Support;
 
 namespace Hexfall.Tests.Screens;
 
-[Collection("Game")]
 public sealed class HeaderAndSoundTests
 {
     [Fact]
@@ -13,18 +12,18 @@ public sealed class HeaderAndSoundTests
         using var game = new GameFixture(GameFixture.TimeRush);
         // A still board: only the clock can end this game.
         game.Board.IsMoveDown = false;
-        var header = Topbar.Ins!;
+        var header = game.World.Get<Topbar>()!;
         Assert.Equal("03:00", header.Time!.Content);
         game.Test.StepSeconds(1.0);
         Assert.Equal("02:59", header.Time.Content);
         game.Test.StepSeconds(179.0);
         Assert.Equal("00:00", header.Time.Content);
-        Assert.False(GameBoard.Instance!.IsGameOver);
+        Assert.False(game.World.Get<GameBoard>()!.IsGameOver);
         // The tick after 00:00 finds no time left: the clock stays at 00:00 and the game ends.
         game.Test.StepSeconds(1.05);
         Assert.True(header.TimeUp);
         Assert.Equal(0, header._time);
-        Assert.True(GameBoard.Instance.IsGameOver);
+        Assert.True(game.World.Get<GameBoard>()!.IsGameOver);
     }
 
     [Fact]
@@ -34,8 +33,8 @@ public sealed class HeaderAndSoundTests
         // Keep the board from ending the game while the clock runs.
         game.Board.IsMoveDown = false;
         game.Test.StepSeconds(65.0);
-        Assert.Equal("01:05", Topbar.Ins!.Time!.Content);
-        Assert.Equal(65, Topbar.Ins._time);
+        Assert.Equal("01:05", game.World.Get<Topbar>()!.Time!.Content);
+        Assert.Equal(65, game.World.Get<Topbar>()!._time);
     }
 
     [Fact]
@@ -44,7 +43,7 @@ public sealed class HeaderAndSoundTests
         using var game = new GameFixture(GameFixture.Arcade);
         game.World.Time.TimeScale = 0f;
         game.Test.StepSeconds(10.0);
-        Assert.Equal(0, Topbar.Ins!._time);
+        Assert.Equal(0, game.World.Get<Topbar>()!._time);
     }
 
     [Theory]
@@ -57,7 +56,7 @@ public sealed class HeaderAndSoundTests
     public void ComboSoundTable(int index, string? expected)
     {
         using var game = new GameFixture(GameFixture.Arcade);
-        var sounds = SoundManager.Instance!;
+        var sounds = game.World.Get<SoundManager>()!;
         var before = Combos(sounds).Select(s => s.PlayCount).ToArray();
         sounds.PlayXCombo(index);
         var after = Combos(sounds).Select(s => s.PlayCount).ToArray();

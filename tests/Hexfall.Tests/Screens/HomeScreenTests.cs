@@ -8,7 +8,6 @@ using Hexfall.Engine.Rendering;
 
 namespace Hexfall.Tests.Screens;
 
-[Collection("Game")]
 public sealed class HomeScreenTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Hexfall.Engine.Interface;
 
 namespace Hexfall.Tests.Screens;
 
-[Collection("Game")]
 public sealed class LevelMapTests
 {
     private static MenuScreen Map(string? progress = null) =>
@@ -34,7 +33,7 @@ public sealed class LevelMapTests
     public void OnAFreshInstallLevelOneIsOpenWithItsNumberAndNoStarsAndTheRestAreLocked()
     {
         using var map = Map();
-        var controller = LevelController.Instance!;
+        var controller = map.World.Get<LevelController>()!;
         var items = map.World.FindObjectsOfType<LevelItem>(includeInactive: true);
         Assert.Equal(45, items.Count);
 
@@ -69,13 +68,13 @@ public sealed class LevelMapTests
         using var map = Map(Progress((level, stars), (level + 1, 0)));
         var item = Item(map, level);
         Assert.True(item._isOpen);
-        Assert.Same(LevelController.Instance!.ImgOn, item.GetComponent<Image>()!.Sprite);
+        Assert.Same(map.World.Get<LevelController>()!.ImgOn, item.GetComponent<Image>()!.Sprite);
         Assert.Equal(level.ToString("00", CultureInfo.InvariantCulture), Number(item).GetComponent<Text>()!.Content);
         Assert.True(Number(item).ActiveSelf);
         for (var i = 0; i < 3; i++) Assert.Equal(i < stars, item.Stars[i].ActiveSelf);
         Assert.All(item.StarSlots, s => Assert.True(s.ActiveSelf));
         var next = Item(map, level + 1);
-        Assert.Same(LevelController.Instance.ImgOpen, next.GetComponent<Image>()!.Sprite);
+        Assert.Same(map.World.Get<LevelController>()!.ImgOpen, next.GetComponent<Image>()!.Sprite);
         Assert.True(Number(next).ActiveSelf, $"the open level {level + 1} shows no number");
         Assert.Equal((level + 1).ToString("00", CultureInfo.InvariantCulture), Number(next).GetComponent<Text>()!.Content);
     }

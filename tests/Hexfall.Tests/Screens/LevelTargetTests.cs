@@ -4,7 +4,6 @@ using Hexfall.Tests.Support;
 namespace Hexfall.Tests.Screens;
 
 /// <summary>The adventure goal beside the launcher: the level's number and the next star's time, following the clock.</summary>
-[Collection("Game")]
 public sealed class LevelTargetTests
 {
     [Theory]
@@ -18,7 +17,7 @@ public sealed class LevelTargetTests
     {
         using var game = new GameFixture(GameFixture.Adventure, before: t => t.Settings.SetInt(StoredKeys.Level, 7));
         game.Board.IsMoveDown = false;
-        Topbar.Ins!._time = seconds;
+        game.World.Get<Topbar>()!._time = seconds;
         game.Step();
         Assert.Equal("LEVEL 7", Text(game, "LevelNumber"));
         Assert.Equal(expected, Text(game, "StarGoal"));
@@ -30,8 +29,8 @@ public sealed class LevelTargetTests
         using var game = new GameFixture(GameFixture.Adventure, before: t => t.Settings.SetInt(StoredKeys.Level, 2));
         game.Board.IsMoveDown = false;
         game.Test.StepSeconds(31.2);
-        Assert.Equal(31, Topbar.Ins!._time);
-        Assert.Equal(2, BoardRules.StarsFor(Topbar.Ins._time));
+        Assert.Equal(31, game.World.Get<Topbar>()!._time);
+        Assert.Equal(2, BoardRules.StarsFor(game.World.Get<Topbar>()!._time));
         Assert.StartsWith("\u2605\u2605 ", Text(game, "StarGoal"));
     }
 

@@ -4,7 +4,6 @@ using Hexfall.Engine.Testing;
 
 namespace Hexfall.Tests.Screens;
 
-[Collection("Game")]
 public sealed class LoadingTests
 {
     /// <summary>A ring on its own: an object with a radial image and the spinner.</summary>

@@ -4,7 +4,6 @@ using Hexfall.Tests.Support;
 
 namespace Hexfall.Tests.Screens;
 
-[Collection("Game")]
 public sealed class PanelTests
 {
     [Fact]
@@ -14,11 +13,11 @@ public sealed class PanelTests
         var board = game.Board;
         board.IsMoveDown = false;
         board.AddScore(120);
-        var panels = GameBoard.Instance!;
+        var panels = game.World.Get<GameBoard>()!;
         panels.ShowGameOver();
         // Everything from the first playable row falls; the feed row above the ceiling stays.
         for (var r = board.StartRow; r < ManagerController.NumRow; r++)
-            for (var c = 0; c < ManagerController.NumColl; c++)
+            for (var c = 0; c < board.NumColl; c++)
                 Assert.False(board.Balls[r, c].IsAlive());
         game.Test.StepSeconds(1.0);
         Assert.Equal(GameBoard.Panel.None, panels.Showing);
@@ -35,7 +34,7 @@ public sealed class PanelTests
     public void RepeatedGameOverCallsOpenThePanelOnce()
     {
         using var game = new GameFixture(GameFixture.TimeRush);
-        var panels = GameBoard.Instance!;
+        var panels = game.World.Get<GameBoard>()!;
         for (var i = 0; i < 5; i++)
         {
             panels.ShowGameOver();
@@ -53,7 +52,7 @@ public sealed class PanelTests
     public void ACallerRepeatingGameOverUnderTheOpenPanelLeavesNothingPending()
     {
         using var game = new GameFixture(GameFixture.TimeRush);
-        var panels = GameBoard.Instance!;
+        var panels = game.World.Get<GameBoard>()!;
         panels.ShowGameOver();
         game.Test.StepSeconds(1.2);
         var pending = game.World.Scheduler.PendingCallCount;
@@ -73,13 +72,13 @@ public sealed class PanelTests
         using var game = new GameFixture(GameFixture.Arcade);
         game.World.Settings.SetInt("Best-1-3-0", 50);
         game.Board.AddScore(70);
-        var panels = GameBoard.Instance!;
+        var panels = game.World.Get<GameBoard>()!;
         panels.ButtonPauseClick();
         Assert.Equal(GameBoard.Panel.Pause, panels.Showing);
         Assert.Equal(70, game.World.Settings.GetInt("Best-1-3-0"));
         Assert.Equal(0f, game.World.Time.TimeScale);
         game.Step(5);
-        Assert.Equal(0, Topbar.Ins!._time);
+        Assert.Equal(0, game.World.Get<Topbar>()!._time);
         panels.ButtonResumeClick();
         Assert.Equal(1f, game.World.Time.TimeScale);
         Assert.False(panels.Contain!.ActiveSelf);
@@ -90,7 +89,7 @@ public sealed class PanelTests
     public void TheDimmerTakesThePointerSoNothingBehindItCanBeAimed()
     {
         using var game = new GameFixture(GameFixture.Arcade);
-        GameBoard.Instance!.ButtonPauseClick();
+        game.World.Get<GameBoard>()!.ButtonPauseClick();
         game.Step();
         game.ShootAngle(0f);
         Assert.False(game.Board.IsMoving);
@@ -100,7 +99,7 @@ public sealed class PanelTests
     public void AnEndPanelIsFinalThePauseButtonAndKeyDoNothing()
     {
         using var game = new GameFixture(GameFixture.Arcade);
-        var panels = GameBoard.Instance!;
+        var panels = game.World.Get<GameBoard>()!;
         panels.ShowGameOver();
         game.Test.StepSeconds(1.2);
         Assert.Equal(GameBoard.Panel.GameOver, panels.Showing);
@@ -126,8 +125,8 @@ public sealed class PanelTests
             t.Settings.SetInt(StoredKeys.NumTypeBall, 3);
         });
         game.World.Scenes.Register("Home", _ => { });
-        GameBoard.Instance!.ShowLevelComplete();
-        GameBoard.Instance.ButtonNextLevelClick();
+        game.World.Get<GameBoard>()!.ShowLevelComplete();
+        game.World.Get<GameBoard>()!.ButtonNextLevelClick();
         Assert.Equal(next, game.World.Settings.GetInt(StoredKeys.Level));
         Assert.Equal(colours, game.World.Settings.GetInt(StoredKeys.NumTypeBall));
         game.Step();
@@ -145,8 +144,8 @@ public sealed class PanelTests
     public void TheLastLevelsCompletePanelOffersNoNextLevel(int level, bool next)
     {
         using var game = new GameFixture(GameFixture.Adventure, before: t => t.Settings.SetInt(StoredKeys.Level, level));
-        GameBoard.Instance!.ShowLevelComplete();
-        Assert.True(next == GameBoard.Instance.NextLevel!.GameObject.ActiveInHierarchy,
+        game.World.Get<GameBoard>()!.ShowLevelComplete();
+        Assert.True(next == game.World.Get<GameBoard>()!.NextLevel!.GameObject.ActiveInHierarchy,
             $"level {level}'s complete panel {(next ? "offers no" : "offers a")} next level");
     }
 
@@ -154,14 +153,14 @@ public sealed class PanelTests
     public void RestartClearsTheLineAndReloadsWithNormalTime()
     {
         using var game = new GameFixture(GameFixture.Arcade);
-        LineGameOver.ins!.isCollider = true;
-        GameBoard.Instance!.ButtonPauseClick();
-        GameBoard.Instance.ButtonRestartClick();
-        Assert.False(LineGameOver.ins.isCollider);
+        game.World.Get<LineGameOver>()!.isCollider = true;
+        game.World.Get<GameBoard>()!.ButtonPauseClick();
+        game.World.Get<GameBoard>()!.ButtonRestartClick();
+        Assert.False(game.World.Get<LineGameOver>()!.isCollider);
         game.Step();
         Assert.Equal(1f, game.World.Time.TimeScale);
         Assert.Equal(GameSceneBuilder.SceneName, game.World.Scenes.Active.Name);
-        Assert.NotNull(ManagerController.Instance);
+        Assert.NotNull(game.World.Get<ManagerController>());
     }
 
     [Theory]
@@ -172,14 +171,14 @@ public sealed class PanelTests
         using var game = new GameFixture(GameFixture.Arcade, launch: new Hexfall.Engine.Hosting.LaunchOptions { DevKeys = devKeys });
         game.Test.Key(Key.P);
         game.Step();
-        Assert.Equal(shown, GameBoard.Instance!.Showing);
+        Assert.Equal(shown, game.World.Get<GameBoard>()!.Showing);
     }
 
     [Fact]
     public void TheSoundSwitchMutesAndRestoresTheOutput()
     {
         using var game = new GameFixture(GameFixture.Arcade);
-        var panels = GameBoard.Instance!;
+        var panels = game.World.Get<GameBoard>()!;
         panels.ButtonSoundlick();
         Assert.True(game.World.Audio.Paused);
         Assert.Equal(0f, game.World.Audio.Volume);

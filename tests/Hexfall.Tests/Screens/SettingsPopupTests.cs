@@ -5,7 +5,6 @@ using Hexfall.Engine.Storage;
 namespace Hexfall.Tests.Screens;
 
 /// <summary>The volumes, the palette and pause-when-away on the home screen's settings popup.</summary>
-[Collection("Game")]
 public sealed class SettingsPopupTests
 {
     private static MenuScreen OpenPopup(Action<Hexfall.Engine.Testing.TestWorld>? before = null, ISettingsStore? settings = null)

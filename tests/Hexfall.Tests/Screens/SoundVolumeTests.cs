@@ -3,7 +3,6 @@ using Hexfall.Engine.Diagnostics;
 
 namespace Hexfall.Tests.Screens;
 
-[Collection("Game")]
 public sealed class SoundVolumeTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Hexfall.Engine.Rendering;
 
 namespace Hexfall.Tests.Screens;
 
-[Collection("Game")]
 public sealed class SpeedChoiceTests
 {
     [Theory]

@@ -9,7 +9,7 @@ public static class BoardSetup
     public static void Clear(ManagerController board)
     {
         for (var r = 0; r < ManagerController.NumRow; r++)
-            for (var c = 0; c < ManagerController.NumColl; c++)
+            for (var c = 0; c < board.NumColl; c++)
             {
                 if (board.Balls[r, c] is { } b && b.IsAlive()) EngineObject.DestroyImmediate(b.GameObject);
                 board.Balls[r, c] = null;
@@ -36,7 +36,7 @@ public static class BoardSetup
     /// <summary>A full row of one colour (or colours by column) from column 0 to count-1.</summary>
     public static void Row(ManagerController board, int r, Func<int, int> colour, int? count = null)
     {
-        for (var c = 0; c < (count ?? ManagerController.NumColl); c++) Place(board, r, c, colour(c));
+        for (var c = 0; c < (count ?? board.NumColl); c++) Place(board, r, c, colour(c));
     }
 
     /// <summary>Makes a ball land at a cell as the flight would: into the grid, then the match check.</summary>

@@ -13,8 +13,6 @@ public sealed class GameFixture : IDisposable
         string? resourcesRoot = null, bool adverts = false, Hexfall.Engine.Storage.ISettingsStore? settings = null,
         Hexfall.Engine.Hosting.LaunchOptions? launch = null)
     {
-        // The facade and the video object are process-wide: start each game from nothing.
-        GameStatics.Reset();
         Test = new TestWorld(width, height, seed, settings: settings, resourcesRoot: resourcesRoot, launch: launch);
         Test.Settings.SetInt(StoredKeys.TypePlay, typePlay);
         before?.Invoke(Test);
@@ -27,8 +25,7 @@ public sealed class GameFixture : IDisposable
 
     public World World => Test.World;
 
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Tests reach the game through their fixture, like everything else it holds.")]
-    public ManagerController Board => ManagerController.Instance!;
+    public ManagerController Board => World.Get<ManagerController>()!;
 
     public Vector2 ToScreen(Vector2 world) => World.MainCamera!.WorldToScreenPoint(new Vector3(world, 0f));
 
@@ -89,6 +86,5 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         Test.Dispose();
-        GameStatics.Reset();
     }
 }
