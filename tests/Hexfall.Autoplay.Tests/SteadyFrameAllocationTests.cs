@@ -9,7 +9,6 @@ namespace Hexfall.Autoplay.Tests;
 /// of each mode: the garbage collector must never have a reason to run during play. Measured on the
 /// test's own thread around each whole frame (its step and the building of its picture).
 /// </summary>
-[Collection("Game")]
 public sealed class SteadyFrameAllocationTests
 {
     /// <summary>Frames run before measuring: starts, fades, pools and lists growing to their working size.</summary>
@@ -22,7 +21,6 @@ public sealed class SteadyFrameAllocationTests
     [InlineData("Level")]
     public void AScreenLeftAloneAllocatesNothing(string scene)
     {
-        GameStatics.Reset();
         using var test = new TestWorld(seed: 7);
         GameScenes.RegisterAll(test.World, NoAdNetwork.Instance);
         test.Load(scene);
@@ -44,10 +42,10 @@ public sealed class SteadyFrameAllocationTests
         // A new row at the top of a board growing larger than it has been may make balls for the
         // pool, and the bird's first flight on each of its paths makes that path's curve.
         var rows = board.RowsInserted;
-        var flights = BirdScript.Instance?.Flights ?? 0;
+        var flights = game.World.Get<BirdScript>()?.Flights ?? 0;
         AssertNoFrameAllocates(game.World, $"a game of mode {mode} waiting for the shot", MeasuredFrames, frameMatters: () =>
         {
-            var flightsNow = BirdScript.Instance?.Flights ?? 0;
+            var flightsNow = game.World.Get<BirdScript>()?.Flights ?? 0;
             var happened = board.RowsInserted != rows || flightsNow != flights;
             rows = board.RowsInserted;
             flights = flightsNow;

@@ -3,7 +3,6 @@ using Hexfall.Engine.Interface;
 
 namespace Hexfall.Tests.Screens;
 
-[Collection("Game")]
 public sealed class MenuKeysTests
 {
     private static string? Focused(MenuScreen screen) => screen.World.FindObjectOfType<MenuFocus>()?.Focused?.GameObject.Name;
