@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Hexfall.Engine;
 using Hexfall.Engine.Interface;
@@ -76,13 +77,14 @@ public sealed class ScorePopups : Component
 /// <summary>"+N" texts for the common point values, made once.</summary>
 public static class PointsText
 {
-    private static readonly Dictionary<int, string> s_cache = new();
+    // Shared by every world in the process (tests run games side by side), so it must take concurrent writers.
+    private static readonly ConcurrentDictionary<int, string> s_cache = new();
 
     public static string Of(int points)
     {
         if (s_cache.TryGetValue(points, out var s)) return s;
         s = "+" + NumberText.Of(points);
-        if (s_cache.Count < 512) s_cache[points] = s;
+        if (s_cache.Count < 512) s_cache.TryAdd(points, s);
         return s;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Hexfall.Engine;
 using Hexfall.Engine.Interface;
@@ -75,7 +76,8 @@ public static class ClockText
 {
     // Every text a clock can show under an hour, made once, so the clock's tick allocates nothing.
     private static readonly string[] s_underAnHour = Enumerable.Range(0, 60 * 60).Select(static s => Format(s / 60, s % 60)).ToArray();
-    private static readonly Dictionary<int, string> s_longer = new();
+    // Shared by every world in the process, so it must take concurrent writers.
+    private static readonly ConcurrentDictionary<int, string> s_longer = new();
 
     public static string Of(TimeSpan span)
     {
@@ -84,8 +86,7 @@ public static class ClockText
         key = span.Minutes * 100 + span.Seconds;
         if (s_longer.TryGetValue(key, out var text)) return text;
         text = Format(span.Minutes, span.Seconds);
-        s_longer[key] = text;
-        return text;
+        return s_longer.GetOrAdd(key, text);
     }
 
     private static string Format(int minutes, int seconds) =>
