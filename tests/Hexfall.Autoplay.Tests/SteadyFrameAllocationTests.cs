@@ -9,6 +9,7 @@ namespace Hexfall.Autoplay.Tests;
 /// of each mode: the garbage collector must never have a reason to run during play. Measured on the
 /// test's own thread around each whole frame (its step and the building of its picture).
 /// </summary>
+[Collection(AllocationMeasurements.Name)]
 public sealed class SteadyFrameAllocationTests
 {
     /// <summary>Frames run before measuring: starts, fades, pools and lists growing to their working size.</summary>

@@ -1,5 +1,8 @@
+using Hexfall.Tests.Support;
+
 namespace Hexfall.Tests.Ads;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class AllocationTests
 {
     [Fact]
