@@ -159,7 +159,7 @@ public sealed class GameBoard : Component
         if (_endCounted) return;
         _endCounted = true;
         var score = World.Settings.GetInt(StoredKeys.Score, 0);
-        if (ManagerController.Instance is not { } board) return;
+        if (World.Get<ManagerController>() is not { } board) return;
         PlayerStatistics.Record(World, board.PlayType, score, board.ShotsFired, board.TotalPops, board.TotalDrops, board.LongestDrop, cleared);
         if (board.PlayType == PlayTypes.Time && DailyChallenge.Playing(World.Settings) is { } daily)
             DailyBests.Record(World, daily, score);

@@ -100,7 +100,7 @@ public sealed class DangerLineTests
     {
         using var game = Hanging(GameFixture.Arcade, 15);
         var board = game.Board;
-        var line = LineGameOver.ins!;
+        var line = game.World.Get<LineGameOver>()!;
         board.FlyingBall = board.SecondBall;
         game.Step(3);
         Assert.False(board.IsMoveDown, "the board kept creeping down while a ball rested on the line during a shot");
