@@ -128,6 +128,7 @@ public sealed class DesktopApp
         var audio = headless ? null : new RaylibAudioBackend(log);
         var meter = new FrameMeter();
         var launch = options.Launch with { Today = today };
+        var switched = new SwitchedRenderer((IRenderer?)renderer ?? new NullRenderer());
         var world = new World(new WorldOptions
         {
             Clock = fixedStep is null ? new SystemClock() : new ManualClock(),
@@ -137,7 +138,7 @@ public sealed class DesktopApp
             Seed = seed,
             ScreenWidth = screen.Width,
             ScreenHeight = screen.Height,
-            Renderer = new MeteredRenderer((IRenderer?)renderer ?? new NullRenderer(), meter),
+            Renderer = new MeteredRenderer(switched, meter),
             Audio = (IAudioBackend?)audio ?? new NullAudioBackend(),
             Launch = launch,
         });
@@ -155,6 +156,10 @@ public sealed class DesktopApp
             Settings = PlaySettings.Capture(world.Settings),
         };
         world.Input.Recording = recording;
+        var watching = options.Watch && header is not null && !headless;
+        // A window can show the last game again in a window of its own, beside this one.
+        world.Application.CanReplay = !headless && !watching;
+        world.Application.ReplayAsked += () => WatchLastGame.Start(folder, log);
         // The last game is kept as soon as it ends, so it is there for a replay even if the run ends badly;
         // at exit it is written again with whatever came after.
         if (recording is not null && recorded is not null)
@@ -209,8 +214,17 @@ public sealed class DesktopApp
                 audio!.Open();
                 world.LoadSceneNow(options.Scene);
                 renderer.PredecodePictures(world);
-                var host = new RaylibHost(world, window, audio, script, BoardRules.ScreenFit) { Meter = meter, Uncapped = options.Uncapped };
-                host.Run(frames);
+                var banner = watching ? ReplayBanner.Create(world) : null;
+                var host = new RaylibHost(world, window, audio, script, BoardRules.ScreenFit)
+                {
+                    Meter = meter,
+                    Uncapped = options.Uncapped,
+                    Watching = watching,
+                    Drawing = switched,
+                    SpeedChanged = speed => banner!.Content = ReplayBanner.Line(speed),
+                };
+                if (watching) host.Watch(frames);
+                else host.Run(frames);
                 if (options.Screenshot is { } shot)
                 {
                     if (renderer.SaveScreenshot(world.DrawList, shot)) log.Info($"Screenshot saved to {Path.GetFullPath(shot)}.");

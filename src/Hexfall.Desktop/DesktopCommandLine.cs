@@ -83,6 +83,11 @@ public sealed class DesktopCommandLine
         HelpName = "YYYY-MM-DD",
     };
 
+    private readonly Option<bool> Watch = new("--watch")
+    {
+        Description = "Watch the recording given to --input in the window: the window's own mouse and keys do not reach the game; 1, 2 and 4 set the speed, S skips to the end.",
+    };
+
     private readonly Option<bool> NoAds = new("--no-ads") { Description = "Every advert request fails at once." };
 
     private readonly Option<bool> DevKeys = new("--dev-keys") { Description = "Honour the development keys." };
@@ -153,7 +158,7 @@ public sealed class DesktopCommandLine
     private RootCommand Build()
     {
         var root = new RootCommand("Hexfall: pop the coloured balls before they reach the line.");
-        foreach (var option in new Option[] { Settings, Scene, Seed, Size, Frames, FixedStep, Headless, Input, Record, Screenshot, Dump, Daily, Today, NoAds, DevKeys, Autoplay, Report, Uncapped })
+        foreach (var option in new Option[] { Settings, Scene, Seed, Size, Frames, FixedStep, Headless, Input, Record, Screenshot, Dump, Daily, Today, Watch, NoAds, DevKeys, Autoplay, Report, Uncapped })
             root.Options.Add(option);
         return root;
     }
@@ -174,6 +179,7 @@ public sealed class DesktopCommandLine
         Screenshot = r.GetValue(Screenshot),
         Dump = r.GetValue(Dump),
         Daily = r.GetValue(Daily),
+        Watch = r.GetValue(Watch),
         Today = r.GetValue(Today),
         NoAds = r.GetValue(NoAds),
         DevKeys = r.GetValue(DevKeys),

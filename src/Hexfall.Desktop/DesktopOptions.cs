@@ -23,6 +23,7 @@ public sealed record DesktopOptions
     public string? Screenshot { get; init; }
     public string? Dump { get; init; }
     public bool Daily { get; init; }
+    public bool Watch { get; init; }
     public DateOnly? Today { get; init; }
     public bool NoAds { get; init; }
     public bool DevKeys { get; init; }

@@ -120,11 +120,14 @@ public sealed class RecordingTests : IDisposable
         Assert.Contains("Random seed 77", run.Error);
     }
 
-    private static string WithoutTheBot(string dump)
+    private static string WithoutTheBot(string dump) => Without(dump, "Autoplay");
+
+    /// <summary>The dump without the objects under one root: a tool's own, not the game's.</summary>
+    private static string Without(string dump, string rootName)
     {
         var root = System.Text.Json.Nodes.JsonNode.Parse(dump)!.AsObject();
         var objects = root["objects"]!.AsArray();
-        foreach (var bot in objects.Where(o => o!["path"]!.GetValue<string>().StartsWith("Autoplay", StringComparison.Ordinal)).ToList())
+        foreach (var bot in objects.Where(o => o!["path"]!.GetValue<string>().StartsWith(rootName, StringComparison.Ordinal)).ToList())
             objects.Remove(bot);
         return root.ToJsonString();
     }
@@ -177,5 +180,50 @@ public sealed class RecordingTests : IDisposable
         Assert.True(headless.ExitCode == 0, headless.Error);
         Assert.True(File.ReadAllText(_dir.File("window.json")) == File.ReadAllText(_dir.File("headless.json")),
             "the headless playback of the windowed game ended in another state");
+    }
+
+    [XvfbFact]
+    [Trait("Category", "Slow")]
+    public void ARecordingWatchedInAWindowAtAnySpeedEndsAsThePlaybackDoes()
+    {
+        var record = _dir.File("game.txt");
+        var played = Run("first", "--scene", "Level", "--seed", "99", "--frames", "700", "--input", _dir.Write("p.txt", PlayedScript),
+            "--record", record, "--dump", _dir.File("played.json"));
+        Assert.True(played.ExitCode == 0, played.Error);
+        // The watcher turns it up to 4x, back to 1x, then skips; the window's own clicks must not reach the game.
+        var driver = _dir.Write("watch.sh", """
+            #!/bin/sh
+            "$@" &
+            app=$!
+            if command -v xdotool >/dev/null; then
+              win=$(xdotool search --sync --name '^Hexfall$' | head -n 1)
+              sleep 1
+              xdotool key --window "$win" 4 sleep 0.5 mousemove --window "$win" 270 700 click 1 sleep 0.3 key --window "$win" 1 sleep 0.3 key --window "$win" s
+            fi
+            wait $app
+            """);
+        var watched = DesktopProcess.RunScript(driver, "--settings", _dir.File("watch"), "--input", record, "--watch", "--dump", _dir.File("watched.json"));
+        Assert.True(watched.ExitCode == 0, watched.Error);
+        Assert.True(Without(File.ReadAllText(_dir.File("played.json")), "ReplayCanvas") == Without(File.ReadAllText(_dir.File("watched.json")), "ReplayCanvas"),
+            "the recording watched in the window ended elsewhere than the game it recorded");
+    }
+
+    [XvfbFact]
+    [Trait("Category", "Slow")]
+    public void TheReplayButtonOfTheGameOverPanelOpensTheLastGameInAWindowOfItsOwn()
+    {
+        // G (a development key) ends the game; the button sits under the panel's card.
+        var script = _dir.Write("end.txt", "60 key G\n200 down 270 755\n202 up\n");
+        var run = DesktopProcess.Run(true, null, "--settings", _dir.File("s"), "--scene", "GameScenes", "--seed", "3", "--dev-keys", "--no-ads",
+            "--input", script, "--frames", "240", "--dump", _dir.File("d.json"));
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Contains("Replaying the last game in a window of its own", File.ReadAllText(_dir.File("s/log.txt")));
+
+        // Headless there is no window to show it in, and no button.
+        var headless = Run("h", "--scene", "GameScenes", "--seed", "3", "--dev-keys", "--input", script, "--frames", "240", "--dump", _dir.File("h.json"));
+        Assert.True(headless.ExitCode == 0, headless.Error);
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(_dir.File("h.json")));
+        var button = doc.RootElement.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("name").GetString() == "ButtonReplay");
+        Assert.False(button.GetProperty("active").GetBoolean(), "a headless game offered a replay it cannot show");
     }
 }

@@ -63,6 +63,14 @@ public sealed class Application
 
     public void ReportGameEnded() => GameEnded?.Invoke();
 
+    /// <summary>The player asked to watch the last game again; the host plays it back in a window of its own.</summary>
+    public event Action? ReplayAsked;
+
+    /// <summary>True where the host can play the last game back (a window); the game offers the replay only then.</summary>
+    public bool CanReplay { get; set; }
+
+    public void RequestReplay() => ReplayAsked?.Invoke();
+
     /// <summary>Opens an http or https address in the system browser. Anything else is refused with a log line.</summary>
     public bool OpenURL(string address)
     {

@@ -18,3 +18,20 @@ public sealed class MeteredRenderer(IRenderer inner, FrameMeter meter) : IRender
         }
     }
 }
+
+/// <summary>A renderer that can be told to skip frames: a recording watched fast draws only the frames shown.</summary>
+public interface IRendererSwitch
+{
+    bool Drawing { get; set; }
+}
+
+/// <summary>Hands the frames on to another renderer while <see cref="Drawing"/> is on.</summary>
+public sealed class SwitchedRenderer(IRenderer inner) : IRenderer, IRendererSwitch
+{
+    public bool Drawing { get; set; } = true;
+
+    public void Render(DrawList list)
+    {
+        if (Drawing) inner.Render(list);
+    }
+}

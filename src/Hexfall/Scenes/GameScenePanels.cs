@@ -50,6 +50,8 @@ public static class GameScenePanels
         board.ButtonRestart = RoundButton(world, contain.Transform, "ButtonRestart", "icon_restart", 0f, "RETRY");
         board.ButtonResume = RoundButton(world, contain.Transform, "ButtonResume", "icon_play", 270f, "PLAY");
         board.NextLevel = RoundButton(world, contain.Transform, "NextLevel", "icon_next", 270f, "NEXT");
+        board.ButtonReplay = UiFactory.Button(contain.Transform, "ButtonReplay", GameArt.Ui(world, "button_purple"), new Vector2(0f, -590f),
+            new Vector2(440f, 100f), "REPLAY LAST GAME", 30f);
 
         // The panel container pops; the dimmer behind it stays still. Real time: game time is stopped.
         var anim = contain.AddComponent<AnimationPlayer>();

@@ -22,6 +22,9 @@ public sealed class GameBoard : Component
     public Button? ButtonResume;
     public Button? NextLevel;
     public Button? ButtonPause;
+
+    /// <summary>On the game-over and level-complete panels, where the host can play the game back.</summary>
+    public Button? ButtonReplay;
     public Text? Score;
     public Text? Best;
     public Image? Title;
@@ -91,6 +94,7 @@ public sealed class GameBoard : Component
         ButtonResume?.OnClick.AddListener(ButtonResumeClick);
         NextLevel?.OnClick.AddListener(ButtonNextLevelClick);
         ButtonPause?.OnClick.AddListener(ButtonPauseClick);
+        ButtonReplay?.OnClick.AddListener(World.Application.RequestReplay);
         ResetButton();
         Contain?.SetActive(false);
         IMg2?.SetActive(false);
@@ -129,6 +133,7 @@ public sealed class GameBoard : Component
         ButtonRestart?.GameObject.SetActive(false);
         ButtonResume?.GameObject.SetActive(false);
         NextLevel?.GameObject.SetActive(false);
+        ButtonReplay?.GameObject.SetActive(false);
     }
 
     private void UpdateInfor()
@@ -220,6 +225,7 @@ public sealed class GameBoard : Component
         NextLevel?.GameObject.SetActive(World.Settings.GetInt(StoredKeys.Level, 1) < LevelController.LevelCount);
         UpdateInfor();
         GameEnded(cleared: true);
+        ButtonReplay?.GameObject.SetActive(World.Application.CanReplay);
         Open(Panel.LevelComplete);
     }
 
@@ -252,6 +258,7 @@ public sealed class GameBoard : Component
         ButtonRestart?.GameObject.SetActive(true);
         UpdateInfor();
         GameEnded(cleared: false);
+        ButtonReplay?.GameObject.SetActive(World.Application.CanReplay);
         Open(Panel.GameOver);
     }
 
