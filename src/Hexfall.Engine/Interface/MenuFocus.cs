@@ -1,13 +1,15 @@
 using System.Numerics;
 using Hexfall.Engine.Input;
+using Hexfall.Engine.Physics;
 using Hexfall.Engine.Rendering;
 
 namespace Hexfall.Engine.Interface;
 
 /// <summary>
 /// Lets the menu keys walk a screen's buttons: the first arrow puts a ring round a button, the arrows move it
-/// to the nearest button that way, Select presses the ringed one as a click on it would. Only buttons the
-/// pointer could press take the focus (shown, pressable, not covered by a popup). A press of the mouse takes
+/// to the nearest button that way, Select presses the ringed one as a click on it would. Interface buttons
+/// and world pictures that a press works (<see cref="IMenuTarget"/>) both count, when the pointer could
+/// press them (shown, pressable, not covered by a popup). A press of the mouse takes
 /// the ring away until the keys are used again. Place it on the object whose life the walking should share
 /// (a screen's root, a panel).
 /// </summary>
@@ -18,9 +20,14 @@ public sealed class MenuFocus : Component
 
     public static readonly Color RingColor = new(1f, 0.93f, 0.25f, 1f);
 
-    private readonly List<Button> _candidates = new();
-    private Button? _focused;
+    /// <summary>Above every screen's own canvases: the ring round a world picture is drawn here.</summary>
+    public const int RingCanvasOrder = 900;
+
+    private readonly List<GameObject> _candidates = new();
+    private readonly List<Collider2D> _hits = new();
+    private GameObject? _focused;
     private GameObject? _ring;
+    private Canvas? _ringCanvas;
 
     /// <summary>Set when Select has just clicked through the pointer, so that press does not count as the mouse's.</summary>
     private bool _ownPress;
@@ -29,10 +36,13 @@ public sealed class MenuFocus : Component
     /// Asked with the ringed button and the direction when no button lies that way; true when it brought
     /// other buttons into view (a page turned), and the ring then moves on to the nearest of them.
     /// </summary>
-    public Func<Button, Vector2, bool>? PastTheEdge { get; set; }
+    public Func<GameObject, Vector2, bool>? PastTheEdge { get; set; }
 
-    /// <summary>The button the ring is on, if any.</summary>
-    public Button? Focused => _focused;
+    /// <summary>The interface button the ring is on, if any.</summary>
+    public Button? Focused => _focused?.GetComponent<Button>();
+
+    /// <summary>What the ring is on: an interface button or a world picture.</summary>
+    public GameObject? FocusedObject => _focused;
 
     protected internal override void OnDisable() => SetFocus(null);
 
@@ -49,7 +59,11 @@ public sealed class MenuFocus : Component
         else if (input.WentDown(InputAction.MenuLeft)) direction = new Vector2(-1f, 0f);
         else if (input.WentDown(InputAction.MenuRight)) direction = new Vector2(1f, 0f);
         var select = input.WentDown(InputAction.Select);
-        if (direction == Vector2.Zero && !select) return;
+        if (direction == Vector2.Zero && !select)
+        {
+            if (_focused is not null) FollowWorldTarget();
+            return;
+        }
 
         if (_focused is null)
         {
@@ -62,24 +76,24 @@ public sealed class MenuFocus : Component
         else if (PastTheEdge is { } edge && edge(_focused, direction)) SetFocus(Nearest(_focused, direction) ?? First());
     }
 
-    /// <summary>A click on the button, through the pointer, so it behaves (and sounds) as a click of the mouse does.</summary>
-    private void Press(Button button)
+    /// <summary>A click on the target, through the pointer, so it behaves (and sounds) as a click of the mouse does.</summary>
+    private void Press(GameObject target)
     {
-        var centre = button.RectTransform.ScreenRect.Center;
+        var centre = ScreenRectOf(target).Center;
         _ownPress = true;
         World.Input.EnqueueFromGame(InputEvent.Down(centre.X, centre.Y));
         World.Input.EnqueueFromGame(InputEvent.Up());
     }
 
-    private Button? First()
+    private GameObject? First()
     {
         // The top-most button, the left-most of a row: where a reader starts.
         Gather();
-        Button? best = null;
+        GameObject? best = null;
         var bestAt = Vector2.Zero;
         foreach (var b in _candidates)
         {
-            var at = b.RectTransform.ScreenRect.Center;
+            var at = ScreenRectOf(b).Center;
             if (best is null || at.Y < bestAt.Y - 1f || (MathF.Abs(at.Y - bestAt.Y) <= 1f && at.X < bestAt.X))
             {
                 best = b;
@@ -89,16 +103,16 @@ public sealed class MenuFocus : Component
         return best;
     }
 
-    private Button? Nearest(Button from, Vector2 direction)
+    private GameObject? Nearest(GameObject from, Vector2 direction)
     {
         Gather();
-        var origin = from.RectTransform.ScreenRect.Center;
-        Button? best = null;
+        var origin = ScreenRectOf(from).Center;
+        GameObject? best = null;
         var bestScore = float.MaxValue;
         foreach (var b in _candidates)
         {
             if (b == from) continue;
-            var d = b.RectTransform.ScreenRect.Center - origin;
+            var d = ScreenRectOf(b).Center - origin;
             var along = Vector2.Dot(d, direction);
             if (along <= 1f) continue;
             // Straight ahead is nearer than the same distance off to the side.
@@ -119,13 +133,43 @@ public sealed class MenuFocus : Component
     {
         _candidates.Clear();
         foreach (var b in World.FindObjectsOfType<Button>())
-            if (IsFocusable(b)) _candidates.Add(b);
+            if (IsFocusable(b.GameObject)) _candidates.Add(b.GameObject);
+        foreach (var t in World.FindObjectsOfType<IMenuTarget>())
+            if (t.TakesFocus && t is Component c && IsFocusable(c.GameObject)) _candidates.Add(c.GameObject);
+    }
+
+    /// <summary>Where a target lies on the screen, in game-screen pixels.</summary>
+    private RectF ScreenRectOf(GameObject target)
+    {
+        if (target.GetComponent<Button>() is { } button) return button.RectTransform.ScreenRect;
+        if (target.GetComponent<BoxCollider2D>() is not { } box || World.MainCamera is not { } cam) return default;
+        var p = target.Transform.Position;
+        var centre = new Vector2(p.X, p.Y) + box.Offset;
+        var half = box.WorldSize / 2f;
+        var a = cam.WorldToScreenPoint(new Vector3(centre - half, 0f));
+        var b = cam.WorldToScreenPoint(new Vector3(centre + half, 0f));
+        return new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
     }
 
     /// <summary>Shown, pressable, and the first thing the pointer would meet at its centre.</summary>
+    private bool IsFocusable(GameObject target)
+    {
+        if (!target.IsAlive() || !target.ActiveInHierarchy) return false;
+        if (target.GetComponent<Button>() is { } button) return IsFocusable(button);
+        if (target.GetComponent<BoxCollider2D>() is not { Enabled: true } || World.MainCamera is not { } cam) return false;
+        var centre = ScreenRectOf(target).Center;
+        // The interface takes a press before the world does.
+        var layers = World.InterfaceLayers;
+        for (var i = 0; i < layers.Count; i++)
+            if (layers[i].HitTest(centre)) return false;
+        var p = cam.ScreenToWorldPoint(centre);
+        World.Physics.OverlapPointAll(new Vector2(p.X, p.Y), _hits);
+        return _hits.Count > 0 && _hits[0].GameObject == target;
+    }
+
     private bool IsFocusable(Button b)
     {
-        if (!b.IsAlive() || !b.IsActiveAndEnabled || !b.Interactable) return false;
+        if (!b.IsActiveAndEnabled || !b.Interactable) return false;
         if (b.GetComponentInParent<Canvas>() is not { } canvas || !canvas.IsActiveAndEnabled) return false;
         var centre = b.RectTransform.ScreenRect.Center;
         var layers = World.InterfaceLayers;
@@ -141,18 +185,49 @@ public sealed class MenuFocus : Component
         return false;
     }
 
-    private void SetFocus(Button? button)
+    private void SetFocus(GameObject? target)
     {
-        _focused = button;
-        if (button is null)
+        _focused = target;
+        if (target is null)
         {
             if (_ring.IsAlive()) _ring!.SetActive(false);
             return;
         }
         var ring = Ring();
-        ring.Transform.SetParent(button.Transform, worldPositionStays: false);
+        var rect = RectTransform.Ensure(ring);
+        if (target.GetComponent<Button>() is { } button)
+        {
+            ring.Transform.SetParent(button.Transform, worldPositionStays: false);
+            UiFactory.Stretch(rect);
+        }
+        else
+        {
+            ring.Transform.SetParent(RingCanvas().Transform, worldPositionStays: false);
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = Vector2.Zero;
+            FollowWorldTarget();
+        }
         // Last among the button's children, so it is drawn over its picture and label.
         ring.SetActive(true);
+    }
+
+    /// <summary>Lays the ring round a world picture where it is now (pictures bob and swell when pressed).</summary>
+    private void FollowWorldTarget()
+    {
+        if (_focused is null || _focused.GetComponent<Button>() is not null || !_ring.IsAlive() || _ringCanvas is null) return;
+        var screen = ScreenRectOf(_focused);
+        var s = _ringCanvas.ScaleFactor > 0f ? _ringCanvas.ScaleFactor : 1f;
+        var rect = RectTransform.Ensure(_ring!);
+        // Layout units have their origin at the lower left, y up.
+        rect.AnchoredPosition = new Vector2(screen.Center.X / s, (World.Screen.Height - screen.Center.Y) / s);
+        rect.SizeDelta = new Vector2(screen.Width / s, screen.Height / s);
+    }
+
+    private Canvas RingCanvas()
+    {
+        if (_ringCanvas.IsAlive()) return _ringCanvas!;
+        _ringCanvas = UiFactory.Canvas(World, "FocusRingCanvas", RingCanvasOrder).GetComponent<Canvas>()!;
+        return _ringCanvas;
     }
 
     private GameObject Ring()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexfall.Engine;
 using Hexfall.Engine.Input;
+using Hexfall.Engine.Interface;
 using Hexfall.Engine.Rendering;
 
 public enum btnNameSetting
@@ -17,9 +18,12 @@ public enum btnNameSetting
 /// A sprite button of the settings popup. <c>back</c> is the dimmed backdrop around the popup:
 /// pressing beside the popup closes it, without the shrink the other buttons show.
 /// </summary>
-public sealed class ActionPopupSetting : Component
+public sealed class ActionPopupSetting : Component, IMenuTarget
 {
     public const string SettingButtonName = "btn_setting";
+
+    /// <summary>The shade round the card closes the popup when tapped; the keys walk the card's buttons only (Escape closes it).</summary>
+    public bool TakesFocus => btnName != btnNameSetting.back;
 
     private static readonly Vector3 Pressed = new(0.9f, 0.9f, 1f);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexfall.Engine;
 using Hexfall.Engine.Input;
+using Hexfall.Engine.Interface;
 using Hexfall.Engine.Rendering;
 
 public enum actionTimeRush
@@ -15,7 +16,7 @@ public enum actionTimeRush
 /// A sprite button of the speed choice: a speed shows its pressed picture while held and on
 /// release stores its colour count and starts the game; back returns home.
 /// </summary>
-public sealed class ActionTimeRush : Component
+public sealed class ActionTimeRush : Component, IMenuTarget
 {
     private static readonly Vector3 Pressed = new(0.9f, 0.9f, 1f);
 

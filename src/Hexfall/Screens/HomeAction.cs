@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexfall.Engine;
 using Hexfall.Engine.Input;
+using Hexfall.Engine.Interface;
 
 public enum actionName
 {
@@ -14,7 +15,7 @@ public enum actionName
 /// A sprite button of the home screen: it shrinks while pressed and acts on release, wherever
 /// the pointer is by then. The settings button opens and closes the settings popup.
 /// </summary>
-public sealed class HomeAction : Component
+public sealed class HomeAction : Component, IMenuTarget
 {
     private static readonly Vector3 Pressed = new(0.9f, 0.9f, 1f);
 

@@ -26,6 +26,34 @@ public sealed class MenuKeysTests
     }
 
     [Fact]
+    public void TheKeysReachTheSpriteButtonsTooTheSettingsGearAndThePopupsOwn()
+    {
+        using var home = new MenuScreen("Home");
+        var focus = home.World.FindObjectOfType<MenuFocus>()!;
+        Press(home, Key.Down);
+        Assert.Equal("ButtonSound", Focused(home));
+        Press(home, Key.Right);
+        Assert.Equal(ActionPopupSetting.SettingButtonName, focus.FocusedObject?.Name);
+        // The ring round a world picture is drawn on a canvas of its own, over the picture.
+        var ring = home.World.Find("FocusRingCanvas/FocusRing")!.GetComponent<RectTransform>()!.ScreenRect;
+        var gear = home.SpriteAt(ActionPopupSetting.SettingButtonName);
+        Assert.True(ring.Contains(gear), $"the ring {ring} is not round the gear at {gear}");
+
+        Press(home, Key.Enter);
+        home.Test.Step(30);
+        Assert.True(home.Object("PopupSetting").ActiveInHierarchy, "Enter on the gear did not open the settings");
+        // Inside the popup the keys walk its own buttons, never the shade that closes it.
+        for (var i = 0; i < 4; i++)
+        {
+            Press(home, Key.Down);
+            var on = focus.FocusedObject;
+            Assert.NotNull(on);
+            Assert.True(on!.GetComponent<ActionPopupSetting>() is { TakesFocus: true } || on.Name == ActionPopupSetting.SettingButtonName,
+                $"the ring went to {on.Name}");
+        }
+    }
+
+    [Fact]
     public void TheArrowsTurnTheLevelMapsPageAtItsEdge()
     {
         using var map = new MenuScreen("Level");
