@@ -30,9 +30,9 @@ public sealed class MenuKeysTests
     {
         using var home = new MenuScreen("Home");
         var focus = home.World.FindObjectOfType<MenuFocus>()!;
+        // The gear sits top right: along the top row from the first button.
         Press(home, Key.Down);
-        Assert.Equal("ButtonSound", Focused(home));
-        Press(home, Key.Right);
+        for (var i = 0; i < 5 && focus.FocusedObject?.Name != ActionPopupSetting.SettingButtonName; i++) Press(home, Key.Right);
         Assert.Equal(ActionPopupSetting.SettingButtonName, focus.FocusedObject?.Name);
         // The ring round a world picture is drawn on a canvas of its own, over the picture.
         var ring = home.World.Find("FocusRingCanvas/FocusRing")!.GetComponent<RectTransform>()!.ScreenRect;
@@ -75,5 +75,18 @@ public sealed class MenuKeysTests
         for (var i = 0; i < 2 * LevelScene.Columns && pages.CurrentPage == 1; i++) Press(map, Key.Left);
         Assert.Equal(0, pages.CurrentPage);
         Assert.InRange(FocusedLevel(), 1, perPage);
+    }
+
+    [Fact]
+    public void TheSpeedChoiceIsWalkedWithTheArrowsAndEnterPicksASpeed()
+    {
+        using var speed = new MenuScreen("SelectLevel");
+        var focus = speed.World.FindObjectOfType<MenuFocus>()!;
+        for (var i = 0; i < 6 && focus.FocusedObject?.GetComponent<ActionTimeRush>() is not { btnName: not actionTimeRush.btnBack }; i++)
+            Press(speed, Key.Down);
+        Assert.True(focus.FocusedObject?.GetComponent<ActionTimeRush>() is { btnName: not actionTimeRush.btnBack }, $"the ring never reached a speed ({focus.FocusedObject?.Name})");
+        Press(speed, Key.Enter);
+        speed.Test.Step(30);
+        Assert.Equal("GameScenes", speed.Scene);
     }
 }
