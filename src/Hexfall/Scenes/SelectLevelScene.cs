@@ -47,6 +47,7 @@ public sealed class SelectLevelScene : ISceneBuilder
         back.AddComponent<ActionTimeRush>().btnName = actionTimeRush.btnBack;
 
         var canvas = MenuSceneParts.Canvas(world, "SpeedCanvas");
+        canvas.AddComponent<MenuFocus>();
         foreach (var (name, _, _, y, hint) in Speeds)
             MenuSceneParts.Caption(canvas.Transform, name + "_hint", hint, 30f, new Vector2(0f, y - 0.66f), Vector2.Zero,
                 new Vector2(400f, 44f), MenuSceneParts.Soft);

@@ -76,4 +76,17 @@ public sealed class MenuKeysTests
         Assert.Equal(0, pages.CurrentPage);
         Assert.InRange(FocusedLevel(), 1, perPage);
     }
+
+    [Fact]
+    public void TheSpeedChoiceIsWalkedWithTheArrowsAndEnterPicksASpeed()
+    {
+        using var speed = new MenuScreen("SelectLevel");
+        var focus = speed.World.FindObjectOfType<MenuFocus>()!;
+        for (var i = 0; i < 6 && focus.FocusedObject?.GetComponent<ActionTimeRush>() is not { btnName: not actionTimeRush.btnBack }; i++)
+            Press(speed, Key.Down);
+        Assert.True(focus.FocusedObject?.GetComponent<ActionTimeRush>() is { btnName: not actionTimeRush.btnBack }, $"the ring never reached a speed ({focus.FocusedObject?.Name})");
+        Press(speed, Key.Enter);
+        speed.Test.Step(30);
+        Assert.Equal("GameScenes", speed.Scene);
+    }
 }
