@@ -5,7 +5,6 @@ using Hexfall.Tests.Support;
 namespace Hexfall.Tests.Board;
 
 /// <summary>The traced flight the aim preview draws, against the shot that then flies: off the walls and up to the ceiling.</summary>
-[Collection("Game")]
 public sealed class ShotTraceTests
 {
     [Theory]
