@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 /// <summary>
@@ -23,13 +24,7 @@ public sealed partial class HexGrid
 
     public HexGrid(int rows, int columns)
     {
-        Rows = rows;
-        Columns = columns;
-        _cells = new HexCell[rows * columns];
-        _mark = new bool[rows * columns];
-        _stack = new int[rows * columns];
-        _next = new int[rows * columns];
-        _found = new int[rows * columns];
+        Allocate(rows, columns);
         ClearAll();
     }
 
@@ -77,17 +72,20 @@ public sealed partial class HexGrid
     /// <summary>Empties the grid at a new size; keeps its buffers when the size is unchanged.</summary>
     public void Resize(int rows, int columns)
     {
-        if (rows != Rows || columns != Columns)
-        {
-            Rows = rows;
-            Columns = columns;
-            _cells = new HexCell[rows * columns];
-            _mark = new bool[rows * columns];
-            _stack = new int[rows * columns];
-            _next = new int[rows * columns];
-            _found = new int[rows * columns];
-        }
+        if (rows != Rows || columns != Columns) Allocate(rows, columns);
         ClearAll();
+    }
+
+    [MemberNotNull(nameof(_cells), nameof(_mark), nameof(_stack), nameof(_next), nameof(_found))]
+    private void Allocate(int rows, int columns)
+    {
+        Rows = rows;
+        Columns = columns;
+        _cells = new HexCell[rows * columns];
+        _mark = new bool[rows * columns];
+        _stack = new int[rows * columns];
+        _next = new int[rows * columns];
+        _found = new int[rows * columns];
     }
 
     /// <summary>
