@@ -1,3 +1,4 @@
+using Hexfall.Engine.Tests.Support;
 using System.Numerics;
 using Hexfall.Engine.Input;
 using Hexfall.Engine.Interface;
@@ -65,9 +66,7 @@ public sealed class AllocationTests
 
         Gestures();
         Gestures();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Gestures();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Measure(Gestures, attempts: 1);
 
         Assert.Equal(0, allocated);
         Assert.Equal(3, clicks);

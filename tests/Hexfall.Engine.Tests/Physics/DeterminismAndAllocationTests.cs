@@ -1,3 +1,4 @@
+using Hexfall.Engine.Tests.Support;
 using System.Numerics;
 using Hexfall.Engine.Physics;
 
@@ -56,11 +57,9 @@ public sealed class DeterminismAndAllocationTests
         f.Run(20);
         var seenWarm = counter.Seen;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        f.Run(200);
-        var after = GC.GetAllocatedBytesForCurrentThread();
+        var allocated = SteadyAllocation.Measure(() => f.Run(200));
 
-        Assert.Equal(0, after - before);
+        Assert.Equal(0, allocated);
         Assert.True(counter.Seen > seenWarm, "notices were delivered while measuring");
     }
 
