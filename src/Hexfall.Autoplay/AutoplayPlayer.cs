@@ -1,4 +1,5 @@
 using Hexfall.Engine;
+using Hexfall.Engine.Hosting;
 using Hexfall.Engine.Input;
 
 /// <summary>
@@ -27,6 +28,8 @@ public sealed class AutoplayPlayer : Component
 
     private readonly ShotChooser _chooser = new();
     private readonly MenuNavigator _menus = new();
+    private BotSkill _skill = BotSkill.Strong;
+    private GameRandom? _aimError;
     private Phase _phase = Phase.Ready;
     private int _waitFrames;
     private int _shotsAtPress;
@@ -54,6 +57,17 @@ public sealed class AutoplayPlayer : Component
     /// <summary>Mode to pick on the home screen when none is stored: 1 arcade, 2 Time Rush, 3 adventure.</summary>
     public int PreferredMode { get; set; } = 1;
 
+    /// <summary>How well it plays; the strong profile unless told otherwise before the first frame.</summary>
+    public BotSkill Skill
+    {
+        get => _skill;
+        set
+        {
+            _skill = value;
+            _chooser.BankShots = value.BankShots;
+        }
+    }
+
     public bool Finished { get; private set; }
 
     public AutoplayReport? Report { get; private set; }
@@ -67,11 +81,13 @@ public sealed class AutoplayPlayer : Component
     /// A bot on its own persistent object: the app puts one in after the scenes are registered and
     /// before the first one loads; tests and tools do the same.
     /// </summary>
-    public static AutoplayPlayer Create(World world)
+    public static AutoplayPlayer Create(World world, BotSkill? skill = null)
     {
         var go = new GameObject(world, ObjectName);
         DontDestroyOnLoad(go);
-        return go.AddComponent<AutoplayPlayer>();
+        var bot = go.AddComponent<AutoplayPlayer>();
+        bot.Skill = skill ?? BotSkill.Strong;
+        return bot;
     }
 
     /// <summary>The run ends at the application's exit: the report says why, unless it was already written.</summary>
@@ -159,7 +175,7 @@ public sealed class AutoplayPlayer : Component
         }
         _reuseSurvey = false;
         var current = _chooser.Best(board.FirstBall!.Id);
-        if (!_swappedThisShot && board.SecondBall!.Id != board.FirstBall.Id)
+        if (_skill.WeighsSwaps && !_swappedThisShot && board.SecondBall!.Id != board.FirstBall.Id)
         {
             var next = _chooser.Best(board.SecondBall.Id);
             if (next.Found && (!current.Found || next.Score > current.Score + SwapMargin))
@@ -173,10 +189,23 @@ public sealed class AutoplayPlayer : Component
             }
         }
         if (!current.Found) return;
-        var at = current.Shot.PointerScreen;
+        var at = _skill.AimErrorDegrees > 0f
+            ? _chooser.PointerScreenFor(current.Shot.Angle + AimError())
+            : current.Shot.PointerScreen;
         World.Input.Enqueue(InputEvent.Down(at.X, at.Y));
         _shotsAtPress = board.ShotsFired;
         _phase = Phase.Holding;
+    }
+
+    /// <summary>
+    /// This shot's miss, in degrees. The draws come from a source of the bot's own, seeded by the
+    /// run's seed: a person's aim does not change the colours the game deals, and the game's own
+    /// draws do not shift the bot's aim, so the same seed plays the same way.
+    /// </summary>
+    private float AimError()
+    {
+        _aimError ??= new GameRandom(World.Random.Seed);
+        return _aimError.Range(-_skill.AimErrorDegrees, _skill.AimErrorDegrees);
     }
 
     /// <summary>Ends the run: the report is made once, written when asked for, and the application told to quit when it should.</summary>
@@ -223,6 +252,7 @@ public sealed class AutoplayPlayer : Component
             Stars = inGame ? board!.LastStars : 0,
             Reason = reason,
             Seed = World.Random.Seed,
+            Bot = _skill.Name,
         };
     }
 }

@@ -16,6 +16,8 @@ public sealed record AutoplayReport
     public int Stars { get; init; }
     public string Reason { get; init; } = "";
     public int Seed { get; init; }
+    /// <summary>The skill profile that played.</summary>
+    public string Bot { get; init; } = BotSkill.Strong.Name;
 
     public static string ModeName(int typePlay) => typePlay switch
     {
@@ -41,6 +43,7 @@ public sealed record AutoplayReport
         w.WriteNumber("stars", Stars);
         w.WriteString("reason", Reason);
         w.WriteNumber("seed", Seed);
+        w.WriteString("bot", Bot);
     }
 
     /// <summary>Writes the report, making its folder; false (with the reason) when the file cannot be written.</summary>

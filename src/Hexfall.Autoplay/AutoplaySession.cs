@@ -18,6 +18,7 @@ public static class AutoplaySession
         /// <summary>Colours of Time Rush and adventure; an adventure level's own count when 0.</summary>
         public int Colours { get; init; }
         public int Seed { get; init; } = 1;
+        public BotSkill Skill { get; init; } = BotSkill.Strong;
         public int Width { get; init; } = 540;
         public int Height { get; init; } = 960;
         public long MaxFrames { get; init; } = 60 * 60 * 10;
@@ -57,7 +58,7 @@ public static class AutoplaySession
             settings.SetInt(StoredKeys.NumTypeBall, colours);
             if (mode.IsAdventure) settings.SetInt(StoredKeys.Level, setup.Level);
             GameScenes.RegisterAll(world, setup.Ads);
-            var bot = AutoplayPlayer.Create(world);
+            var bot = AutoplayPlayer.Create(world, setup.Skill);
             world.LoadSceneNow(GameSceneBuilder.SceneName);
             long frames = 0;
             var ballsAtStart = -1;

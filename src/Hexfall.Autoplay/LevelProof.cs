@@ -25,7 +25,7 @@ public static class LevelProof
     }
 
     /// <summary>Plays <paramref name="level"/> once per seed on a board of <paramref name="columns"/> columns.</summary>
-    public static Row Prove(int level, IReadOnlyList<int> seeds, int columns = 11, string? resourcesRoot = null)
+    public static Row Prove(int level, IReadOnlyList<int> seeds, int columns = 11, string? resourcesRoot = null, BotSkill? skill = null)
     {
         var loadProblem = LoadProblem(level, 11, resourcesRoot) ?? LoadProblem(level, 13, resourcesRoot);
         var (width, height) = ScreenFor(columns);
@@ -39,6 +39,7 @@ public static class LevelProof
                     Mode = GameMode.Adventure.StoredCode,
                     Level = level,
                     Seed = seed,
+                    Skill = skill ?? BotSkill.Strong,
                     Width = width,
                     Height = height,
                     ResourcesRoot = resourcesRoot,

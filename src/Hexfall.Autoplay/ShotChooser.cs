@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexfall.Engine;
+using Hexfall.Engine.Rendering;
 
 /// <summary>
 /// Picks the bot's next shot: every aim angle on a fine fan is traced over the board, runs of
@@ -29,6 +30,13 @@ public sealed class ShotChooser
     private readonly List<Candidate> _candidates = new(FanSize);
     private readonly ShotScorer _scorer = new();
     private readonly List<Run> _runs = new(FanSize);
+    private Vector2 _pivot;
+    private float _camX;
+    private float _halfWidth;
+    private Camera? _camera;
+
+    /// <summary>When false, a shot off a wall is chosen only while no straight shot lands anywhere.</summary>
+    public bool BankShots { get; set; } = true;
 
     /// <summary>One traced aim: where the pointer goes and where the ball would rest.</summary>
     public readonly record struct Candidate(float Angle, Vector2 PointerWorld, Vector2 PointerScreen, ShotTracer.Result Landing);
@@ -46,6 +54,7 @@ public sealed class ShotChooser
         _snapshot.Capture(board);
         _scorer.Prepare(board, _snapshot, dangerLineY);
         _candidates.Clear();
+        _camera = null;
         var world = board.World;
         if (world.MainCamera is not { } cam || board.DirectObj is not { } pivotObject) return;
         var pivot = pivotObject.Transform;
@@ -53,6 +62,10 @@ public sealed class ShotChooser
         var p = Flat(pivot.Position);
         var halfWidth = cam.HalfWidth - 0.05f;
         var camX = cam.Transform.Position.X;
+        _camera = cam;
+        _pivot = p;
+        _camX = camX;
+        _halfWidth = halfWidth;
         // The board keeps creeping while the press, the hold and the release reach the launcher.
         var drift = board.IsMoveDown ? board.SpeedFallingDown : Vector2.Zero;
         var lead = LeadFrames * world.Time.DeltaTime;
@@ -84,6 +97,21 @@ public sealed class ShotChooser
         return MathF.Abs(pointer.X - camX) <= halfWidth;
     }
 
+    /// <summary>
+    /// Where on screen to hold the pointer for an aim angle of the last survey, for a shot that is
+    /// not exactly one of the fan's: the angle is brought inside the fan and the pointer onto the screen.
+    /// </summary>
+    public Vector2 PointerScreenFor(float angle)
+    {
+        if (_camera is null) return default;
+        angle = Math.Clamp(angle, -MaxAngle, MaxAngle);
+        // Near the side walls the pointer would leave the screen: come back towards straight up until it fits.
+        Vector2 pointer;
+        while (!PointerFor(_pivot, angle, _camX, _halfWidth, out pointer) && MathF.Abs(angle) > AngleStep)
+            angle -= MathF.Sign(angle) * AngleStep;
+        return _camera.WorldToScreenPoint(new Vector3(pointer, 0f));
+    }
+
     /// <summary>One run of neighbouring angles that land alike: the angle in its middle and how many angles it spans.</summary>
     public readonly record struct Run(Candidate Middle, int Width);
 
@@ -109,8 +137,10 @@ public sealed class ShotChooser
         Runs(_runs);
         var best = new Choice(false, default, float.NegativeInfinity, default);
         var bestWidth = 0;
+        var straightOnly = !BankShots && AnyStraightLanding();
         foreach (var run in _runs)
         {
+            if (straightOnly && run.Middle.Landing.Bounces > 0) continue;
             var score = _scorer.Score(run.Middle.Landing, colour, out var effect);
             // One angle alone is a knife edge: the board's drift during the flight may miss it.
             if (run.Width == 1) score -= 4f;
@@ -121,6 +151,13 @@ public sealed class ShotChooser
             }
         }
         return best;
+    }
+
+    private bool AnyStraightLanding()
+    {
+        foreach (var run in _runs)
+            if (run.Middle.Landing.Bounces == 0 && run.Middle.Landing.Rests) return true;
+        return false;
     }
 
     private static bool SameLanding(ShotTracer.Result a, ShotTracer.Result b) =>

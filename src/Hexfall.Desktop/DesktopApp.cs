@@ -179,7 +179,7 @@ public sealed class DesktopApp
             // The bot is a development tool the game knows nothing of: it plays through the same
             // pointer and keys a player uses. Its figures go into the run's report, written at exit
             // beside the frames'.
-            var autoplay = options.Autoplay ? AutoplayPlayer.Create(world) : null;
+            var autoplay = options.Autoplay ? AutoplayPlayer.Create(world, options.Bot) : null;
             if (autoplay is not null) autoplay.QuitWhenDone = true;
             world.Scenes.Register(new InputCheckScene());
             if (!world.Scenes.Has(options.Scene))

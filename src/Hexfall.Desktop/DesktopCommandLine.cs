@@ -94,6 +94,12 @@ public sealed class DesktopCommandLine
 
     private readonly Option<bool> Autoplay = new("--autoplay") { Description = "The game plays itself." };
 
+    private readonly Option<BotSkill?> Bot = new("--bot")
+    {
+        Description = $"How well the bot plays with --autoplay: {BotSkill.Names} (default: {BotSkill.Strong.Name}).",
+        HelpName = "NAME",
+    };
+
     private readonly Option<string?> Report = new("--report")
     {
         Description = "Write a report of the run to FILE at exit: what the bot did, when it played, and what the frames cost.",
@@ -115,12 +121,13 @@ public sealed class DesktopCommandLine
         foreach (var (option, takes) in new[] { (Settings, "a folder"), (Input, "a file"), (Record, "a file"), (Screenshot, "a file"), (Dump, "a file"), (Report, "a file") })
             option.CustomParser = r => NonEmpty(r, takes);
         // The parsers see a missing value and a repeated option too, so those messages say what the option takes.
-        foreach (var option in new Option[] { Settings, Scene, Seed, Size, Frames, FixedStep, Input, Record, Screenshot, Dump, Report })
+        foreach (var option in new Option[] { Settings, Scene, Seed, Size, Frames, FixedStep, Input, Record, Screenshot, Dump, Report, Bot })
         {
             option.Arity = ArgumentArity.ZeroOrMore;
             option.AllowMultipleArgumentsPerToken = false;
         }
         Scene.CustomParser = r => NonEmpty(r, "a scene name");
+        Bot.CustomParser = ParseBot;
         Today.CustomParser = ParseDate;
         Today.Arity = ArgumentArity.ZeroOrMore;
         Today.AllowMultipleArgumentsPerToken = false;
@@ -158,8 +165,13 @@ public sealed class DesktopCommandLine
     private RootCommand Build()
     {
         var root = new RootCommand("Hexfall: pop the coloured balls before they reach the line.");
-        foreach (var option in new Option[] { Settings, Scene, Seed, Size, Frames, FixedStep, Headless, Input, Record, Screenshot, Dump, Daily, Today, Watch, NoAds, DevKeys, Autoplay, Report, Uncapped })
+        foreach (var option in new Option[] { Settings, Scene, Seed, Size, Frames, FixedStep, Headless, Input, Record, Screenshot, Dump, Daily, Today, Watch, NoAds, DevKeys, Autoplay, Bot, Report, Uncapped })
             root.Options.Add(option);
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(Bot) is { Implicit: false } && !r.GetValue(Autoplay))
+                r.AddError("--bot says how the bot plays: give --autoplay too.");
+        });
         return root;
     }
 
@@ -184,6 +196,7 @@ public sealed class DesktopCommandLine
         NoAds = r.GetValue(NoAds),
         DevKeys = r.GetValue(DevKeys),
         Autoplay = r.GetValue(Autoplay),
+        Bot = r.GetValue(Bot) ?? BotSkill.Strong,
         Report = r.GetValue(Report),
         Uncapped = r.GetValue(Uncapped),
     };
@@ -226,6 +239,15 @@ public sealed class DesktopCommandLine
     {
         if (Token(result, takes) is not { } text) return null;
         if (!string.IsNullOrWhiteSpace(text)) return text;
+        Refuse(result, takes, text);
+        return null;
+    }
+
+    private static BotSkill? ParseBot(ArgumentResult result)
+    {
+        var takes = "one of " + BotSkill.Names;
+        if (Token(result, takes) is not { } text) return null;
+        if (BotSkill.Named(text) is { } skill) return skill;
         Refuse(result, takes, text);
         return null;
     }

@@ -28,6 +28,7 @@ public sealed record DesktopOptions
     public bool NoAds { get; init; }
     public bool DevKeys { get; init; }
     public bool Autoplay { get; init; }
+    public BotSkill Bot { get; init; } = BotSkill.Strong;
     public string? Report { get; init; }
     public bool Uncapped { get; init; }
 

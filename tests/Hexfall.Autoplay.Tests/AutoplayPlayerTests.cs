@@ -75,7 +75,7 @@ public sealed class AutoplayPlayerTests
             Assert.True(test.World.Application.QuitRequested);
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
             var names = doc.RootElement.EnumerateObject().Select(p => p.Name).ToArray();
-            Assert.Equal(["mode", "level", "result", "score", "shots", "pops", "drops", "seconds", "stars", "reason", "seed"], names);
+            Assert.Equal(["mode", "level", "result", "score", "shots", "pops", "drops", "seconds", "stars", "reason", "seed", "bot"], names);
             var r = doc.RootElement;
             Assert.Equal("adventure", r.GetProperty("mode").GetString());
             Assert.Equal(1, r.GetProperty("level").GetInt32());

@@ -40,4 +40,18 @@ public sealed class LongGameTests
         var b = AutoplayRuns.Play(new AutoplaySession.Setup { Mode = 1, Seed = 2, MaxFrames = 60 * 60 });
         Assert.NotEqual(a.Report with { Seed = 0 }, b.Report with { Seed = 0 });
     }
+
+    [Fact]
+    public void ACasualGameRepeatsFromItsSeedAndPlaysOtherwiseThanTheStrongBot()
+    {
+        var casual = new AutoplaySession.Setup { Mode = 1, Seed = 5, MaxFrames = 60 * 60, Skill = BotSkill.Casual };
+        var first = AutoplayRuns.Play(casual);
+        var again = AutoplayRuns.Play(casual);
+        var strong = AutoplayRuns.Play(casual with { Skill = BotSkill.Strong });
+
+        Assert.Equal(first.Report.ToJson(), again.Report.ToJson());
+        Assert.Equal(0, first.Swaps);
+        Assert.True(strong.Swaps > 0, "the strong bot never swapped in a minute of arcade");
+        Assert.NotEqual(first.Report with { Bot = "" }, strong.Report with { Bot = "" });
+    }
 }

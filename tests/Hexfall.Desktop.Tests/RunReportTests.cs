@@ -10,7 +10,7 @@ public sealed class RunReportTests : IDisposable
         ["count", "measured", "update_ms", "draw_ms", "alloc_bytes_per_frame", "gc", "peak_working_set_mb", "fps"];
 
     private static readonly string[] BotFields =
-        ["mode", "level", "result", "score", "shots", "pops", "drops", "seconds", "stars", "reason", "seed"];
+        ["mode", "level", "result", "score", "shots", "pops", "drops", "seconds", "stars", "reason", "seed", "bot"];
 
     private readonly TempFolder _dir = new();
 
@@ -59,6 +59,19 @@ public sealed class RunReportTests : IDisposable
         Assert.Equal([.. BotFields, "frames"], Names(doc.RootElement));
         Assert.Equal("frames ran out", doc.RootElement.GetProperty("reason").GetString());
         Assert.Equal(300, doc.RootElement.GetProperty("frames").GetProperty("count").GetInt64());
+        Assert.Equal("strong", doc.RootElement.GetProperty("bot").GetString());
+    }
+
+    [Fact]
+    public void TheBotOptionChoosesTheProfileThatPlays()
+    {
+        var report = _dir.File("casual.json");
+        var run = AppRun.Of("--headless", "--settings", _dir.Path, "--scene", "GameScenes", "--autoplay", "--bot", "Casual", "--seed", "7",
+            "--frames", "600", "--report", report);
+        Assert.True(run.ExitCode == 0, run.Error);
+        using var doc = Read(report);
+        Assert.Equal("casual", doc.RootElement.GetProperty("bot").GetString());
+        Assert.True(doc.RootElement.GetProperty("shots").GetInt32() > 0, "the casual bot took no shot in ten seconds");
     }
 
     [Fact]
