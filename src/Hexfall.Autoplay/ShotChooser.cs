@@ -67,7 +67,6 @@ public sealed class ShotChooser
         _camX = camX;
         _halfWidth = halfWidth;
         // The board keeps creeping while the press, the hold and the release reach the launcher.
-        var drift = board.IsMoveDown ? board.SpeedFallingDown : Vector2.Zero;
         var lead = LeadFrames * world.Time.DeltaTime;
         for (var angle = -MaxAngle; angle <= MaxAngle + 1e-4f; angle += AngleStep)
         {
@@ -78,7 +77,7 @@ public sealed class ShotChooser
             var seen2 = new Vector2(seen.X, seen.Y);
             if (seen2.Y <= p.Y + ManagerController.AimThreshold) continue;
             var dir = ShotTracer.DirectionFor(pivot, seen2);
-            var landing = ShotTracer.Trace(board, origin, dir, MaxBounces, drift, lead);
+            var landing = ShotTracer.TraceShot(board, origin, dir, MaxBounces, lead);
             _candidates.Add(new Candidate(angle, seen2, screen, landing));
         }
     }

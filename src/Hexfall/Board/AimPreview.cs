@@ -19,6 +19,9 @@ public sealed class AimPreview : Component
 
     private readonly List<Vector2> _path = new();
 
+    /// <summary>Where the shown shot comes to rest, as last traced; the faint ball stands on its cell.</summary>
+    public ShotTracer.Result Landing { get; private set; }
+
     protected override void LateUpdate()
     {
         var board = World.Get<ManagerController>();
@@ -44,7 +47,9 @@ public sealed class AimPreview : Component
             }
         }
         // The launcher's own angle, which the mouse or the keys have just set: the preview shows the shot that fires.
-        var result = ShotTracer.Trace(board, origin, BoardRules.ShotDirection(board.DirectAngle.Z), MaxBounces, Vector2.Zero, 0f, _path);
+        // A release or a key press fires on the next frame, after the board's next step down.
+        var result = ShotTracer.TraceShot(board, origin, BoardRules.ShotDirection(board.DirectAngle.Z), MaxBounces, World.Time.DeltaTime, _path);
+        Landing = result;
         Guide?.SetActive(false);
         LayDots(BallPalettes.Tint(board.Palette, board.FirstBall!.Id));
         if (Ghost is null) return;

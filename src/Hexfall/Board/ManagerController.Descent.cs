@@ -7,6 +7,9 @@ public sealed partial class ManagerController
     /// <summary>Rows inserted so far (tests and the report read it).</summary>
     public int RowsInserted { get; private set; }
 
+    /// <summary>How fast the board moves down now: nothing while it is held still.</summary>
+    public Vector2 BoardVelocity => IsMoveDown ? SpeedFallingDown : Vector2.Zero;
+
     public void FallDown()
     {
         var d = SpeedFallingDown * World.Time.DeltaTime;

@@ -60,6 +60,14 @@ public static class ShotTracer
         Trace(board, origin, direction, maxBounces, boardVelocity, leadSeconds, null);
 
     /// <summary>
+    /// A shot fired <paramref name="leadSeconds"/> from now over the board as it will move meanwhile
+    /// and during the flight: what the aim preview shows and the bot aims by.
+    /// </summary>
+    public static Result TraceShot(ManagerController board, Vector2 origin, Vector2 direction, int maxBounces, float leadSeconds,
+        List<Vector2>? path = null) =>
+        Trace(board, origin, direction, maxBounces, board.BoardVelocity, leadSeconds, path);
+
+    /// <summary>
     /// As above, also filling <paramref name="path"/> (when given) with the ball's centre at the start,
     /// at every wall touch and where the flight ends: the aim preview draws it.
     /// </summary>
