@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Hexfall.Engine;
 
 /// <summary>
@@ -73,27 +72,16 @@ public static class LevelProof
         return null;
     }
 
-    /// <summary>The "name" member of the level document, or "" when it has none.</summary>
-    public static string LevelName(int level, string? resourcesRoot = null) => LevelMember(level, "name", resourcesRoot);
+    /// <summary>The level's name (the map's "name" property), or "" when it has none.</summary>
+    public static string LevelName(int level, string? resourcesRoot = null) => LevelDocumentOf(level, resourcesRoot)?.Name ?? "";
 
-    /// <summary>The "family" member of the level document (the kind of shape), or "".</summary>
-    public static string LevelFamily(int level, string? resourcesRoot = null) => LevelMember(level, "family", resourcesRoot);
+    /// <summary>The level's "family" (the kind of shape), or "".</summary>
+    public static string LevelFamily(int level, string? resourcesRoot = null) => LevelDocumentOf(level, resourcesRoot)?.Family ?? "";
 
-    private static string LevelMember(int level, string member, string? resourcesRoot)
+    private static LevelDocument? LevelDocumentOf(int level, string? resourcesRoot)
     {
         var root = resourcesRoot ?? Path.Combine(AppContext.BaseDirectory, "resources");
-        var path = Path.Combine(root, LevelFile.ResourceName(level) + ".json");
-        if (!File.Exists(path)) return "";
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            return doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty(member, out var value)
-                && value.ValueKind == JsonValueKind.String ? value.GetString() ?? "" : "";
-        }
-        catch (JsonException)
-        {
-            return "";
-        }
+        return LevelFile.ReadFile(Path.Combine(root, LevelFile.ResourceName(level) + ".json"), out _);
     }
 
     private static int Median(IEnumerable<int> values)

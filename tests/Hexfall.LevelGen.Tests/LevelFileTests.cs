@@ -9,7 +9,7 @@ public class LevelFileTests
     static BuiltLevel Sample() => LevelBuilder.Build(LevelCatalogue.All[11]);
 
     [Fact]
-    public void A_written_file_reads_back_cell_for_cell_with_a_stride_of_nine()
+    public void A_written_file_reads_back_cell_for_cell_as_a_nine_by_ten_map()
     {
         var level = Sample();
         var document = LevelFileWriter.Serialise(level);
@@ -17,9 +17,11 @@ public class LevelFileTests
         Assert.Equal(level.Grid.ToData(), LevelFileReader.Read(document).ToData());
 
         using var json = JsonDocument.Parse(document);
+        Assert.Equal(LevelGrid.Columns, json.RootElement.GetProperty("width").GetInt32());
+        Assert.Equal(LevelGrid.Rows, json.RootElement.GetProperty("height").GetInt32());
         var data = json.RootElement.GetProperty("layers")[0].GetProperty("data");
         Assert.Equal(90, data.GetArrayLength());
-        // Entry 9 is row 1, column 0: the first cell of the half-shifted second row.
+        // Entry 9 is row 1, column 0: the first cell of the half-shifted second row; tile = colour value.
         Assert.Equal(level.Grid[new Cell(1, 0)], data[9].GetInt32());
     }
 
@@ -33,12 +35,14 @@ public class LevelFileTests
     }
 
     [Fact]
-    public void The_reader_takes_digit_strings_treats_negatives_as_empty_and_pads_short_data()
+    public void The_level_values_go_in_the_maps_custom_properties()
     {
-        var grid = LevelFileReader.Read(Encoding.UTF8.GetBytes("""{"layers":[{"data":[1,"8",-1,0,3,0,0,0,0,"2"]}]}"""));
-        Assert.Equal([1, 8, 0, 0, 3], Enumerable.Range(0, 5).Select(c => grid[new Cell(0, c)]));
-        Assert.Equal(2, grid[new Cell(1, 0)]);
-        Assert.Equal(0, grid[new Cell(1, 1)]);
-        Assert.Equal(0, LevelFileReader.Read(Encoding.UTF8.GetBytes("""{"name":"x"}""")).BallCount);
+        var level = Sample();
+        using var json = JsonDocument.Parse(LevelFileWriter.Serialise(level));
+        var properties = json.RootElement.GetProperty("properties").EnumerateArray()
+            .ToDictionary(p => p.GetProperty("name").GetString()!, p => p.GetProperty("value").ToString());
+        Assert.Equal(level.Definition.Name, properties["name"]);
+        Assert.Equal(level.Definition.Family, properties["family"]);
+        Assert.Equal(level.Definition.Colours.ToString(System.Globalization.CultureInfo.InvariantCulture), properties["colours"]);
     }
 }

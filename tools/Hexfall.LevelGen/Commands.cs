@@ -10,7 +10,8 @@ static class Commands
         Directory.CreateDirectory(folder);
         foreach (var level in levels)
             File.WriteAllBytes(Path.Combine(folder, LevelFileWriter.FileName(level.Definition.Number)), LevelSet.Document(level));
-        Console.WriteLine($"wrote {levels.Count} levels to {folder}");
+        File.WriteAllBytes(BallTileset.PathIn(folder), LevelFileWriter.Tileset());
+        Console.WriteLine($"wrote {levels.Count} levels and their tileset to {folder}");
         return 0;
     }
 
@@ -25,6 +26,9 @@ static class Commands
             if (!File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(LevelSet.Document(level)))
                 stale.Add(name);
         }
+        string tileset = BallTileset.PathIn(folder);
+        if (!File.Exists(tileset) || !File.ReadAllBytes(tileset).AsSpan().SequenceEqual(LevelFileWriter.Tileset()))
+            stale.Add(Path.GetFileName(tileset));
         if (stale.Count == 0)
         {
             Console.WriteLine($"all {levels.Count} level files in {folder} match the catalogue");

@@ -13,11 +13,12 @@ public sealed class LevelFileTarget : IFuzzTarget
         // The game has 7 ball pictures; the reader's own ceiling is checked as well.
         foreach (var pictures in (ReadOnlySpan<int>)[7, LevelFile.MaxColourValue])
         {
-            var cells = LevelFile.Parse(text, pictures, out var error);
-            if (cells is null == error is null) throw new InvalidOperationException("A level is either cells or a reason, never both nor neither.");
-            if (cells is null) continue;
-            foreach (var v in cells)
-                if (v > Math.Min(pictures, LevelFile.MaxColourValue)) throw new InvalidOperationException($"Colour {v} passed the reader.");
+            var level = LevelFile.Read(text, out var error, pictures);
+            if (level is null == error is null) throw new InvalidOperationException("A level is either cells or a reason, never both nor neither.");
+            if (level is null) continue;
+            if (level.Cells.Length != level.Width * level.Height) throw new InvalidOperationException($"{level.Cells.Length} cells passed for a {level.Width}x{level.Height} level.");
+            foreach (var v in level.Cells)
+                if (v < LevelDocument.Empty || v >= Math.Min(pictures, LevelFile.MaxColourValue)) throw new InvalidOperationException($"Colour {v} passed the reader.");
         }
     }
 }

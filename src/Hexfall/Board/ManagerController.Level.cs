@@ -17,17 +17,26 @@ public sealed partial class ManagerController
         var name = LevelFile.ResourceName(mapId);
         var text = World.Resources.LoadText(name);
         string? error;
-        int[]? data = null;
+        LevelDocument? level = null;
         if (text is null)
         {
             error = "its file is missing";
         }
         else
         {
-            data = LevelFile.Parse(text, BallImgs.Count, out error);
+            level = LevelFile.Read(text, out error, BallImgs.Count);
         }
-        if (data is null) return Unreadable(mapId, name, error!);
+        if (level is null) return Unreadable(mapId, name, error!);
+        return Place(level, out error) || Unreadable(mapId, name, error!);
+    }
 
+    /// <summary>
+    /// Puts the level's balls on the board: rows from the top down to the last row a level fills, as many
+    /// columns as the board's width leaves a level. False, with the reason, when none of them lands.
+    /// </summary>
+    private bool Place(LevelDocument level, out string? error)
+    {
+        error = null;
         var highest = 0;
         var stride = BoardRules.LevelStride(NumColl);
         var w = BallWidth;
@@ -37,22 +46,33 @@ public sealed partial class ManagerController
         {
             for (var c = 0; c < stride; c++)
             {
-                var index = c + stride * (r - StartRow);
-                var v = index < data.Length ? data[index] : 0;
-                if (v <= 0) continue;
+                var colour = ColourAt(level, r - StartRow, c, stride);
+                if (colour == LevelDocument.Empty) continue;
                 var ball = GetBall(InitPos + new Vector2(c * w + (r % 2 == 1 ? w / 2f : 0f), -r * h));
                 Balls[r, c] = ball;
                 ball.IsOddRow = r % 2 == 1;
-                ball.SetId(v - 1, r, c);
-                highest = Math.Max(highest, v - 1);
+                ball.SetId(colour, r, c);
+                highest = Math.Max(highest, colour);
                 ball.Collider.Enabled = true;
                 placed++;
             }
         }
         // A layout with no ball where the board reads it would be cleared before the first shot.
-        if (placed == 0) return Unreadable(mapId, name, "it places no ball on the board");
+        if (placed == 0)
+        {
+            error = "it places no ball on the board";
+            return false;
+        }
         LevelColourCount = BoardRules.ColourCountCovering(highest);
         return true;
+    }
+
+    // Older documents had no width of their own: the board read them as many cells a row as it fills.
+    private static int ColourAt(LevelDocument level, int row, int column, int stride)
+    {
+        if (!level.RowsFollowBoardWidth) return level[row, column];
+        var index = column + stride * row;
+        return index < level.Cells.Length ? level.Cells[index] : LevelDocument.Empty;
     }
 
     private bool Unreadable(int mapId, string resource, string why)

@@ -144,9 +144,9 @@ public sealed class LevelFileTests : IDisposable
         for (var level = 1; level <= 45; level++)
         {
             var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "resources", "Map", $"map{level}.json"), Encoding.UTF8);
-            var data = LevelFile.Parse(text, GameArt.BallColours, out var error);
-            Assert.True(data is not null, $"level {level}: {error}");
-            Assert.Contains(data!, v => v > 0);
+            var read = LevelFile.Read(text, out var error);
+            Assert.True(read is not null, $"level {level}: {error}");
+            Assert.True(read!.BallCount > 0, $"level {level} has no ball");
         }
     }
 }

@@ -1,0 +1,53 @@
+using System.Text;
+
+namespace Hexfall.Engine.Storage;
+
+/// <summary>Files a player keeps (saved levels): written whole or not at all.</summary>
+public static class AtomicFile
+{
+    /// <summary>
+    /// Writes the text into a temporary file beside the target, flushed to the disk, then renamed over
+    /// it, so a crash or a full disk never leaves half a file where a good one was. False, with the
+    /// reason, when it could not be written; the file that was there is then untouched.
+    /// </summary>
+    public static bool TryWrite(string path, string text, out string? error)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            error = ex.Message;
+            return false;
+        }
+        var temporary = full + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                var bytes = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text);
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, full, overwrite: true);
+            error = null;
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            try
+            {
+                if (File.Exists(temporary)) File.Delete(temporary);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+                // The leftover is harmless: the next write replaces it.
+            }
+            error = ex.Message;
+            return false;
+        }
+    }
+}
