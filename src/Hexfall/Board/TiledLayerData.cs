@@ -79,12 +79,12 @@ public static class TiledLayerData
                 return null;
         }
         if (bytes is null) return null;
+        if (bytes.Length > expected) return TooMany(count, out error);
         if (bytes.Length % 4 != 0)
         {
             error = $"its layer data holds {bytes.Length.ToString(CultureInfo.InvariantCulture)} bytes, not whole 4-byte tile numbers";
             return null;
         }
-        if (bytes.Length / 4 > count) return TooMany(count, out error);
         if (bytes.Length / 4 < count) return TooFew(bytes.Length / 4, count, out error);
         var values = new uint[count];
         for (var i = 0; i < count; i++) values[i] = BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(i * 4));
