@@ -68,6 +68,13 @@ public sealed class AutoplayPlayer : Component
         }
     }
 
+    /// <summary>The level the bot opens on the map; the first open level without stars when null.</summary>
+    public int? Level
+    {
+        get => _menus.Level;
+        set => _menus.Level = value;
+    }
+
     public bool Finished { get; private set; }
 
     public AutoplayReport? Report { get; private set; }

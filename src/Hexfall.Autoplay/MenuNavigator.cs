@@ -9,7 +9,8 @@ using Hexfall.Engine.Rendering;
 /// Finds the way from the screens before a game into one, by pressing what a player would press:
 /// the wanted mode on the home screen, a speed on the speed choice, the next open level on the map.
 /// Buttons are found by the words in their object names and pressed at their place on screen,
-/// whether they are interface buttons or sprites.
+/// whether they are interface buttons or sprites. A level button on another page of the map is
+/// brought into view as a player does it, by dragging the pages sideways.
 /// </summary>
 public sealed class MenuNavigator
 {
@@ -19,11 +20,17 @@ public sealed class MenuNavigator
     /// <summary>Presses in one scene without leaving it, after which the way counts as blocked.</summary>
     public const int MaxPressesPerScene = 6;
 
+    /// <summary>How far a page-turning drag goes, as a share of the map's width: past the half that snaps to the next page.</summary>
+    public const float PageDrag = 0.7f;
+
     private readonly List<GameObject> _objects = new();
+    private readonly Queue<InputEvent> _pending = new();
     private string _scene = "";
     private int _presses;
     private int _wait;
-    private bool _releasePending;
+
+    /// <summary>The level to open on the map; the first open level without stars when null.</summary>
+    public int? Level { get; set; }
 
     /// <summary>Set when the screen offers nothing that leads on.</summary>
     public string? Blocked { get; private set; }
@@ -36,13 +43,14 @@ public sealed class MenuNavigator
         {
             _scene = scene;
             _presses = 0;
+            _pending.Clear();
             _wait = SettleFrames / 2;
         }
-        if (_releasePending)
+        // A gesture goes out one event a frame, as a hand makes it; the screen settles after it.
+        if (_pending.Count > 0)
         {
-            world.Input.Enqueue(InputEvent.Up());
-            _releasePending = false;
-            _wait = SettleFrames;
+            world.Input.Enqueue(_pending.Dequeue());
+            if (_pending.Count == 0) _wait = SettleFrames;
             return;
         }
         if (_wait > 0)
@@ -55,17 +63,18 @@ public sealed class MenuNavigator
             Blocked ??= $"no way into a game from the scene \"{scene}\"";
             return;
         }
+        _presses++;
         if (!FindTarget(world, mode, colours, out var screen))
         {
-            _presses++;
             _wait = SettleFrames;
             return;
         }
+        if (_pending.Count > 0) return;
         world.Input.Enqueue(InputEvent.Down(screen.X, screen.Y));
-        _releasePending = true;
-        _presses++;
+        _pending.Enqueue(InputEvent.Up());
     }
 
+    /// <summary>Where to press next; a page-turning drag goes into the pending events instead.</summary>
     private bool FindTarget(World world, int mode, int colours, out Vector2 screen)
     {
         CollectActive(world);
@@ -74,8 +83,10 @@ public sealed class MenuNavigator
         if (Press(world, speed, out screen)) return true;
         if (world.Scenes.Active.Name == "Level")
         {
-            var level = NextOpenLevel(world);
-            return PressExact(world, level.ToString(System.Globalization.CultureInfo.InvariantCulture), out screen);
+            var level = Level ?? NextOpenLevel(world);
+            if (!PressExact(world, level.ToString(System.Globalization.CultureInfo.InvariantCulture), out screen)) return false;
+            TurnPageTowards(world, screen);
+            return true;
         }
         var word = mode switch
         {
@@ -84,6 +95,30 @@ public sealed class MenuNavigator
             _ => "arcade",
         };
         return Press(world, word, out screen);
+    }
+
+    /// <summary>
+    /// When <paramref name="button"/> lies beside the scroll view holding it, queues a drag that
+    /// brings the next page that way into view.
+    /// </summary>
+    private void TurnPageTowards(World world, Vector2 button)
+    {
+        foreach (var go in _objects)
+        {
+            if (go.GetComponent<ScrollRect>() is not { Horizontal: true } || go.GetComponent<RectTransform>() is not { } rect) continue;
+            var view = rect.ScreenRect;
+            if (button.Y < view.Y || button.Y > view.Bottom) continue;
+            if (button.X >= view.X && button.X <= view.Right) return;
+            // Pages further right come into view by dragging to the left.
+            var way = button.X > view.Right ? -1f : 1f;
+            var half = view.Width * PageDrag / 2f;
+            var centre = view.Center;
+            _pending.Enqueue(InputEvent.Down(centre.X - way * half, centre.Y));
+            _pending.Enqueue(InputEvent.Move(centre.X, centre.Y));
+            _pending.Enqueue(InputEvent.Move(centre.X + way * half, centre.Y));
+            _pending.Enqueue(InputEvent.Up());
+            return;
+        }
     }
 
     /// <summary>The first level whose map button is open without stars, or the last one cleared.</summary>

@@ -56,6 +56,28 @@ public sealed class AutoplayPlayerTests
         Assert.Equal("none", bot.Report.Mode);
     }
 
+    [Theory]
+    // The next open level on the last page, and a level asked for on the middle page while a later one is open.
+    [InlineData(40, null, 40)]
+    [InlineData(45, 17, 17)]
+    [InlineData(16, 2, 2)]
+    public void OnTheLevelMapTheBotTurnsThePagesToTheLevel(int open, int? asked, int played)
+    {
+        using var test = new TestWorld(540, 960, seed: 4);
+        var progress = new List<int>();
+        for (var level = 1; level <= LevelProof.LevelCount; level++) progress.Add(level < open ? 3 : level == open ? 0 : -1);
+        test.Settings.SetString(StoredKeys.LevelInfor, string.Join(",", progress));
+        GameScenes.RegisterAll(test.World, NoAdNetwork.Instance);
+        var bot = AutoplayPlayer.Create(test.World);
+        bot.Level = asked;
+        test.Load("Level");
+        for (var i = 0; i < 60 * 10 && test.World.Scenes.Active.Name != GameSceneBuilder.SceneName; i++) test.Step();
+
+        Assert.False(bot.Finished, bot.Report?.Reason);
+        Assert.Equal(GameSceneBuilder.SceneName, test.World.Scenes.Active.Name);
+        Assert.Equal(played, test.Settings.GetInt(StoredKeys.Level, 0));
+    }
+
     [Fact]
     public void ABotWithAReportPathWritesItsReportAndAsksToQuit()
     {
