@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Hexfall.Engine.Interface;
 
 /// <summary>
@@ -8,4 +10,11 @@ public interface IMenuTarget
 {
     /// <summary>False for a target the keys should pass over (a shade that closes a popup when tapped).</summary>
     bool TakesFocus => true;
+
+    /// <summary>
+    /// A menu key while the ring is on this target: the arrow's way on the screen (y down), or zero for
+    /// Select. True when the target used the key itself, as a slider steps its value with Left and
+    /// Right; the ring then stays where it is and nothing is pressed.
+    /// </summary>
+    bool TakeMenuKey(Vector2 direction) => false;
 }

@@ -71,6 +71,7 @@ public sealed class MenuFocus : Component
             SetFocus(First());
             return;
         }
+        if (_focused.GetComponent<IMenuTarget>() is { } own && own.TakeMenuKey(select ? Vector2.Zero : direction)) return;
         if (select) Press(_focused);
         else if (Nearest(_focused, direction) is { } next) SetFocus(next);
         else if (PastTheEdge is { } edge && edge(_focused, direction)) SetFocus(Nearest(_focused, direction) ?? First());

@@ -4,9 +4,10 @@ using Hexfall.Engine.Rendering;
 
 /// <summary>
 /// A pill on the settings popup that steps through its choices on each press: the ball palette, or
-/// pause-when-away on and off. The popup's labels show the current choice.
+/// pause-when-away on and off. The popup's labels show the current choice. The menu keys ring it
+/// and Select presses it as a click does.
 /// </summary>
-public sealed class PopupChoice : Component
+public sealed class PopupChoice : Component, IMenuTarget
 {
     public enum Setting
     {

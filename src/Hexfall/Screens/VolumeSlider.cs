@@ -6,10 +6,14 @@ using Hexfall.Engine.Rendering;
 
 /// <summary>
 /// A volume on the settings popup: press anywhere on the track and drag; the knob follows, the
-/// sound follows at once, and the value is stored as the pointer comes up.
+/// sound follows at once, and the value is stored as the pointer comes up. With the menu ring on
+/// it, Left and Right step it by a tenth.
 /// </summary>
-public sealed class VolumeSlider : Component
+public sealed class VolumeSlider : Component, IMenuTarget
 {
+    /// <summary>How far one press of Left or Right moves the volume.</summary>
+    public const float KeyStep = 0.1f;
+
     public string StoredKey = StoredKeys.MusicVolume;
     public string Caption = "MUSIC";
 
@@ -41,6 +45,24 @@ public sealed class VolumeSlider : Component
             return;
         }
         _dragging = false;
+        World.SaveSettingsAtEndOfFrame();
+    }
+
+    public bool TakeMenuKey(Vector2 direction)
+    {
+        // Select would press the track's middle and jump there; Up and Down leave for the next row.
+        if (direction.X == 0f) return direction == Vector2.Zero;
+        StepBy(MathF.Sign(direction.X));
+        return true;
+    }
+
+    /// <summary>To the next tenth up or down (a dragged 47 % goes to 50 % or 40 %), stored at once.</summary>
+    public void StepBy(int sign)
+    {
+        var tenths = Value / KeyStep;
+        var next = sign > 0 ? MathF.Floor(tenths + 0.01f) + 1f : MathF.Ceiling(tenths - 0.01f) - 1f;
+        SoundVolumes.Store(World, StoredKey, next * KeyStep);
+        Show();
         World.SaveSettingsAtEndOfFrame();
     }
 

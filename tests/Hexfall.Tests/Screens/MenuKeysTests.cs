@@ -48,8 +48,8 @@ public sealed class MenuKeysTests
             Press(home, Key.Down);
             var on = focus.FocusedObject;
             Assert.NotNull(on);
-            Assert.True(on!.GetComponent<ActionPopupSetting>() is { TakesFocus: true } || on.Name == ActionPopupSetting.SettingButtonName,
-                $"the ring went to {on.Name}");
+            Assert.True(on!.GetComponent<ActionPopupSetting>() is { TakesFocus: true } || on.GetComponent<VolumeSlider>() is not null
+                || on.GetComponent<PopupChoice>() is not null || on.Name == ActionPopupSetting.SettingButtonName, $"the ring went to {on.Name}");
         }
     }
 

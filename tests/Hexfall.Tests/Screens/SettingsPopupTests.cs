@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexfall.Engine.Input;
 using Hexfall.Engine.Interface;
 using Hexfall.Engine.Storage;
 
@@ -121,5 +122,92 @@ public sealed class SettingsPopupTests
         Assert.Equal("MUSIC  100%", home.Component<Text>("Caption_music").Content);
         Assert.Equal("BLUE-YELLOW", home.Component<Text>("Value_palette").Content);
         Assert.Equal("ON", home.Component<Text>("Value_away").Content);
+    }
+
+    /// <summary>A key, and the frames a press by Select takes to come down and up through the pointer.</summary>
+    private static void Press(MenuScreen home, Key key)
+    {
+        home.Test.Key(key);
+        home.Test.Step(3);
+    }
+
+    /// <summary>Walks the ring down the popup until it is on the named control; the names it passed on the way.</summary>
+    private static List<string> RingDownTo(MenuScreen home, string name)
+    {
+        var focus = home.World.FindObjectOfType<MenuFocus>()!;
+        var passed = new List<string>();
+        for (var i = 0; i < 10 && focus.FocusedObject?.Name != name; i++)
+        {
+            Press(home, Key.Down);
+            passed.Add(focus.FocusedObject?.Name ?? "(nothing)");
+        }
+        Assert.True(focus.FocusedObject?.Name == name, $"the ring never reached {name}: it went {string.Join(", ", passed)}");
+        return passed;
+    }
+
+    [Fact]
+    public void TheArrowsWalkEveryRowOfThePopupAndTheKeysWorkEachControl()
+    {
+        using var home = OpenPopup();
+        var passed = RingDownTo(home, "btn_away");
+        var rows = passed.FindAll(n => n is "slider_music" or "slider_effects" or "btn_palette" or "btn_away");
+        Assert.Equal(["slider_music", "slider_effects", "btn_palette", "btn_away"], rows);
+
+        // The ring is drawn round the control it is on.
+        Press(home, Key.Up);
+        Press(home, Key.Up);
+        Press(home, Key.Up);
+        Assert.Equal("slider_music", home.World.FindObjectOfType<MenuFocus>()!.FocusedObject?.Name);
+        var ring = home.World.Find("FocusRingCanvas/FocusRing")!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(ring.Contains(home.SpriteAt("slider_music")), $"the ring {ring} is not round the music slider at {home.SpriteAt("slider_music")}");
+
+        // Left and Right step the volume, the sound and the file at once; the ring stays on the slider.
+        Press(home, Key.Left);
+        Press(home, Key.Left);
+        Assert.Equal(0.8f, home.World.AudioMix.MusicVolume, 3);
+        Assert.Equal(0.8f, home.World.Settings.GetFloat(StoredKeys.MusicVolume, -1f), 3);
+        Assert.Equal("MUSIC  80%", home.Component<Text>("Caption_music").Content);
+        Assert.Equal(1f, home.World.AudioMix.EffectsVolume);
+        // Enter on a slider neither jumps the knob nor closes anything.
+        Press(home, Key.Enter);
+        Assert.Equal(0.8f, home.World.AudioMix.MusicVolume, 3);
+        Assert.Equal("slider_music", home.World.FindObjectOfType<MenuFocus>()!.FocusedObject?.Name);
+
+        Press(home, Key.Down);
+        Press(home, Key.Left);
+        Assert.Equal(0.9f, home.World.Settings.GetFloat(StoredKeys.EffectsVolume, -1f), 3);
+
+        Press(home, Key.Down);
+        Assert.Equal("btn_palette", home.World.FindObjectOfType<MenuFocus>()!.FocusedObject?.Name);
+        Press(home, Key.Enter);
+        Assert.Equal("RedGreen", home.World.Settings.GetString(StoredKeys.BallPalette));
+        Assert.Equal("RED-GREEN", home.Component<Text>("Value_palette").Content);
+
+        Press(home, Key.Down);
+        Press(home, Key.Enter);
+        Assert.Equal(1, home.Stored(StoredKeys.PauseWhenAway));
+        Assert.True(home.Object("PopupSetting").ActiveSelf, "a key on a control closed the popup");
+
+        Press(home, Key.Escape);
+        Assert.False(home.Object("PopupSetting").ActiveInHierarchy, "Escape left the popup open");
+    }
+
+    // From a dragged value the keys go to the next tenth that way, and stop at the ends.
+    [Theory]
+    [InlineData(0.47f, Key.Right, 0.5f)]
+    [InlineData(0.47f, Key.Left, 0.4f)]
+    [InlineData(0.3f, Key.Right, 0.4f)]
+    [InlineData(0.3f, Key.Left, 0.2f)]
+    [InlineData(0.96f, Key.Right, 1f)]
+    [InlineData(1f, Key.Right, 1f)]
+    [InlineData(0.04f, Key.Left, 0f)]
+    [InlineData(0f, Key.Left, 0f)]
+    public void TheKeysStepAVolumeToTheNextTenth(float from, Key key, float to)
+    {
+        using var home = OpenPopup(t => t.Settings.SetFloat(StoredKeys.EffectsVolume, from));
+        RingDownTo(home, "slider_effects");
+        Press(home, key);
+        Assert.Equal(to, home.World.AudioMix.EffectsVolume, 3);
+        Assert.Equal(to, home.World.Settings.GetFloat(StoredKeys.EffectsVolume, -1f), 3);
     }
 }
