@@ -133,6 +133,7 @@ public sealed class DesktopApp
         {
             Clock = fixedStep is null ? new SystemClock() : new ManualClock(),
             FixedStep = fixedStep,
+            FrameTimes = script is { HasFrameTimes: true } ? script : null,
             Settings = header is null ? new JsonFileSettingsStore(folder, log) : PlaybackSettings(header),
             Log = log,
             Seed = seed,
@@ -144,26 +145,28 @@ public sealed class DesktopApp
         });
         if (options.Daily && header is null) DailyChallenge.Choose(world);
         // Every game is recorded from its first frame; what a playback plays is not recorded again.
-        var recording = header is null ? new InputRecording() : null;
-        var recorded = recording is null ? null : new RecordingHeader
+        // A window on the wall clock has no one frame time: its recording gives each frame the time it
+        // took, and a 60th only stands for frames that took exactly that.
+        var recordedStep = fixedStep ?? 1.0 / 60.0;
+        using var recorder = header is null ? GameRecorder.Start(folder, recordedStep, log) : null;
+        var recorded = recorder is null ? null : new RecordingHeader
         {
             Version = RecordingHeader.CurrentVersion,
             Seed = seed,
             Scene = options.Scene,
             Size = new GameSize(screen.Width, screen.Height),
-            // A window on the wall clock has no one frame time: its playback steps by a 60th.
-            Step = fixedStep ?? 1.0 / 60.0,
+            Step = recordedStep,
             Settings = PlaySettings.Capture(world.Settings),
         };
-        world.Input.Recording = recording;
+        world.Input.Recording = recorder?.Recording;
         var watching = options.Watch && header is not null && !headless;
         // A window can show the last game again in a window of its own, beside this one.
         world.Application.CanReplay = !headless && !watching;
         world.Application.ReplayAsked += () => WatchLastGame.Start(folder, log);
         // The last game is kept as soon as it ends, so it is there for a replay even if the run ends badly;
         // at exit it is written again with whatever came after.
-        if (recording is not null && recorded is not null)
-            world.Application.GameEnded += () => RecordingFile.Write(LastGame.PathIn(folder), Made(recorded, world, options, today), recording, log);
+        if (recorder is not null && recorded is not null)
+            world.Application.GameEnded += () => recorder.Keep(LastGame.PathIn(folder), Made(recorded, world, options, today), log);
         // The shared library's static facades (its logs, services, stored prefs) work in this world from here on.
         using var library = LibraryWorld.Bind(world);
         RaylibWindow? window = null;
@@ -234,11 +237,11 @@ public sealed class DesktopApp
             autoplay?.StopAtExit();
             if (options.Report is { } report) RunReport.Write(log, report, autoplay?.Report, meter);
             if (options.Dump is { } dump) SceneDump.Write(world, dump);
-            if (recording is not null && recorded is not null)
+            if (recorder is not null && recorded is not null)
             {
                 var made = Made(recorded, world, options, today);
-                RecordingFile.Write(LastGame.PathIn(folder), made, recording, log);
-                if (options.Record is { } record && RecordingFile.Write(record, made, recording, log))
+                recorder.Keep(LastGame.PathIn(folder), made, log);
+                if (options.Record is { } record && recorder.Keep(record, made, log))
                     log.Info($"Game recorded to {Path.GetFullPath(record)}.");
             }
             return ExitCodes.Ok;

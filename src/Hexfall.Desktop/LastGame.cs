@@ -7,5 +7,8 @@ public static class LastGame
 
     public const string TemporaryFileName = FileName + ".tmp";
 
+    /// <summary>The lines of the game being played, written as it goes; the last game is made from it when a game ends.</summary>
+    public const string SpoolFileName = "recording.part";
+
     public static string PathIn(string settingsFolder) => Path.Combine(settingsFolder, FileName);
 }

@@ -1,9 +1,8 @@
 using Hexfall.Engine.Diagnostics;
-using Hexfall.Engine.Input;
 
 namespace Hexfall.Desktop;
 
-/// <summary>Writes a recorded game: its header, then its input as script lines.</summary>
+/// <summary>Writes a recorded game: its header, then its input lines as the recorder wrote them.</summary>
 public static class RecordingFile
 {
     /// <summary>
@@ -11,7 +10,8 @@ public static class RecordingFile
     /// renamed over it, so a crash or a full disk never leaves half a recording where a good one was.
     /// Returns false, with the reason logged, when it could not be written.
     /// </summary>
-    public static bool Write(string path, RecordingHeader header, InputRecording recording, Log log)
+    /// <param name="lines">The file holding the input lines, copied after the header.</param>
+    public static bool Write(string path, RecordingHeader header, string lines, Log log)
     {
         var full = Path.GetFullPath(path);
         var temporary = full + ".tmp";
@@ -21,10 +21,9 @@ public static class RecordingFile
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 using (var writer = new StreamWriter(stream, leaveOpen: true) { NewLine = "\n" })
-                {
                     header.Write(writer);
-                    recording.WriteScript(writer);
-                }
+                using (var source = new FileStream(lines, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+                    source.CopyTo(stream);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, full, overwrite: true);

@@ -120,6 +120,31 @@ public sealed class RecordingTests : IDisposable
         Assert.Contains("Random seed 77", run.Error);
     }
 
+    [Fact]
+    [Trait("Category", "Slow")]
+    public void AGameKilledWhileBeingRecordedLeavesTheLastKeptGameAsItWas()
+    {
+        var folder = _dir.File("killed");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "settings.json"), """{ "int": { "TypePlay": 1, "HintShown": 1 } }""");
+        const string kept = "# version 1.0.0.0\n# seed 1\n# scene Home\n# size 540x960\n# step 0.02\n# settings {}\n5 key Escape\n";
+        File.WriteAllText(Path.Combine(folder, "last-game.txt"), kept);
+        var spool = Path.Combine(folder, "recording.part");
+        // The bot's arcade game runs on for minutes, so it is killed mid-game, once its lines are reaching the disk.
+        using (var app = DesktopProcess.StartHeadless("--autoplay", "--settings", folder, "--seed", "8"))
+        {
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!(File.Exists(spool) && new FileInfo(spool).Length > 0) && !app.HasExited && waited.Elapsed < TimeSpan.FromSeconds(60))
+                Thread.Sleep(20);
+            Assert.False(app.HasExited, "the game ended before it could be killed mid-game");
+            Assert.True(new FileInfo(spool).Length > 0, "no recorded line reached the disk while the game ran");
+            app.Kill();
+            app.WaitForExit();
+        }
+        Assert.Equal(kept, File.ReadAllText(Path.Combine(folder, "last-game.txt")));
+        Assert.False(File.Exists(Path.Combine(folder, "last-game.txt.tmp")), "a half-written last game was left beside the kept one");
+    }
+
     private static string WithoutTheBot(string dump) => Without(dump, "Autoplay");
 
     /// <summary>The dump without the objects under one root: a tool's own, not the game's.</summary>
@@ -180,6 +205,47 @@ public sealed class RecordingTests : IDisposable
         Assert.True(headless.ExitCode == 0, headless.Error);
         Assert.True(File.ReadAllText(_dir.File("window.json")) == File.ReadAllText(_dir.File("headless.json")),
             "the headless playback of the windowed game ended in another state");
+    }
+
+    [XvfbFact]
+    [Trait("Category", "Slow")]
+    public void AGamePlayedByHandInAWindowOnTheWallClockPlaysBackIdenticallyHeadless()
+    {
+        Assert.True(DesktopProcess.OnPath("xdotool"), "xdotool is needed to play the window by hand (apt-get install xdotool)");
+        // No script and no fixed step: the window's real mouse and keys, on the wall clock, so every
+        // frame lasts what the machine made of it. Aim by dragging and fire, turn the launcher by a held
+        // key and fire with Enter, then a second shot by mouse.
+        var driver = _dir.Write("drive.sh", """
+            #!/bin/sh
+            "$@" &
+            app=$!
+            win=$(xdotool search --sync --name '^Hexfall$' | head -n 1)
+            sleep 2
+            xdotool mousemove --window "$win" 300 700 sleep 0.1 mousedown 1 sleep 0.3 mousemove --window "$win" 200 640 sleep 0.3 mouseup 1
+            sleep 1.5
+            xdotool keydown --window "$win" Right sleep 0.6 keyup --window "$win" Right sleep 0.2 key --window "$win" Return
+            sleep 1.5
+            xdotool mousemove --window "$win" 380 650 sleep 0.1 mousedown 1 sleep 0.2 mousemove --window "$win" 420 600 sleep 0.2 mouseup 1
+            wait $app
+            """);
+        var record = _dir.File("window-game.txt");
+        var windowed = DesktopProcess.RunScript(driver, "--settings", _dir.File("window"), "--scene", "Level", "--seed", "4321",
+            "--frames", "900", "--record", record, "--dump", _dir.File("window.json"));
+        Assert.True(windowed.ExitCode == 0, windowed.Error);
+        var recorded = File.ReadAllText(record);
+        Assert.Contains(" down ", recorded);
+        Assert.Contains(" keydown Right", recorded);
+        Assert.Contains(" time ", recorded);
+
+        var headless = Run("headless", "--input", record, "--dump", _dir.File("headless.json"));
+        Assert.True(headless.ExitCode == 0, headless.Error);
+        var window = File.ReadAllText(_dir.File("window.json"));
+        Assert.True(window == File.ReadAllText(_dir.File("headless.json")),
+            "the headless playback of the game played by hand on the wall clock ended in another state");
+        // The same input on a steady 60th would end elsewhere: the recorded frame times are what made it exact.
+        var steady = _dir.Write("steady.txt", string.Join('\n', recorded.Split('\n').Where(l => !l.Contains(" time ", StringComparison.Ordinal))));
+        Assert.Equal(0, Run("steady", "--input", steady, "--dump", _dir.File("steady.json")).ExitCode);
+        Assert.False(window == File.ReadAllText(_dir.File("steady.json")), "the frame times changed nothing, so the exact playback proves nothing");
     }
 
     [XvfbFact]

@@ -40,6 +40,7 @@ public sealed partial class World : IDisposable
     private readonly IRenderer _renderer;
     private readonly bool _throwOnException;
     private readonly double? _fixedStep;
+    private readonly IFrameTimes? _frameTimes;
     private double _lastClock;
     private double _physicsAccumulator;
     private int _wakeSuspended;
@@ -52,6 +53,7 @@ public sealed partial class World : IDisposable
         options ??= new WorldOptions();
         Clock = options.Clock;
         _fixedStep = options.FixedStep;
+        _frameTimes = options.FrameTimes;
         _lastClock = Clock.Now;
         Log = options.Log ?? new Log();
         Settings = options.Settings ?? new MemorySettingsStore();
@@ -127,9 +129,11 @@ public sealed partial class World : IDisposable
     public void Step()
     {
         var now = Clock.Now;
-        var delta = _fixedStep ?? now - _lastClock;
+        var delta = _frameTimes?.SecondsOf(Time.FrameCount + 1) ?? _fixedStep ?? now - _lastClock;
         _lastClock = now;
         Time.Advance(delta);
+        // What the frame really lasted, capped as the game used it: a playback fed it takes the same step.
+        Input.Recording?.AddFrameTime(Time.FrameCount, Time.UnscaledDeltaTime);
 
         BeginInput();
         // Components added between frames (by a host or a test) take part from this frame on.

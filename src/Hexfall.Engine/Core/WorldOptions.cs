@@ -16,6 +16,9 @@ public sealed class WorldOptions
     /// <summary>When set, every frame advances exactly this many seconds whatever the clock says.</summary>
     public double? FixedStep { get; init; }
 
+    /// <summary>Where set, the seconds it gives a frame win over the fixed step and the clock (a recording played back).</summary>
+    public IFrameTimes? FrameTimes { get; init; }
+
     public ISettingsStore? Settings { get; init; }
 
     public string ResourcesRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "resources");

@@ -3,53 +3,124 @@ using System.Globalization;
 namespace Hexfall.Engine.Input;
 
 /// <summary>
-/// The events the input state applied, each with the frame it applied in, kept so the game can be
-/// played back exactly: a real mouse's moves land in whatever frame the window reported them, and
-/// that frame is what a playback must feed them in. Events go into a buffer made up front, so a
-/// frame records without allocating; the text is made once, when the game ends.
+/// The events the input state applied, each with the frame it applied in, and the seconds each frame
+/// lasted, written as input script lines while the game runs so it can be played back exactly: a real
+/// mouse's moves land in whatever frame the window reported them, and a window on the wall clock
+/// gives every frame a time of its own; a playback must feed both as they were. The lines go straight
+/// to the writer, so a long session costs no memory, and each is formatted into a buffer made up
+/// front, so a frame records without allocating.
 /// </summary>
 public sealed class InputRecording
 {
-    private (long Frame, InputEvent Event)[] _events;
+    private static readonly string[] KeyText = MakeKeyText();
 
-    public InputRecording(int capacity = 64 * 1024)
+    private readonly TextWriter _writer;
+    private readonly char[] _line = new char[128];
+    private float _seconds;
+
+    /// <param name="writer">Where the lines go; the recording only writes to it.</param>
+    /// <param name="step">The frame time a playback steps by when no line says otherwise: frames that last it are not written.</param>
+    public InputRecording(TextWriter writer, double step)
     {
-        _events = new (long, InputEvent)[Math.Max(16, capacity)];
+        _writer = writer;
+        _seconds = (float)step;
     }
 
-    public int Count { get; private set; }
+    /// <summary>Events recorded so far.</summary>
+    public long Count { get; private set; }
 
     /// <summary>The last frame an event applied in, 0 before any.</summary>
-    public long LastFrame => Count == 0 ? 0 : _events[Count - 1].Frame;
+    public long LastFrame { get; private set; }
+
+    /// <summary>Why lines stopped being written (the disk filled, the file went away), or null while they are.</summary>
+    public string? Problem { get; private set; }
 
     internal void Add(long frame, in InputEvent e)
     {
-        // Only a game far longer than any played grows the buffer.
-        if (Count == _events.Length) Array.Resize(ref _events, _events.Length * 2);
-        _events[Count++] = (frame, e);
+        var line = _line.AsSpan();
+        var n = Frame(line, frame);
+        n += Word(line[n..], e.Kind switch
+        {
+            InputEventKind.PointerDown => " down ",
+            InputEventKind.PointerMove => " move ",
+            InputEventKind.PointerUp => " up",
+            InputEventKind.KeyPress => " key ",
+            InputEventKind.KeyDown => " keydown ",
+            _ => " keyup ",
+        });
+        switch (e.Kind)
+        {
+            case InputEventKind.PointerDown:
+            case InputEventKind.PointerMove:
+                n += Number(line[n..], e.Position.X);
+                line[n++] = ' ';
+                n += Number(line[n..], e.Position.Y);
+                break;
+            case InputEventKind.PointerUp:
+                break;
+            default:
+                n += Word(line[n..], KeyText[(int)e.Key]);
+                break;
+        }
+        Count++;
+        LastFrame = frame;
+        Emit(n);
     }
 
-    /// <summary>Writes the events as input script lines, which <see cref="InputScript.Parse"/> reads back to the same events.</summary>
-    public void WriteScript(TextWriter writer)
+    /// <summary>The seconds frame <paramref name="frame"/> lasted; written only when it differs from the frame before.</summary>
+    internal void AddFrameTime(long frame, float seconds)
     {
-        for (var i = 0; i < Count; i++)
+        // A time holds from its line until the next one, so a fixed step writes nothing at all.
+        if (seconds == _seconds) return;
+        _seconds = seconds;
+        var line = _line.AsSpan();
+        var n = Frame(line, frame);
+        n += Word(line[n..], " time ");
+        n += Number(line[n..], seconds);
+        Emit(n);
+    }
+
+    private void Emit(int length)
+    {
+        if (Problem is not null) return;
+        _line[length] = '\n';
+        try
         {
-            var (frame, e) = _events[i];
-            writer.Write(frame.ToString(CultureInfo.InvariantCulture));
-            writer.Write(' ');
-            writer.WriteLine(e.Kind switch
-            {
-                InputEventKind.PointerDown => "down " + Coordinates(e),
-                InputEventKind.PointerMove => "move " + Coordinates(e),
-                InputEventKind.PointerUp => "up",
-                InputEventKind.KeyPress => "key " + e.Key,
-                InputEventKind.KeyDown => "keydown " + e.Key,
-                _ => "keyup " + e.Key,
-            });
+            _writer.Write(_line, 0, length + 1);
+        }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+            // A recording cut short must not end the game being played; whoever keeps it reads the problem.
+            Problem = ex.Message;
         }
     }
 
+    private static int Frame(Span<char> to, long frame)
+    {
+        frame.TryFormat(to, out var n, default, CultureInfo.InvariantCulture);
+        return n;
+    }
+
     // The shortest text that reads back to the same float: a rounded coordinate would aim elsewhere.
-    private static string Coordinates(in InputEvent e) =>
-        e.Position.X.ToString("R", CultureInfo.InvariantCulture) + " " + e.Position.Y.ToString("R", CultureInfo.InvariantCulture);
+    private static int Number(Span<char> to, float value)
+    {
+        value.TryFormat(to, out var n, "R", CultureInfo.InvariantCulture);
+        return n;
+    }
+
+    private static int Word(Span<char> to, string word)
+    {
+        word.AsSpan().CopyTo(to);
+        return word.Length;
+    }
+
+    private static string[] MakeKeyText()
+    {
+        var keys = Enum.GetValues<Key>();
+        var max = 0;
+        foreach (var k in keys) max = Math.Max(max, (int)k);
+        var text = new string[max + 1];
+        foreach (var k in keys) text[(int)k] = k.ToString();
+        return text;
+    }
 }

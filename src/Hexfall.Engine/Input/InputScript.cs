@@ -1,29 +1,37 @@
 using System.Globalization;
 using Hexfall.Engine.Diagnostics;
+using Hexfall.Engine.Timing;
 
 namespace Hexfall.Engine.Input;
 
 /// <summary>
 /// A script of input events, one per line: "&lt;frame&gt; down &lt;x&gt; &lt;y&gt;", "&lt;frame&gt; move &lt;x&gt; &lt;y&gt;",
 /// "&lt;frame&gt; up", "&lt;frame&gt; key &lt;Name&gt;" (pressed and released in one frame),
-/// "&lt;frame&gt; keydown &lt;Name&gt;" and "&lt;frame&gt; keyup &lt;Name&gt;" (held in between).
+/// "&lt;frame&gt; keydown &lt;Name&gt;" and "&lt;frame&gt; keyup &lt;Name&gt;" (held in between), and
+/// "&lt;frame&gt; time &lt;seconds&gt;": that frame and those after it last so long, until the next such line.
 /// Frames count from 1; '#' starts a comment.
 /// </summary>
-public sealed class InputScript
+public sealed class InputScript : IFrameTimes
 {
     private readonly List<(long Frame, InputEvent Event)> _events;
+    private readonly List<(long Frame, double Seconds)> _times;
     private int _next;
 
-    private InputScript(List<(long, InputEvent)> events)
+    private InputScript(List<(long, InputEvent)> events, List<(long, double)> times)
     {
         _events = events;
+        _times = times;
     }
 
     public int Count => _events.Count;
 
+    /// <summary>True when the script gives frames times of their own ("time" lines).</summary>
+    public bool HasFrameTimes => _times.Count > 0;
+
     public static InputScript Parse(string text, string sourceName = "input")
     {
         var events = new List<(long, InputEvent)>();
+        var times = new List<(long, double)>();
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
@@ -32,21 +40,45 @@ public sealed class InputScript
             if (hash >= 0) line = line[..hash];
             var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length == 0) continue;
-            events.Add(ParseLine(parts, sourceName, i + 1, lines[i].TrimEnd('\r')));
+            if (parts.Length > 1 && parts[1].Equals("time", StringComparison.OrdinalIgnoreCase))
+                times.Add(ParseTime(parts, sourceName, i + 1, lines[i].TrimEnd('\r')));
+            else
+                events.Add(ParseLine(parts, sourceName, i + 1, lines[i].TrimEnd('\r')));
         }
         // Stable by frame so several events of one frame keep their written order.
         var ordered = events.Select((e, index) => (e, index)).OrderBy(t => t.e.Item1).ThenBy(t => t.index).Select(t => t.e).ToList();
-        return new InputScript(ordered);
+        // A later line for the same frame wins, as it would have had it come after in frame order.
+        var timed = times.Select((t, index) => (t, index)).OrderBy(t => t.t.Item1).ThenBy(t => t.index).Select(t => t.t).ToList();
+        return new InputScript(ordered, timed);
+    }
+
+    private static (long, double) ParseTime(string[] parts, string source, int lineNo, string raw)
+    {
+        var frame = FrameOf(parts, source, lineNo, raw);
+        if (parts.Length != 3) throw Fail(source, lineNo, raw, "\"time\" takes one number of seconds");
+        if (!double.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+            || !double.IsFinite(seconds) || seconds < 0 || seconds > Time.MaxDeltaTime)
+            throw Fail(source, lineNo, raw, "the time must be a number of seconds from 0 to 1/3");
+        return (frame, seconds);
+    }
+
+    // The message goes to the terminal and the log: what came from the file is shown escaped and cut short.
+    private static InputScriptException Fail(string source, int lineNo, string raw, string why) =>
+        new(Printable.Escape($"{source}:{lineNo}: {why}: \"{Shorten(raw.Trim())}\""));
+
+    private static long FrameOf(string[] parts, string source, int lineNo, string raw)
+    {
+        if (!long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
+            throw Fail(source, lineNo, raw, "the frame must be a whole number from 1");
+        return frame;
     }
 
     private static (long, InputEvent) ParseLine(string[] parts, string source, int lineNo, string raw)
     {
-        // The message goes to the terminal and the log: what came from the file is shown escaped and cut short.
-        InputScriptException Fail(string why) => new(Printable.Escape($"{source}:{lineNo}: {why}: \"{Shorten(raw.Trim())}\""));
+        InputScriptException Fail(string why) => InputScript.Fail(source, lineNo, raw, why);
 
-        if (!long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
-            throw Fail("the frame must be a whole number from 1");
-        if (parts.Length < 2) throw Fail("an event name is missing (down, move, up, key, keydown or keyup)");
+        var frame = FrameOf(parts, source, lineNo, raw);
+        if (parts.Length < 2) throw Fail("an event name is missing (down, move, up, key, keydown, keyup or time)");
         switch (parts[1].ToLowerInvariant())
         {
             case "down":
@@ -81,6 +113,23 @@ public sealed class InputScript
 
     private static bool TryCoord(string s, out float v) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && float.IsFinite(v);
+
+    /// <summary>The time of the last "time" line at or before the frame; null before the first, where the world's own step holds.</summary>
+    public double? SecondsOf(long frame)
+    {
+        int lo = 0, hi = _times.Count - 1, found = -1;
+        while (lo <= hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (_times[mid].Frame <= frame)
+            {
+                found = mid;
+                lo = mid + 1;
+            }
+            else hi = mid - 1;
+        }
+        return found < 0 ? null : _times[found].Seconds;
+    }
 
     /// <summary>Queues the events of the given frame (counted from 1).</summary>
     public void Feed(InputState input, long frame)

@@ -23,6 +23,13 @@ public sealed class InputTests
     [InlineData("3 keyup Left Right", "\"keyup\" takes one key name")]
     [InlineData("3 keydown Lefty", "unknown key \"Lefty\"")]
     [InlineData("3 keyup 0x25", "unknown key")]
+    [InlineData("3 time", "\"time\" takes one number of seconds")]
+    [InlineData("3 time 0.1 0.2", "\"time\" takes one number of seconds")]
+    [InlineData("3 time soon", "from 0 to 1/3")]
+    [InlineData("3 time -0.01", "from 0 to 1/3")]
+    [InlineData("3 time 0.5", "from 0 to 1/3")]
+    [InlineData("3 time NaN", "from 0 to 1/3")]
+    [InlineData("0 time 0.01", "1:")]
     public void BadLinesAreNamed(string text, string expected)
     {
         var ex = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "shot.txt"));
