@@ -145,8 +145,10 @@ public sealed class DesktopApp
         });
         if (options.Daily && header is null) DailyChallenge.Choose(world);
         // Every game is recorded from its first frame; what a playback plays is not recorded again.
-        // A window on the wall clock has no one frame time: its recording gives each frame the time it
-        // took, and a 60th only stands for frames that took exactly that.
+        // A window on the wall clock keeps its own pace rather than a fixed step (which would show one step
+        // twice, or skip one, whenever the drawing runs off 60 a second, and change how the game feels):
+        // its recording gives each frame the time it took instead, and a 60th only stands for frames
+        // that took exactly that.
         var recordedStep = fixedStep ?? 1.0 / 60.0;
         using var recorder = header is null ? GameRecorder.Start(folder, recordedStep, log) : null;
         var recorded = recorder is null ? null : new RecordingHeader
