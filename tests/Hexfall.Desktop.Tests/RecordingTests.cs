@@ -80,6 +80,35 @@ public sealed class RecordingTests : IDisposable
     }
 
     [Fact]
+    public void ThePlayersOwnKeysGoWithTheRecordingAndPlayBackWithoutTouchingTheirFile()
+    {
+        // Fire on F and aiming on J and L: with the default keys the same presses would do nothing.
+        Directory.CreateDirectory(_dir.File("first"));
+        const string remapped = """{ "int": { "HintShown": 1, "TypePlay": 1 }, "Keys": { "Fire": ["F"], "AimLeft": ["J"], "AimRight": ["L"] } }""";
+        File.WriteAllText(_dir.File("first/settings.json"), remapped);
+        var script = _dir.Write("p.txt", "20 keydown J\n50 keyup J\n55 key F\n120 keydown L\n170 keyup L\n175 key F\n");
+        var record = _dir.File("game.txt");
+        var played = Run("first", "--scene", "GameScenes", "--seed", "12", "--frames", "400", "--input", script, "--record", record, "--dump", _dir.File("a.json"));
+        Assert.True(played.ExitCode == 0, played.Error);
+        Assert.Contains("\"Keys\":{\"Fire\":[\"F\"],\"AimLeft\":[\"J\"],\"AimRight\":[\"L\"]}", File.ReadAllText(record));
+
+        // The watcher's own folder has keys of its own: the playback uses the recording's, and their file stays as it was.
+        Directory.CreateDirectory(_dir.File("second"));
+        const string theirs = """{ "Keys": { "Fire": ["G"] } }""";
+        File.WriteAllText(_dir.File("second/settings.json"), theirs);
+        var replayed = Run("second", "--input", record, "--dump", _dir.File("b.json"));
+        Assert.True(replayed.ExitCode == 0, replayed.Error);
+        Assert.True(File.ReadAllText(_dir.File("a.json")) == File.ReadAllText(_dir.File("b.json")), "the game played with remapped keys played back differently");
+        Assert.Equal(theirs, File.ReadAllText(_dir.File("second/settings.json")));
+
+        // And the keys mattered: the same presses with the default keys end elsewhere.
+        Directory.CreateDirectory(_dir.File("plain"));
+        File.WriteAllText(_dir.File("plain/settings.json"), """{ "int": { "HintShown": 1, "TypePlay": 1 } }""");
+        Assert.Equal(0, Run("plain", "--scene", "GameScenes", "--seed", "12", "--frames", "400", "--input", script, "--dump", _dir.File("c.json")).ExitCode);
+        Assert.False(File.ReadAllText(_dir.File("a.json")) == File.ReadAllText(_dir.File("c.json")), "the remapped keys changed nothing, so the playback proves nothing");
+    }
+
+    [Fact]
     public void ARecordingFromAnotherVersionIsRefusedWithExit2()
     {
         var record = _dir.Write("old.txt", "# version 0.9.1.0\n# seed 1\n# scene Home\n# size 540x960\n# step 0.016666666666666666\n# settings {}\n10 key Escape\n");
@@ -97,6 +126,9 @@ public sealed class RecordingTests : IDisposable
     [InlineData("# seed 1\n# scene Home\n# size 540x960\n# step 0.02\n# settings {\"Score\": 5}\n", "has \"Score\", which no recording holds")]
     [InlineData("# seed 1\n# scene Home\n# size 540x960\n# step 0.02\n# settings {\"Level\": \"two\"}\n", "\"Level\" that is not a whole number")]
     [InlineData("# seed 1\n# scene Home\n# size 540x960\n# step 0.02\n# date 2026-13-01\n", "\"date\" takes a date YYYY-MM-DD")]
+    [InlineData("# seed 1\n# scene Home\n# size 540x960\n# step 0.02\n# settings {\"Keys\": [\"F\"]}\n", "\"Keys\" that is not an object of action names and key names")]
+    [InlineData("# seed 1\n# scene Home\n# size 540x960\n# step 0.02\n# settings {\"Keys\": {\"Fire\": \"F\"}}\n", "\"Keys\" whose \"Fire\" is not a list of key names")]
+    [InlineData("# seed 1\n# scene Home\n# size 540x960\n# step 0.02\n# settings {\"Keys\": {\"Fire\": [7]}}\n", "holds something that is not a key name")]
     public void ARecordingWithABadHeaderIsRefusedNamingTheLine(string afterVersion, string expected)
     {
         var text = $"# version {RecordingHeader.CurrentVersion}\n" + afterVersion + "10 key Escape\n";

@@ -25,6 +25,8 @@ public sealed class HomeController : Component
     /// <summary>The speed panel is up; it handles the back key itself.</summary>
     public bool IsTimeRushShown => objTimeRush is not null && objTimeRush.ActiveInHierarchy;
 
+    public bool IsStatisticsShown => objStatistics is not null && objStatistics.ActiveInHierarchy;
+
     protected override void Awake() => World.Register(this);
 
     protected override void OnDestroy()
@@ -45,6 +47,11 @@ public sealed class HomeController : Component
     {
         if (!World.Input.WentDown(InputAction.Back)) return;
         // An open panel or popup takes the back key for itself: it closes instead of quitting.
+        if (IsStatisticsShown)
+        {
+            BtnStatisticsCloseOnClick();
+            return;
+        }
         if (IsTimeRushShown || (_settingButton.IsAlive() && _settingButton!.PopupHeldThisFrame)) return;
         World.Application.Quit();
     }

@@ -175,6 +175,21 @@ public sealed class HomeScreenTests
     }
 
     [Fact]
+    public void EscapeClosesTheStatisticsPopupInsteadOfQuittingAndWakesTheHomeButtons()
+    {
+        using var home = new MenuScreen("Home");
+        home.TapUi("ButtonStatistics");
+        Assert.True(home.Object("Statistics").ActiveSelf);
+        home.Escape();
+        Assert.False(home.World.Application.QuitRequested, "Escape over the statistics popup quit the game");
+        Assert.False(home.Object("Statistics").ActiveSelf);
+        Assert.All(HomeButtonNames, b => Assert.True(home.ColliderOn(b)));
+        // The popup took that Escape only: the next one quits as on the bare home screen.
+        home.Escape();
+        Assert.True(home.World.Application.QuitRequested);
+    }
+
+    [Fact]
     public void ASpriteButtonShrinksWhileHeldAndActsOnReleaseWherever()
     {
         using var home = new MenuScreen("Home");
