@@ -85,7 +85,7 @@ public sealed class HomeAction : Component, IMenuTarget
     {
         if (btnName != actionName.btnSetting || !World.Input.WentDown(InputAction.Back)) return;
         // With the popup or the speed panel up, the back key closes that instead.
-        if (PopupHeldThisFrame || (World.Get<HomeController>() is { } home && home.IsTimeRushShown)) return;
+        if (PopupHeldThisFrame || (World.Get<HomeController>() is { } home && (home.IsTimeRushShown || home.StatisticsHeldThisFrame))) return;
         World.Log.Info("quit game");
         World.Application.Quit();
     }

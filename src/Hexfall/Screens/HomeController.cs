@@ -25,7 +25,10 @@ public sealed class HomeController : Component
     /// <summary>The speed panel is up; it handles the back key itself.</summary>
     public bool IsTimeRushShown => objTimeRush is not null && objTimeRush.ActiveInHierarchy;
 
-    public bool IsStatisticsShown => objStatistics is not null && objStatistics.ActiveInHierarchy;
+    /// <summary>The statistics popup is up, or the back key closed it this frame: either way that key was the popup's.</summary>
+    public bool StatisticsHeldThisFrame => (objStatistics is not null && objStatistics.ActiveInHierarchy) || _statisticsClosedOnFrame == World.Time.FrameCount;
+
+    private long _statisticsClosedOnFrame = -1;
 
     protected override void Awake() => World.Register(this);
 
@@ -47,9 +50,10 @@ public sealed class HomeController : Component
     {
         if (!World.Input.WentDown(InputAction.Back)) return;
         // An open panel or popup takes the back key for itself: it closes instead of quitting.
-        if (IsStatisticsShown)
+        if (objStatistics is not null && objStatistics.ActiveInHierarchy)
         {
             BtnStatisticsCloseOnClick();
+            _statisticsClosedOnFrame = World.Time.FrameCount;
             return;
         }
         if (IsTimeRushShown || (_settingButton.IsAlive() && _settingButton!.PopupHeldThisFrame)) return;
