@@ -8,6 +8,9 @@ public static class GameSceneHint
 {
     public const float HandSize = 0.85f;
 
+    /// <summary>Height of the caption's box in canvas units: room for its two lines.</summary>
+    private const float CaptionBox = 120f;
+
     /// <summary>Where the fingertip is in the 128-pixel picture, from its top left.</summary>
     private static readonly Vector2 FingertipPixel = new(49f, 6f);
 
@@ -27,7 +30,9 @@ public static class GameSceneHint
 
         var canvas = UiFactory.Canvas(world, "HintCanvas", sortOrder: 6);
         var anchor = layout.AnchorOf(new Vector2(0f, layout.RaisedLauncherY + 1.1f));
-        var caption = UiFactory.Text(canvas.Transform, "HintCaption", "Drag to aim, let go to fire", 40f, Vector2.Zero, new Vector2(900f, 60f), color: Color.White);
+        // The caption grows upwards from the line the drag's caption alone takes, towards the hand and away from the danger line.
+        var caption = UiFactory.Text(canvas.Transform, "HintCaption", FirstPlayHint.CaptionFor(world.Input.Keys), 40f, new Vector2(0f, CaptionBox / 2f - 30f),
+            new Vector2(900f, CaptionBox), TextAnchor.LowerCenter, Color.White);
         caption.RectTransform.AnchorMin = anchor;
         caption.RectTransform.AnchorMax = anchor;
         caption.OutlineColor = new Color(0.1f, 0.08f, 0.2f, 0.9f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexfall.Engine;
+using Hexfall.Engine.Input;
 using Hexfall.Engine.Rendering;
 using Hexfall.Engine.Storage;
 
@@ -21,6 +22,31 @@ public sealed class FirstPlayHint : Component
     /// <summary>Where the drag starts and ends, relative to the launcher pivot, in world units.</summary>
     public Vector2 From = new(-0.9f, 1.7f);
     public Vector2 To = new(0.9f, 2.1f);
+
+    public const string DragLine = "Drag to aim, let go to fire";
+
+    /// <summary>
+    /// The caption: the drag, and under it the keys that aim and fire as the player's key map has them
+    /// (the first keyboard key of each), left out when an action has none.
+    /// </summary>
+    public static string CaptionFor(KeyMap keys)
+    {
+        var left = KeyboardKeyOf(keys, InputAction.AimLeft);
+        var right = KeyboardKeyOf(keys, InputAction.AimRight);
+        var fire = KeyboardKeyOf(keys, InputAction.Fire);
+        if (left == Key.None || right == Key.None || fire == Key.None) return DragLine;
+        return $"{DragLine}\nor {Shown(left)}/{Shown(right)} to aim, {Shown(fire)} to fire";
+    }
+
+    private static Key KeyboardKeyOf(KeyMap keys, InputAction action)
+    {
+        foreach (var key in keys.KeysOf(action))
+            if (!KeyNames.IsGamepad(key)) return key;
+        return Key.None;
+    }
+
+    /// <summary>A digit key as the digit on its cap, any other by its name.</summary>
+    private static string Shown(Key key) => key is >= Key.D0 and <= Key.D9 ? ((char)('0' + (key - Key.D0))).ToString() : key.ToString();
 
     public static bool WasShown(ISettingsStore settings) => settings.GetInt(StoredKeys.HintShown, 0) == 1;
 

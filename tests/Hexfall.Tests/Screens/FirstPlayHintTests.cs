@@ -1,4 +1,6 @@
 using System.Numerics;
+using Hexfall.Engine.Interface;
+using Hexfall.Engine.Storage;
 using Hexfall.Engine.Rendering;
 using Hexfall.Tests.Support;
 
@@ -82,5 +84,23 @@ public sealed class FirstPlayHintTests
         Assert.Equal(along, a, 3);
         Assert.Equal(pressed, p);
         Assert.Equal(alpha, v, 3);
+    }
+
+    // The caption names the keys the player's own key map aims and fires with: the first keyboard key of
+    // each action (a gamepad's buttons are passed over), and no key line when an action has none.
+    [Theory]
+    [InlineData("", "", "", "or Left/Right to aim, Enter to fire")]
+    [InlineData("J", "L", "PadA W", "or J/L to aim, W to fire")]
+    [InlineData("", "", "D1", "or Left/Right to aim, 1 to fire")]
+    [InlineData("", "", "PadA", null)]
+    [InlineData("PadLeft", "", "", null)]
+    public void TheCaptionNamesTheKeysThatAimAndFire(string aimLeft, string aimRight, string fire, string? keyLine)
+    {
+        var store = new MemorySettingsStore();
+        foreach (var (action, keys) in new[] { ("AimLeft", aimLeft), ("AimRight", aimRight), ("Fire", fire) })
+            if (keys.Length > 0) store.SetKeyBinding(action, keys.Split(' '));
+        using var game = new GameFixture(GameFixture.Arcade, settings: store);
+        var caption = game.World.Find("HintCaption")!.GetComponent<Text>()!.Content;
+        Assert.Equal(keyLine is null ? FirstPlayHint.DragLine : FirstPlayHint.DragLine + "\n" + keyLine, caption);
     }
 }
