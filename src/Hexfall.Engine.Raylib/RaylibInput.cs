@@ -14,6 +14,7 @@ public sealed class RaylibInput
 {
     private Vector2 _lastPosition = new(float.NaN, float.NaN);
     private bool _held;
+    private bool _secondaryHeld;
 
     /// <summary>Which game keys this side has reported held; a key is held while any of its keyboard keys is.</summary>
     private readonly bool[] _keysHeld = new bool[Enum.GetValues<Key>().Length];
@@ -38,6 +39,16 @@ public sealed class RaylibInput
         {
             _held = false;
             input.Enqueue(InputEvent.Up());
+        }
+        if (RL.IsMouseButtonPressed(MouseButton.Right) && viewport.Contains(position))
+        {
+            _secondaryHeld = true;
+            input.Enqueue(InputEvent.SecondaryDown(position.X, position.Y));
+        }
+        if (_secondaryHeld && (RL.IsMouseButtonReleased(MouseButton.Right) || !RL.IsMouseButtonDown(MouseButton.Right)))
+        {
+            _secondaryHeld = false;
+            input.Enqueue(InputEvent.SecondaryUp());
         }
         PollKeys(input);
     }

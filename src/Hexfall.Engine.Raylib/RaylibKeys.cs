@@ -34,6 +34,8 @@ public static class RaylibKeys
         Key.Down => KeyboardKey.Down,
         Key.LeftShift => KeyboardKey.LeftShift,
         Key.RightShift => KeyboardKey.RightShift,
+        Key.LeftControl => KeyboardKey.LeftControl,
+        Key.RightControl => KeyboardKey.RightControl,
         >= Key.A and <= Key.Z => KeyboardKey.A + (key - Key.A),
         >= Key.D0 and <= Key.D9 => KeyboardKey.Zero + (key - Key.D0),
         >= Key.F1 and <= Key.F12 => KeyboardKey.F1 + (key - Key.F1),

@@ -44,6 +44,8 @@ public sealed class InputRecording
             InputEventKind.PointerDown => " down ",
             InputEventKind.PointerMove => " move ",
             InputEventKind.PointerUp => " up",
+            InputEventKind.SecondaryDown => " rdown ",
+            InputEventKind.SecondaryUp => " rup",
             InputEventKind.KeyPress => " key ",
             InputEventKind.KeyDown => " keydown ",
             _ => " keyup ",
@@ -52,11 +54,13 @@ public sealed class InputRecording
         {
             case InputEventKind.PointerDown:
             case InputEventKind.PointerMove:
+            case InputEventKind.SecondaryDown:
                 n += Number(line[n..], e.Position.X);
                 line[n++] = ' ';
                 n += Number(line[n..], e.Position.Y);
                 break;
             case InputEventKind.PointerUp:
+            case InputEventKind.SecondaryUp:
                 break;
             default:
                 n += Word(line[n..], KeyText[(int)e.Key]);

@@ -6,7 +6,7 @@ namespace Hexfall.Engine.Input;
 
 /// <summary>
 /// A script of input events, one per line: "&lt;frame&gt; down &lt;x&gt; &lt;y&gt;", "&lt;frame&gt; move &lt;x&gt; &lt;y&gt;",
-/// "&lt;frame&gt; up", "&lt;frame&gt; key &lt;Name&gt;" (pressed and released in one frame),
+/// "&lt;frame&gt; up", "&lt;frame&gt; rdown &lt;x&gt; &lt;y&gt;" and "&lt;frame&gt; rup" (the right button), "&lt;frame&gt; key &lt;Name&gt;" (pressed and released in one frame),
 /// "&lt;frame&gt; keydown &lt;Name&gt;" and "&lt;frame&gt; keyup &lt;Name&gt;" (held in between), and
 /// "&lt;frame&gt; time &lt;seconds&gt;": that frame and those after it last so long, until the next such line.
 /// Frames count from 1; '#' starts a comment.
@@ -78,17 +78,24 @@ public sealed class InputScript : IFrameTimes
         InputScriptException Fail(string why) => InputScript.Fail(source, lineNo, raw, why);
 
         var frame = FrameOf(parts, source, lineNo, raw);
-        if (parts.Length < 2) throw Fail("an event name is missing (down, move, up, key, keydown, keyup or time)");
+        if (parts.Length < 2) throw Fail("an event name is missing (down, move, up, rdown, rup, key, keydown, keyup or time)");
         switch (parts[1].ToLowerInvariant())
         {
             case "down":
             case "move":
+            case "rdown":
                 if (parts.Length != 4) throw Fail($"\"{Shorten(parts[1])}\" takes x and y");
                 if (!TryCoord(parts[2], out var x) || !TryCoord(parts[3], out var y)) throw Fail("x and y must be numbers");
-                return (frame, parts[1].Equals("down", StringComparison.OrdinalIgnoreCase) ? InputEvent.Down(x, y) : InputEvent.Move(x, y));
+                return (frame, parts[1].ToLowerInvariant() switch
+                {
+                    "down" => InputEvent.Down(x, y),
+                    "rdown" => InputEvent.SecondaryDown(x, y),
+                    _ => InputEvent.Move(x, y),
+                });
             case "up":
-                if (parts.Length != 2) throw Fail("\"up\" takes nothing more");
-                return (frame, InputEvent.Up());
+            case "rup":
+                if (parts.Length != 2) throw Fail($"\"{parts[1].ToLowerInvariant()}\" takes nothing more");
+                return (frame, parts[1].Equals("up", StringComparison.OrdinalIgnoreCase) ? InputEvent.Up() : InputEvent.SecondaryUp());
             case "key":
             case "keydown":
             case "keyup":

@@ -35,6 +35,15 @@ public sealed class InputState
 
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>
+    /// The second (right) mouse button, held from its press to its release. Interface layers never take
+    /// it: it is for the screens that give it a meaning of their own (the level editor's eraser).
+    /// </summary>
+    public bool SecondaryHeld { get; private set; }
+
+    /// <summary>True in the frame the second button went down; the pointer's position is where it did.</summary>
+    public bool SecondaryPressed { get; private set; }
+
     /// <summary>Set each frame by the interface layer: an element that takes the pointer lies under it.</summary>
     public bool IsPointerOverInterface { get; internal set; }
 
@@ -85,6 +94,7 @@ public sealed class InputState
         PointerPressed = false;
         PointerReleased = false;
         PointerConsumed = false;
+        SecondaryPressed = false;
         foreach (var k in _downThisFrame) _wentDown[(int)k] = false;
         _downThisFrame.Clear();
         foreach (var k in _upThisFrame)
@@ -123,6 +133,17 @@ public sealed class InputState
                 case InputEventKind.PointerMove:
                     if (PointerReleased) return;
                     PointerPosition = e.Position;
+                    break;
+                case InputEventKind.SecondaryDown:
+                    // The first button's press or release keeps this frame's position; this one waits a frame.
+                    if (SecondaryPressed || PointerPressed || PointerReleased) return;
+                    SecondaryHeld = true;
+                    SecondaryPressed = true;
+                    PointerPosition = e.Position;
+                    break;
+                case InputEventKind.SecondaryUp:
+                    if (SecondaryPressed) return;
+                    SecondaryHeld = false;
                     break;
                 case InputEventKind.KeyPress:
                 case InputEventKind.KeyDown:

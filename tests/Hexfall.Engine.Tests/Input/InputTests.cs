@@ -13,6 +13,8 @@ public sealed class InputTests
     [InlineData("3 down 1", "takes x and y")]
     [InlineData("3 down a b", "numbers")]
     [InlineData("3 up 4", "nothing more")]
+    [InlineData("3 rdown 4", "\"rdown\" takes x and y")]
+    [InlineData("3 rup 4", "\"rup\" takes nothing more")]
     [InlineData("3 key Banana", "unknown key")]
     // A list of keys is not a key: read as one, it was a key past the end of the keyboard (found by fuzzing).
     [InlineData("3 key F12,D9", "unknown key")]
@@ -75,6 +77,27 @@ public sealed class InputTests
         Assert.False(t.World.Input.PointerHeld);
     }
 
+    [Fact]
+    public void TheRightButtonIsHeldFromItsPressToItsReleaseAndRecordsAsItReads()
+    {
+        const string script = "2 rdown 40 50\n3 move 60 70\n4 rup\n";
+        using var t = new TestWorld();
+        t.Scene("S", _ => { }).Load("S");
+        var written = new StringWriter();
+        t.World.Input.Recording = new InputRecording(written, 1.0 / 60.0);
+        var host = new Hexfall.Engine.Hosting.HeadlessHost(t.World, InputScript.Parse(script));
+        var seen = new List<string>();
+        for (var frame = 1; frame <= 5; frame++)
+        {
+            host.StepOne();
+            var input = t.World.Input;
+            seen.Add((input.SecondaryHeld ? "H" : "-") + (input.SecondaryPressed ? "P" : "-") + (input.PointerHeld ? "L" : "-"));
+        }
+        Assert.Equal("--- HP- H-- --- ---", string.Join(' ', seen));
+        Assert.Equal(new System.Numerics.Vector2(60, 70), t.World.Input.PointerPosition);
+        Assert.Equal(script, written.ToString().ReplaceLineEndings("\n"));
+    }
+
     /// <summary>One frame's key state as text: "held/down/up" flags per key, to compare whole sequences.</summary>
     private static string KeyState(TestWorld t, Key key)
     {
@@ -134,6 +157,7 @@ public sealed class InputTests
     [InlineData("7", Key.D7)]
     [InlineData("D7", Key.D7)]
     [InlineData("LeftShift", Key.LeftShift)]
+    [InlineData("rightcontrol", Key.RightControl)]
     [InlineData("PadA", Key.PadA)]
     [InlineData("padstart", Key.PadStart)]
     public void KeyNamesReadAsScriptsAndSettingsWriteThem(string name, Key expected)
