@@ -165,6 +165,8 @@ public sealed class DesktopApp
         // A window can show the last game again in a window of its own, beside this one.
         world.Application.CanReplay = !headless && !watching;
         world.Application.ReplayAsked += () => WatchLastGame.Start(folder, log);
+        // The player's own levels live beside the settings; a playback saves into memory, never over them.
+        world.Register<ILevelShelf>(header is null ? new LevelsFolder(folder) : new MemoryLevelShelf());
         // The last game is kept as soon as it ends, so it is there for a replay even if the run ends badly;
         // at exit it is written again with whatever came after.
         if (recorder is not null && recorded is not null)
