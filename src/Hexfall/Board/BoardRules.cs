@@ -50,6 +50,10 @@ public static class BoardRules
     /// <summary>Distance between the centres of two rows.</summary>
     public static float RowPitch(float ballHeight) => ballHeight * RowPitchShare + CellGap;
 
+    /// <summary>From the centre of cell (0, 0) to the centre of cell (row, column) of a level: odd rows sit half a cell to the right.</summary>
+    public static Vector2 CellOffset(int row, int column, float cellWidth, float rowPitch) =>
+        new(column * cellWidth + (row % 2 == 1 ? cellWidth / 2f : 0f), -row * rowPitch);
+
     /// <summary>Cells of a level file per row: the board's columns less the two a row may shift into.</summary>
     public static int LevelStride(int columns) => columns - 2;
 

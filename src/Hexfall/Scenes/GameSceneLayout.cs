@@ -33,6 +33,7 @@ public readonly struct GameSceneLayout
         // On wide screens the board controller raises the launcher by one unit at set-up.
         LauncherY = Wide ? -3.9f : -CameraSize + 1.02f;
         var row0 = adventure ? CeilingY - CeilingThickness / 2f : CeilingY + RowPitch;
+        Row0Y = row0;
         // Only balls of the arcade danger row or below can reach the line: rows are renumbered a whole pitch at a time.
         var arcadeTop = row0 - BoardRules.ArcadeDangerRow * RowPitch - BallRadius - LineClearance;
         var launcherTop = RaisedLauncherY + 0.2f + 0.5f + 0.15f;
@@ -43,6 +44,16 @@ public readonly struct GameSceneLayout
         // The first playable row: row 1 under the feed row in arcade and Time Rush, row 0 in adventure.
         TopRowTop = (adventure ? row0 : row0 - RowPitch) + BallRadius;
     }
+
+    /// <summary>The height of row 0's centres when a game starts.</summary>
+    public float Row0Y { get; }
+
+    /// <summary>
+    /// Where the centre of cell (row, column) stands when a game starts: odd rows hang half a ball to the
+    /// right, each row a pitch below the one above. The board places a level's balls there.
+    /// </summary>
+    public Vector2 CellCentre(int row, int column) =>
+        new Vector2(BoardLeft + CellWidth / 2f, Row0Y) + BoardRules.CellOffset(row, column, CellWidth, RowPitch);
 
     /// <summary>The upper edge of the first playable row's balls at the start of a game.</summary>
     public float TopRowTop { get; }

@@ -13,6 +13,7 @@ public static class GameScenes
         Register(world, new LevelScene());
         Register(world, new GameSceneBuilder(ads));
         Register(world, new GamePlayOneScene());
+        Register(world, new EditorScene());
     }
 
     /// <summary>A player's scene: built, then every button in it wired to click.</summary>
