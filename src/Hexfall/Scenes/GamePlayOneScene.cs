@@ -34,8 +34,12 @@ public sealed class GamePlayOneScene : ISceneBuilder
 /// <summary>Escape goes back to the home screen.</summary>
 public sealed class BackToHomeOnEscape : Component
 {
+    /// <summary>A popup over the screen that the back key closes instead, while it shows.</summary>
+    public GameObject? Popup;
+
     protected override void Update()
     {
+        if (Popup is { ActiveSelf: true }) return;
         if (World.Input.WentDown(Hexfall.Engine.Input.InputAction.Back)) World.Scenes.LoadScene("Home");
     }
 }

@@ -5,12 +5,15 @@ using Hexfall.Engine.Rendering;
 using Hexfall.Engine.Scenes;
 
 /// <summary>
-/// "Level": the adventure map. Three pages of fifteen level buttons in a horizontal scroll view
-/// that snaps to the nearest page, the page dots, the stars earned and the way back home.
+/// "Level": the adventure map. Three pages of fifteen level buttons and the player's own levels
+/// (<see cref="LevelSceneMine"/>) in a horizontal scroll view that snaps to the nearest page, the page
+/// dots, the stars earned, the way into the level editor and the way back home.
 /// </summary>
 public sealed class LevelScene : ISceneBuilder
 {
-    public const int Pages = 3;
+    /// <summary>Pages of the shipped levels; the player's own levels come after them, on the last page.</summary>
+    public const int LevelPages = 3;
+    public const int Pages = LevelPages + 1;
     public const int Columns = 3;
     public const int Rows = 5;
     public static readonly Vector2 PageSize = new(1000f, 1340f);
@@ -30,7 +33,7 @@ public sealed class LevelScene : ISceneBuilder
         MenuSceneParts.Backdrop(world, "map");
 
         var canvas = MenuSceneParts.Canvas(world, "MapCanvas");
-        canvas.AddComponent<BackToHomeOnEscape>();
+        var back = canvas.AddComponent<BackToHomeOnEscape>();
         var focus = canvas.AddComponent<MenuFocus>();
         var scroll = UiFactory.ScrollView(canvas.Transform, "Scroll", new Vector2(0f, -20f), PageSize, new Vector2(PageSize.X * Pages, PageSize.Y));
         var snap = scroll.GameObject.AddComponent<HorizontalScroll>();
@@ -41,7 +44,12 @@ public sealed class LevelScene : ISceneBuilder
         map.ImgOn = MapSprite(world, "level_on");
         map.ImgOpen = MapSprite(world, "level_open");
         map.ImgLock = MapSprite(world, "level_lock");
-        for (var p = 0; p < Pages; p++) LevelSceneButtons.Page(world, content.Transform, p);
+        for (var p = 0; p < LevelPages; p++) LevelSceneButtons.Page(world, content.Transform, p);
+        var mine = LevelSceneMine.Page(world, content.Transform, LevelPages);
+
+        var editor = UiFactory.Button(canvas.Transform, "ButtonEditor", GameArt.Ui(world, "button_orange"), new Vector2(370f, LowestUse + 115f),
+            new Vector2(230f, 84f), "EDITOR", 38f);
+        editor.OnClick.AddListener(mine.OpenEditor);
 
         Header(world, canvas.Transform, map);
         Dots(world, canvas.Transform, snap);
@@ -50,6 +58,8 @@ public sealed class LevelScene : ISceneBuilder
         hint.OutlineColor = MenuSceneParts.Outline;
         hint.RaycastTarget = false;
 
+        LevelSceneMine.Confirmation(world, canvas.Transform, mine);
+        back.Popup = mine.Confirm;
         LoadingOverlay.Create(world);
         MenuSceneParts.Music(world);
     }

@@ -143,14 +143,14 @@ public sealed class LevelMapTests
     [InlineData(new[] { 0.9f, 0.4f }, 1)]
     [InlineData(new[] { 0.9f, 0.6f }, 2)]
     [InlineData(new[] { 0.9f, 0.5f }, 2)]
-    [InlineData(new[] { 0.9f, 0.9f, 0.8f }, 2)]
+    [InlineData(new[] { 0.9f, 0.9f, 0.9f, 0.8f }, 3)]
     [InlineData(new[] { -0.3f }, 0)]
     [InlineData(new[] { 0.9f, -1.4f }, 0)]
     public void ADragSnapsToTheNearestPageAndNeverPastTheEnds(float[] drags, int page)
     {
         using var map = Map();
         var scroll = map.Component<HorizontalScroll>("Scroll");
-        Assert.Equal(3, scroll._pages);
+        Assert.Equal(LevelScene.Pages, scroll._pages);
         foreach (var d in drags) Drag(map, d);
         Assert.Equal(page, scroll._currentPage);
         Assert.Equal(new Vector2(-page * scroll._width, 0f), scroll._containRectTrans!.AnchoredPosition);

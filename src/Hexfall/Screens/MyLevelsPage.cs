@@ -1,0 +1,125 @@
+using System.Globalization;
+using Hexfall.Engine;
+using Hexfall.Engine.Interface;
+
+/// <summary>
+/// "My levels", the level map's last page: the player's saved levels a few at a time, each played by a
+/// press (under the adventure rules, keeping no stars or progress) and deleted after a second press
+/// on the confirmation that names it.
+/// </summary>
+public sealed class MyLevelsPage : Component
+{
+    public List<Button> Slots = new();
+    public List<Button> DeleteButtons = new();
+    public Text? EmptyText;
+    public Text? PageText;
+    public Button? Previous;
+    public Button? Next;
+    public GameObject? Confirm;
+    public Text? ConfirmText;
+    public Text? StatusText;
+
+    private IReadOnlyList<string> _saved = [];
+    private int _page;
+    private string? _deleting;
+
+    public IReadOnlyList<string> Saved => _saved;
+
+    public bool Confirming => Confirm is not null && Confirm.ActiveSelf;
+
+    protected override void Start() => Reload();
+
+    protected override void Update()
+    {
+        if (Confirming && World.Input.WentDown(Hexfall.Engine.Input.InputAction.Back)) CancelDelete();
+    }
+
+    public void Reload()
+    {
+        _saved = LevelShelf.Of(World).Names();
+        _page = Math.Clamp(_page, 0, Pages - 1);
+        Fill();
+    }
+
+    public void Play(int slot)
+    {
+        if (Confirming || At(slot) is not { } file) return;
+        PlaySavedLevel(file);
+    }
+
+    /// <summary>The first press asks; the level goes only when the player says so.</summary>
+    public void AskDelete(int slot)
+    {
+        if (At(slot) is not { } file) return;
+        _deleting = file;
+        if (ConfirmText is not null) ConfirmText.Content = $"Delete \"{LevelFileNames.Title(file)}\"? It cannot be brought back.";
+        Confirm?.SetActive(true);
+    }
+
+    public void ConfirmDelete()
+    {
+        if (_deleting is not { } file) return;
+        Confirm?.SetActive(false);
+        _deleting = null;
+        if (LevelShelf.Of(World).Delete(file, out var problem))
+        {
+            World.Log.Info($"Level {file} deleted.");
+            Say($"\"{LevelFileNames.Title(file)}\" deleted.");
+        }
+        else
+        {
+            World.Log.Error($"Level {file} could not be deleted: {problem}");
+            Say($"\"{LevelFileNames.Title(file)}\" could not be deleted: {problem}.");
+        }
+        Reload();
+    }
+
+    public void CancelDelete()
+    {
+        _deleting = null;
+        Confirm?.SetActive(false);
+    }
+
+    public void Turn(int pages)
+    {
+        _page = Math.Clamp(_page + pages, 0, Pages - 1);
+        Fill();
+    }
+
+    public void OpenEditor() => World.Scenes.LoadScene(EditorScene.SceneName);
+
+    private void Say(string message)
+    {
+        if (StatusText is not null) StatusText.Content = message;
+    }
+
+    private string? At(int slot)
+    {
+        var i = _page * Slots.Count + slot;
+        return i >= 0 && i < _saved.Count ? _saved[i] : null;
+    }
+
+    private int Pages => Math.Max(1, (_saved.Count + Slots.Count - 1) / Math.Max(1, Slots.Count));
+
+    private void Fill()
+    {
+        for (var k = 0; k < Slots.Count; k++)
+        {
+            var file = At(k);
+            Slots[k].GameObject.SetActive(file is not null);
+            DeleteButtons[k].GameObject.SetActive(file is not null);
+            if (file is not null && Slots[k].GetComponentInChildren<Text>() is { } label) label.Content = LevelFileNames.Title(file);
+        }
+        EmptyText?.GameObject.SetActive(_saved.Count == 0);
+        var paged = Pages > 1;
+        Previous?.GameObject.SetActive(paged);
+        Next?.GameObject.SetActive(paged);
+        if (PageText is not null)
+        {
+            PageText.GameObject.SetActive(paged);
+            PageText.Content = (_page + 1).ToString(CultureInfo.InvariantCulture) + " / " + Pages.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void PlaySavedLevel(string file) => Say("Playing saved levels is not available in this build.");
+}

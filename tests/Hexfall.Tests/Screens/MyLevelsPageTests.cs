@@ -1,0 +1,79 @@
+using Hexfall.Engine.Interface;
+
+namespace Hexfall.Tests.Screens;
+
+/// <summary>The map's last page of the player's own levels, and the way into the editor.</summary>
+public sealed class MyLevelsPageTests
+{
+    private static MenuScreen Map(params string[] saved) =>
+        new(SceneNames.Level, t =>
+        {
+            var shelf = LevelShelf.Of(t.World);
+            foreach (var name in saved) shelf.Write(name, "{}", out _);
+        });
+
+    private static void ShowLastPage(MenuScreen map) => map.Component<HorizontalScroll>("Scroll").TurnPage(LevelScene.LevelPages);
+
+    [Fact]
+    public void The_editor_button_opens_the_editor()
+    {
+        using var map = Map();
+        map.TapUi("ButtonEditor");
+        map.Test.Step(3);
+        Assert.Equal(EditorScene.SceneName, map.Scene);
+    }
+
+    [Fact]
+    public void The_last_page_lists_the_saved_levels_after_the_shipped_ones_and_says_so_when_there_are_none()
+    {
+        using (var empty = Map())
+        {
+            Assert.True(empty.Object("MineEmpty").ActiveSelf);
+            Assert.False(empty.Object("MyLevel0").ActiveSelf);
+        }
+        using var map = Map("b.json", "a.json");
+        Assert.Equal(LevelScene.Pages - 1, map.Object("PageMine").Transform.GetSiblingIndex());
+        Assert.False(map.Object("MineEmpty").ActiveSelf);
+        Assert.Equal("a", map.Component<Button>("MyLevel0").GetComponentInChildren<Text>()!.Content);
+        Assert.Equal("b", map.Component<Button>("MyLevel1").GetComponentInChildren<Text>()!.Content);
+        Assert.False(map.Object("MyLevel2").ActiveSelf);
+        Assert.False(map.Object("MinePrevious").ActiveSelf);
+    }
+
+    [Fact]
+    public void More_levels_than_a_page_holds_turn_a_page_at_a_time()
+    {
+        var names = Enumerable.Range(0, LevelSceneMine.SlotsPerPage + 2).Select(i => $"level-{i:00}.json").ToArray();
+        using var map = Map(names);
+        ShowLastPage(map);
+        Assert.True(map.Object("MineNext").ActiveSelf);
+        Assert.Equal("1 / 2", map.Component<Text>("MinePage").Content);
+        map.TapUi("MineNext");
+        Assert.Equal("level-07", map.Component<Button>("MyLevel0").GetComponentInChildren<Text>()!.Content);
+        Assert.False(map.Object("MyLevel2").ActiveSelf);
+    }
+
+    [Fact]
+    public void Delete_asks_first_keep_keeps_the_level_and_delete_removes_only_that_one()
+    {
+        using var map = Map("a.json", "b.json");
+        ShowLastPage(map);
+        var shelf = LevelShelf.Of(map.World);
+        map.TapUi("MyLevelDelete0");
+        Assert.True(map.Object("DeleteConfirm").ActiveSelf);
+        Assert.Contains("\"a\"", map.Component<Text>("DeleteQuestion").Content);
+        map.TapUi("DeleteNo");
+        Assert.False(map.Object("DeleteConfirm").ActiveSelf);
+        Assert.Equal(["a.json", "b.json"], shelf.Names());
+
+        map.TapUi("MyLevelDelete0");
+        map.Escape();
+        Assert.Equal(SceneNames.Level, map.Scene);
+        Assert.Equal(["a.json", "b.json"], shelf.Names());
+
+        map.TapUi("MyLevelDelete0").TapUi("DeleteYes");
+        Assert.Equal(["b.json"], shelf.Names());
+        Assert.Equal("b", map.Component<Button>("MyLevel0").GetComponentInChildren<Text>()!.Content);
+        Assert.Contains("deleted", map.Component<Text>("MineStatus").Content);
+    }
+}
