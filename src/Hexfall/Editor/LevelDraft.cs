@@ -152,30 +152,49 @@ public sealed class LevelDraft
         char.IsLetterOrDigit(c) || c is ' ' or '-' or '_' or '\'' or '!' or '.' or ',' or '?' or '&';
 
     /// <summary>
-    /// Replaces the whole draft with an opened level: its cells (row by row, a level file's values:
-    /// 0 or less empty, v a ball of colour v - 1) and its name. The history starts afresh.
+    /// Replaces the whole draft with an opened level: its cells and its name. Cells the draft has no room
+    /// for are left out (the board would not place them either); returns how many balls that was. The
+    /// history starts afresh.
     /// </summary>
-    public void Load(ReadOnlySpan<int> fileValues, string name)
+    public int Load(LevelDocument level)
     {
         _stroke = null;
         _undo.Clear();
         _redo.Clear();
-        for (var i = 0; i < _cells.Length; i++)
-            _cells[i] = i < fileValues.Length && fileValues[i] > 0 ? fileValues[i] - 1 : HexGrid.Empty;
+        Array.Fill(_cells, HexGrid.Empty);
+        var left = 0;
+        // Older documents run their cells on, as many a row as the narrow board leaves a level.
+        var columns = level.RowsFollowBoardWidth ? Width : level.Width;
+        var rows = level.RowsFollowBoardWidth ? (level.Cells.Length + Width - 1) / Width : level.Height;
+        for (var r = 0; r < rows; r++)
+        {
+            for (var c = 0; c < columns; c++)
+            {
+                var i = r * columns + c;
+                var colour = i < level.Cells.Length ? level.Cells[i] : HexGrid.Empty;
+                if (colour < 0) continue;
+                if (Contains(r, c)) _cells[r * Width + c] = colour;
+                else left++;
+            }
+        }
         var kept = new System.Text.StringBuilder();
-        foreach (var c in name.Trim())
+        foreach (var c in level.Name.Trim())
             if (IsNameCharacter(c) && kept.Length < MaxNameLength) kept.Append(c);
         Name = kept.ToString();
         HasChanges = false;
+        return left;
     }
 
-    /// <summary>The cells as a level file writes them: 0 empty, colour + 1 a ball, row by row.</summary>
-    public int[] FileValues()
+    /// <summary>The draft as a level: its cells, its name, and the colour count its balls need.</summary>
+    public LevelDocument ToDocument() => new()
     {
-        var values = new int[_cells.Length];
-        for (var i = 0; i < values.Length; i++) values[i] = _cells[i] + 1;
-        return values;
-    }
+        Name = Name,
+        Family = "custom",
+        Colours = ColourCount,
+        Width = Width,
+        Height = Height,
+        Cells = [.. _cells],
+    };
 
     /// <summary>The draft has been written where it is kept: what is on screen is what is stored.</summary>
     public void MarkSaved() => HasChanges = false;

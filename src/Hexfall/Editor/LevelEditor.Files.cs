@@ -43,7 +43,7 @@ public sealed partial class LevelEditor
         if (problem is not null) return null;
         var text = EditorLevelText.Write(Draft);
         var readBack = LevelDraft.ForBoard();
-        if (!EditorLevelText.Read(text, readBack, out var why))
+        if (!EditorLevelText.Read(text, readBack, out var why, out _))
         {
             problem = "the game could not read it back (" + why + ").";
             return null;
@@ -80,14 +80,14 @@ public sealed partial class LevelEditor
     private bool Open(string text, string? fileName, string shown)
     {
         EndStroke();
-        if (!EditorLevelText.Read(text, Draft, out var problem))
+        if (!EditorLevelText.Read(text, Draft, out var problem, out var leftOut))
         {
             Say($"{shown} could not be opened: {problem}.", true);
             return false;
         }
         _session.FileName = fileName;
         RefreshAll();
-        Say($"Opened {shown}.", false);
+        Say(leftOut == 0 ? $"Opened {shown}." : $"Opened {shown}; {leftOut} balls past the board's {Draft.Width} columns and {Draft.Height} rows were left out.", leftOut > 0);
         return true;
     }
 

@@ -127,7 +127,7 @@ public sealed class EditorSceneTests
             s.Tap(CellAt(s, r, c));
         }
         var draft = EditorOf(s).Draft;
-        var painted = draft.FileValues();
+        var painted = draft.ToDocument().Cells;
         s.Test.Key(Key.S).Step();
         Assert.Equal(["round-trip.json"], LevelShelf.Of(s.World).Names());
         Assert.False(draft.HasChanges);
@@ -139,7 +139,7 @@ public sealed class EditorSceneTests
         Assert.True(s.Object("Unsaved").ActiveSelf);
         s.TapUi("Saved0");
         Assert.False(s.Object("OpenList").ActiveSelf);
-        Assert.Equal(painted, draft.FileValues());
+        Assert.Equal(string.Join(",", painted), string.Join(",", draft.ToDocument().Cells));
         Assert.Equal("round trip", draft.Name);
         Assert.Equal(7, draft.ColourCount);
     }

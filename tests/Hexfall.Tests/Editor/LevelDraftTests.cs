@@ -162,33 +162,57 @@ public sealed class LevelDraftTests
         Assert.False(draft.DeleteLastCharacter());
     }
 
+    private static LevelDocument Level(int width, int height, string name, params (int Row, int Column, int Colour)[] balls)
+    {
+        var level = LevelDocument.Blank(name, width, height);
+        foreach (var (r, c, colour) in balls) level = level.With(r, c, colour);
+        return level;
+    }
+
     [Fact]
-    public void Opening_a_level_reads_its_file_values_and_starts_the_history_afresh()
+    public void Opening_a_level_takes_its_cells_and_name_and_starts_the_history_afresh()
     {
         var draft = LevelDraft.ForBoard();
         draft.Paint(3, 3, 1);
-        var values = new int[9 * 16];
-        values[0] = 1;
-        values[10] = 8;
-        values[11] = -1;
-        draft.Load(values, "  Opened\u0001 level ");
+        draft.Load(Level(9, 16, "  Opened\u0001 level ", (0, 0, 0), (1, 1, 7), (15, 8, 2)));
         Assert.Equal(0, draft[0, 0]);
         Assert.Equal(7, draft[1, 1]);
-        Assert.Equal(HexGrid.Empty, draft[1, 2]);
+        Assert.Equal(2, draft[15, 8]);
         Assert.Equal(HexGrid.Empty, draft[3, 3]);
         Assert.Equal("Opened level", draft.Name);
         Assert.False(draft.CanUndo);
         Assert.False(draft.HasChanges);
-        Assert.Equal(values.Select(v => Math.Max(v, 0)), draft.FileValues());
     }
 
     [Fact]
-    public void A_short_file_leaves_the_rest_of_the_draft_empty()
+    public void A_level_larger_than_the_board_leaves_out_and_counts_the_balls_it_cannot_place()
     {
         var draft = LevelDraft.ForBoard();
-        draft.Load([2, 2, 2], "Short");
-        Assert.Equal(3, draft.BallCount);
-        Assert.Equal(9 * 16, draft.FileValues().Length);
+        var left = draft.Load(Level(11, 20, "Big", (0, 0, 1), (0, 9, 1), (0, 10, 2), (17, 0, 3)));
+        Assert.Equal(3, left);
+        Assert.Equal(1, draft.BallCount);
+    }
+
+    [Fact]
+    public void An_older_document_runs_its_cells_on_row_after_row_as_the_narrow_board_reads_it()
+    {
+        var draft = LevelDraft.ForBoard();
+        var old = new LevelDocument { Name = "Old", RowsFollowBoardWidth = true, Cells = [1, -1, -1, -1, -1, -1, -1, -1, -1, 2, 3] };
+        Assert.Equal(0, draft.Load(old));
+        Assert.Equal((1, 2, 3), (draft[0, 0], draft[1, 0], draft[1, 1]));
+    }
+
+    [Fact]
+    public void The_draft_as_a_level_holds_its_cells_name_and_colour_count()
+    {
+        var draft = LevelDraft.ForBoard();
+        foreach (var c in "Mine") draft.Type(c);
+        draft.Paint(0, 0, 4);
+        draft.Paint(2, 8, 0);
+        var level = draft.ToDocument();
+        Assert.Equal((9, 16, "Mine", 5, 2), (level.Width, level.Height, level.Name, level.Colours, level.BallCount));
+        Assert.Equal(4, level[0, 0]);
+        Assert.Equal(0, level[2, 8]);
     }
 
     [Theory]
