@@ -331,7 +331,7 @@ public sealed partial class World : IDisposable
             }
             Gui.End();
         }
-        SaveProblemNotice.AppendTo(list, Settings);
+        SaveProblemNotice.AppendTo(list, Settings, Scenes.Active.SaveNoticeTop);
         try
         {
             _renderer.Render(list);

@@ -18,6 +18,12 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> RootObjects => Roots;
 
+    /// <summary>
+    /// Where this scene has room for the notice that progress cannot be saved: the upper edge of its strip,
+    /// as a share of the screen's height from the top. Unset, the strip lies along the foot of the screen.
+    /// </summary>
+    public float? SaveNoticeTop { get; set; }
+
     public override string ToString() => Name;
 }
 

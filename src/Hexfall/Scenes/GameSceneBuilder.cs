@@ -21,6 +21,7 @@ public sealed class GameSceneBuilder(IAdNetwork ads) : ISceneBuilder
         API.CreateIn(world, ads);
         var adventure = GameMode.Stored(world.Settings, GameMode.Arcade).IsAdventure;
         var layout = new GameSceneLayout(world.Screen.Width, world.Screen.Height, adventure);
+        world.Scenes.Active.SaveNoticeTop = layout.HeaderBottomShare;
 
         var camera = GameSceneWorld.Camera(world, layout);
         GameSceneWorld.Backdrop(world, layout);

@@ -64,6 +64,12 @@ public readonly struct GameSceneLayout
     public float HeaderBottomY => TopRowTop + BarThickness;
 
     /// <summary>
+    /// The header's lower edge as a share of the screen's height from the top: notices go just under it,
+    /// clear of the launcher and of the advert banner at the foot.
+    /// </summary>
+    public float HeaderBottomShare => (CameraSize - HeaderBottomY) / (2f * CameraSize);
+
+    /// <summary>
     /// The header's height in reference units of a canvas of the given scale, so that it meets the bar
     /// on every screen shape: the world and the interface scale differently as the shape changes.
     /// </summary>
