@@ -220,7 +220,6 @@ public sealed class DesktopApp
                 // the first picture: nothing on screen waits for it.
                 audio!.Open();
                 world.LoadSceneNow(options.Scene);
-                renderer.PredecodePictures(world);
                 var banner = watching ? ReplayBanner.Create(world) : null;
                 var host = new RaylibHost(world, window, audio, script, BoardRules.ScreenFit)
                 {

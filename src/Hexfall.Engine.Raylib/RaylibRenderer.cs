@@ -34,24 +34,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public RaylibText Text => _text;
 
-    /// <summary>
-    /// Decodes the pictures of the loaded scenes' sprites and images ahead of their first draw. Call it
-    /// on the frame's thread: the scenes are walked there; only the decoding of the files fans out to
-    /// workers, and this call waits for them.
-    /// </summary>
-    public void PredecodePictures(World world)
-    {
-        var textures = new HashSet<Texture>();
-        foreach (var root in world.LoadedRoots())
-        {
-            foreach (var s in root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
-                if (s.Sprite?.Texture is { } t) textures.Add(t);
-            foreach (var i in root.GetComponentsInChildren<Interface.Image>(includeInactive: true))
-                if (i.Sprite?.Texture is { } t) textures.Add(t);
-        }
-        _textures.Predecode(textures);
-    }
-
     /// <summary>Called by the world inside the host's BeginDrawing/EndDrawing.</summary>
     public void Render(DrawList list)
     {
@@ -119,7 +101,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void Draw(DrawList list, in GameViewport viewport)
     {
-        _textures.Prepare(list);
+        _textures.Prepare(list, viewport.Scale);
+        _text.NextFrame();
         Rlgl.PushMatrix();
         Rlgl.Translatef(viewport.OffsetX, viewport.OffsetY, 0f);
         Rlgl.Scalef(viewport.Scale, viewport.Scale, 1f);
@@ -140,7 +123,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                     DrawRect(cmd);
                     break;
                 case DrawKind.Text:
-                    _text.Draw(cmd);
+                    _text.Draw(cmd, viewport.Scale);
                     break;
                 case DrawKind.RadialSprite:
                     DrawRadial(cmd);
@@ -171,7 +154,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             DrawPlaceholder(cmd.Center, w, h, cmd.Color);
             return;
         }
-        var src = SourceOf(cmd, gpu);
+        var src = SourceOf(cmd, cmd.Texture, gpu);
         if (cmd.Size.X < 0f) src.Width = -src.Width;
         if (cmd.Size.Y < 0f) src.Height = -src.Height;
         RL.DrawTexturePro(gpu, src, new Rectangle(cmd.Center.X, cmd.Center.Y, w, h), new Vector2(w / 2f, h / 2f), cmd.Rotation,
@@ -206,7 +189,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             for (var i = 0; i + 1 < n; i++) Triangle(cmd, Vector2.Zero, _rim[i], _rim[i + 1], default, 0, 0, PlaceholderGrey);
             return;
         }
-        var src = SourceOf(cmd, gpu);
+        var src = SourceOf(cmd, cmd.Texture, gpu);
         // A new drawing mode starts a batch entry on the default texture: choose the texture after it.
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.SetTexture(gpu.Id);
@@ -248,10 +231,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Vertex2f(cmd.Center.X + x, cmd.Center.Y + y);
     }
 
-    private static Rectangle SourceOf(in DrawCommand cmd, Texture2D gpu) =>
-        cmd.Source.Width > 0 && cmd.Source.Height > 0
-            ? new Rectangle(cmd.Source.X, cmd.Source.Y, cmd.Source.Width, cmd.Source.Height)
-            : new Rectangle(0, 0, gpu.Width, gpu.Height);
+    /// <summary>The command's part of the picture in the texture's pixels: the texture may be kept smaller than the file.</summary>
+    private static Rectangle SourceOf(in DrawCommand cmd, Texture texture, Texture2D gpu)
+    {
+        if (cmd.Source.Width <= 0 || cmd.Source.Height <= 0) return new Rectangle(0, 0, gpu.Width, gpu.Height);
+        var sx = texture.Width > 0 ? (float)gpu.Width / texture.Width : 1f;
+        var sy = texture.Height > 0 ? (float)gpu.Height / texture.Height : 1f;
+        return new Rectangle(cmd.Source.X * sx, cmd.Source.Y * sy, cmd.Source.Width * sx, cmd.Source.Height * sy);
+    }
 
     public void Dispose()
     {

@@ -5,14 +5,11 @@ using Hexfall.Engine.Rendering;
 namespace Hexfall.Engine.Raylib;
 
 /// <summary>
-/// Text commands: the regular and bold atlases, lines laid out in their box by the nine anchors,
+/// Text commands: the regular and bold fonts, lines laid out in their box by the nine anchors,
 /// an outline drawn as eight offset copies under the text.
 /// </summary>
 public sealed class RaylibText : IDisposable
 {
-    /// <summary>Atlas size in pixels: large enough for titles, smoothed down by mipmaps for small text.</summary>
-    public const int AtlasSize = 96;
-
     private static readonly Vector2[] s_outlineOffsets = BuildOffsets();
 
     private readonly string _fontsFolder;
@@ -20,27 +17,27 @@ public sealed class RaylibText : IDisposable
     private RaylibFont? _regular;
     private RaylibFont? _bold;
     private RaylibFont? _fallback;
-    private readonly Task<FontAtlas?> _regularAtlas;
-    private readonly Task<FontAtlas?> _boldAtlas;
+    private readonly Task<RaylibFont?> _regularFile;
+    private readonly Task<RaylibFont?> _boldFile;
     private bool _loaded;
 
     public RaylibText(string fontsFolder, Log log)
     {
         _fontsFolder = fontsFolder;
         _log = log;
-        // Rasterizing needs no window and touches nothing of the engine (a font file in, an atlas image out):
-        // it runs on workers while the window opens, and only the upload in Load waits for it, on the frame's thread.
-        _regularAtlas = Task.Run(() => FontAtlas.Rasterize(Path.Combine(fontsFolder, "DejaVuSans.ttf"), AtlasSize, TextCodepoints.All));
-        _boldAtlas = Task.Run(() => FontAtlas.Rasterize(Path.Combine(fontsFolder, "DejaVuSans-Bold.ttf"), AtlasSize, TextCodepoints.All));
+        // Reading a font and its metrics needs no window and touches nothing of the engine (a file in, numbers
+        // out): it runs on workers while the window opens. Atlases are made on the frame's thread as text is drawn.
+        _regularFile = Task.Run(() => RaylibFont.Read(Path.Combine(fontsFolder, "DejaVuSans.ttf"), TextCodepoints.All));
+        _boldFile = Task.Run(() => RaylibFont.Read(Path.Combine(fontsFolder, "DejaVuSans-Bold.ttf"), TextCodepoints.All));
     }
 
-    /// <summary>Uploads the atlases now (the window must exist) rather than on the first text drawn.</summary>
+    /// <summary>Takes the fonts read on the workers (the window must exist: the built-in font stands in for missing ones).</summary>
     public void Load()
     {
         if (_loaded) return;
         _loaded = true;
-        _regular = _regularAtlas.Result is { } r ? RaylibFont.FromAtlas(r) : null;
-        _bold = _boldAtlas.Result is { } b ? RaylibFont.FromAtlas(b) : null;
+        _regular = _regularFile.Result;
+        _bold = _boldFile.Result;
         if (_regular is null && _bold is null)
         {
             _log.Warning($"Fonts missing from {_fontsFolder}; text is drawn in the built-in font.");
@@ -58,7 +55,17 @@ public sealed class RaylibText : IDisposable
         return (style == FontStyle.Bold ? _bold ?? _regular : _regular ?? _bold) ?? _fallback!;
     }
 
-    public void Draw(in DrawCommand cmd)
+    /// <summary>Counts a frame drawn: the fonts tell sizes that stay from sizes passed through.</summary>
+    public void NextFrame()
+    {
+        Load();
+        _regular?.NextFrame();
+        _bold?.NextFrame();
+        _fallback?.NextFrame();
+    }
+
+    /// <param name="windowScale">Window pixels per game-screen pixel: text is drawn from an atlas of its size on screen.</param>
+    public void Draw(in DrawCommand cmd, float windowScale)
     {
         var text = cmd.Text;
         if (string.IsNullOrEmpty(text) || cmd.FontSize <= 0f || cmd.Color.A <= 0f) return;
@@ -94,9 +101,9 @@ public sealed class RaylibText : IDisposable
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
             if (outline)
             {
-                foreach (var o in s_outlineOffsets) font.Draw(text, start, end, at + o * cmd.OutlineWidth, size, outlineTint);
+                foreach (var o in s_outlineOffsets) font.Draw(text, start, end, at + o * cmd.OutlineWidth, size, windowScale, outlineTint);
             }
-            font.Draw(text, start, end, at, size, tint);
+            font.Draw(text, start, end, at, size, windowScale, tint);
             y += lineStep;
             start = next;
         }
@@ -112,6 +119,7 @@ public sealed class RaylibText : IDisposable
     {
         _regular?.Dispose();
         _bold?.Dispose();
+        _fallback?.Dispose();
     }
 
     private readonly struct FontMeasure(RaylibFont font, float size) : ITextMeasure

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Hexfall.Engine.Diagnostics;
 using Hexfall.Engine.Rendering;
 using Raylib_cs;
@@ -7,66 +8,73 @@ using Texture = Hexfall.Engine.Rendering.Texture;
 namespace Hexfall.Engine.Raylib;
 
 /// <summary>
-/// GPU textures for the engine's pictures, loaded from their file on first draw and kept in the
-/// picture's backend handle. Mipmaps with trilinear filtering keep downscaled sprites smooth.
-/// Before a frame is drawn, the pictures it needs that are not loaded yet are decoded together
-/// on worker threads, mipmaps included (made on the CPU: software GL is slow at it), and only
-/// the upload happens on the drawing thread; that keeps the first picture quick. Pictures can
-/// also be decoded ahead of their first draw. The workers get file paths and give back images:
-/// which pictures to decode is chosen, and the results kept, on the calling thread, which waits
-/// for them; no worker touches an engine object.
+/// GPU textures for the engine's pictures, loaded from their file by the first frame that draws them
+/// and kept in the picture's backend handle: nothing is decoded for a picture that is not on screen.
+/// Each is kept at about the size it is drawn at (<see cref="PictureScale"/>), resampled once on
+/// loading rather than filtered down in every frame, with mipmaps only where it is also drawn far
+/// smaller. The pictures a frame needs are decoded together on two threads (the calling one and one
+/// worker: each decoding thread keeps a malloc arena of its own); only the upload happens on the
+/// drawing thread. The workers get file paths and give back images: which pictures to decode is
+/// chosen, and the results kept, on the calling thread, which waits for them; no worker touches an
+/// engine object.
 /// </summary>
 public sealed class RaylibTextures(Log log) : IDisposable
 {
+    private static readonly ParallelOptions s_fewThreads = new() { MaxDegreeOfParallelism = 2 };
+
     private readonly List<Handle> _loaded = new();
-    private readonly List<Texture> _missing = new();
-    private readonly Dictionary<Texture, Image> _decoded = new();
+    private readonly Dictionary<Texture, Want> _wanted = new();
 
-    /// <summary>Decodes pictures ahead of their first draw (no window needed); call it on the drawing thread.</summary>
-    public void Predecode(IReadOnlyCollection<Texture> textures)
-    {
-        var wanted = new List<Texture>();
-        foreach (var t in textures)
-            if (t.Path is not null && t.BackendHandle is null && !_decoded.ContainsKey(t)) wanted.Add(t);
-        var images = DecodeAll(wanted.Select(t => t.Path).ToArray());
-        for (var i = 0; i < wanted.Count; i++) _decoded[wanted[i]] = images[i];
-    }
-
-    /// <summary>Loads every picture the list uses that has no texture yet. Costs nothing once all are loaded.</summary>
-    public void Prepare(DrawList list)
+    /// <summary>
+    /// Loads every picture the list draws that has no texture yet, or has grown past the one it has.
+    /// <paramref name="windowScale"/> is window pixels per game-screen pixel. Costs nothing (and
+    /// allocates nothing) once all are loaded.
+    /// </summary>
+    public void Prepare(DrawList list, float windowScale)
     {
         var commands = list.Commands;
         for (var i = 0; i < commands.Length; i++)
         {
-            var t = commands[i].Texture;
-            if (t is not null && t.BackendHandle is not Handle && !_missing.Contains(t)) _missing.Add(t);
+            ref readonly var cmd = ref commands[i];
+            if (cmd.Texture is not { } t) continue;
+            var drawn = Drawn(cmd, t, windowScale);
+            if (t.BackendHandle is Handle h && (!h.Valid || !PictureScale.Outgrown(h.Scale, drawn))) continue;
+            ref var want = ref CollectionsMarshal.GetValueRefOrAddDefault(_wanted, t, out var known);
+            want = known ? new Want(Math.Max(want.Largest, drawn), Math.Min(want.Smallest, drawn)) : new Want(drawn, drawn);
         }
-        if (_missing.Count > 0) LoadMissing();
+        if (_wanted.Count > 0) LoadWanted();
     }
 
-    // Apart from Prepare so the closure it needs is only made when something loads.
-    private void LoadMissing()
+    /// <summary>Window pixels per file pixel of the picture, along whichever axis it is drawn larger.</summary>
+    private static float Drawn(in DrawCommand cmd, Texture t, float windowScale)
     {
-        var missing = _missing.ToArray();
-        _missing.Clear();
-        var paths = new string?[missing.Length];
-        var images = new Image[missing.Length];
-        for (var i = 0; i < missing.Length; i++)
+        var w = cmd.Source.Width > 0 ? cmd.Source.Width : t.Width;
+        var h = cmd.Source.Height > 0 ? cmd.Source.Height : t.Height;
+        if (w <= 0 || h <= 0) return 1f;
+        return Math.Max(MathF.Abs(cmd.Size.X) / w, MathF.Abs(cmd.Size.Y) / h) * windowScale;
+    }
+
+    // Apart from Prepare so the arrays and the closure it needs are only made when something loads.
+    private void LoadWanted()
+    {
+        var count = _wanted.Count;
+        var textures = new Texture[count];
+        var scales = new float[count];
+        var mipmaps = new bool[count];
+        var i = 0;
+        foreach (var (t, want) in _wanted)
         {
-            if (_decoded.Remove(missing[i], out var ahead)) images[i] = ahead;
-            else paths[i] = missing[i].Path;
+            textures[i] = t;
+            scales[i] = t.BackendHandle is Handle { Valid: true } old
+                ? PictureScale.Regrown(t.Width, t.Height, old.Scale, want.Largest)
+                : PictureScale.ToLoad(t.Width, t.Height, want.Largest);
+            mipmaps[i] = PictureScale.NeedsMipmaps(scales[i], want.Smallest);
+            i++;
         }
-        var fresh = DecodeAll(paths);
-        for (var i = 0; i < missing.Length; i++)
-            missing[i].BackendHandle = Upload(missing[i], paths[i] is null ? images[i] : fresh[i]);
-    }
-
-    /// <summary>Decodes the files on workers; a null path gives an empty image.</summary>
-    private static Image[] DecodeAll(string?[] paths)
-    {
-        var images = new Image[paths.Length];
-        Parallel.For(0, paths.Length, i => images[i] = Decode(paths[i]));
-        return images;
+        _wanted.Clear();
+        var images = new Image[count];
+        Parallel.For(0, count, s_fewThreads, k => images[k] = Decode(textures[k].Path, scales[k], mipmaps[k]));
+        for (var k = 0; k < count; k++) Replace(textures[k], Upload(textures[k], images[k], scales[k]));
     }
 
     /// <summary>The texture to draw, or false for a placeholder or a file that would not load.</summary>
@@ -74,41 +82,52 @@ public sealed class RaylibTextures(Log log) : IDisposable
     {
         if (texture.BackendHandle is not Handle handle)
         {
-            handle = Upload(texture, DecodedOrNew(texture));
+            handle = Upload(texture, Decode(texture.Path, 1f, mipmaps: false), 1f);
             texture.BackendHandle = handle;
         }
         gpu = handle.Texture;
         return handle.Valid;
     }
 
-    private Image DecodedOrNew(Texture texture) => _decoded.Remove(texture, out var image) ? image : Decode(texture.Path);
-
-    private static Image Decode(string? path)
+    /// <summary>Decodes a file at a fraction of its size; a null path gives an empty image. Safe on a worker.</summary>
+    private static Image Decode(string? path, float scale, bool mipmaps)
     {
         if (path is null) return default;
         var image = RL.LoadImage(path);
-        if (RL.IsImageValid(image)) RL.ImageMipmaps(ref image);
+        if (!RL.IsImageValid(image)) return image;
+        if (scale < 1f) RL.ImageResize(ref image, PictureScale.Side(image.Width, scale), PictureScale.Side(image.Height, scale));
+        if (mipmaps) RL.ImageMipmaps(ref image);
         return image;
     }
 
-    private Handle Upload(Texture texture, Image image)
+    private void Replace(Texture texture, Handle handle)
     {
-        if (texture.Path is null) return new Handle(default, false);
+        if (texture.BackendHandle is Handle { Valid: true } old)
+        {
+            RL.UnloadTexture(old.Texture);
+            _loaded.Remove(old);
+        }
+        texture.BackendHandle = handle;
+    }
+
+    private Handle Upload(Texture texture, Image image, float scale)
+    {
+        if (texture.Path is null) return new Handle(default, false, 1f);
         if (!RL.IsImageValid(image))
         {
             log.Warning($"Picture \"{texture.Name}\" could not be loaded from {texture.Path}; a placeholder is drawn.");
-            return new Handle(default, false);
+            return new Handle(default, false, 1f);
         }
         var gpu = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
         if (!RL.IsTextureValid(gpu))
         {
             log.Warning($"Picture \"{texture.Name}\" could not be uploaded; a placeholder is drawn.");
-            return new Handle(default, false);
+            return new Handle(default, false, 1f);
         }
         RL.SetTextureFilter(gpu, gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         RL.SetTextureWrap(gpu, TextureWrap.Clamp);
-        var handle = new Handle(gpu, true);
+        var handle = new Handle(gpu, true, scale);
         _loaded.Add(handle);
         return handle;
     }
@@ -117,13 +136,16 @@ public sealed class RaylibTextures(Log log) : IDisposable
     {
         foreach (var h in _loaded) RL.UnloadTexture(h.Texture);
         _loaded.Clear();
-        foreach (var image in _decoded.Values) RL.UnloadImage(image);
-        _decoded.Clear();
     }
 
-    private sealed class Handle(Texture2D texture, bool valid)
+    /// <summary>The largest and smallest a picture is drawn at in the frame that loads it.</summary>
+    private readonly record struct Want(float Largest, float Smallest);
+
+    /// <param name="Scale">The fraction of the file's size the texture was loaded at.</param>
+    private sealed class Handle(Texture2D texture, bool valid, float scale)
     {
         public Texture2D Texture { get; } = texture;
         public bool Valid { get; } = valid;
+        public float Scale { get; } = scale;
     }
 }
