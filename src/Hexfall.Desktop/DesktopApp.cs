@@ -48,6 +48,9 @@ public sealed class DesktopApp
 
     private int Run()
     {
+        // A level file is checked before anything is made or touched, as any other bad argument is.
+        LevelDocument? customLevel = null;
+        if (_options.LevelFile is { } levelPath && !TryReadLevel(levelPath, out customLevel)) return ExitCodes.BadUsage;
         string folder;
         try
         {
@@ -78,7 +81,7 @@ public sealed class DesktopApp
             log.Warning($"The settings folder {folder} could not be locked ({lockProblem}); a second game started on it would not be turned away.");
         try
         {
-            return RunLogged(log, folder);
+            return RunLogged(log, folder, customLevel);
         }
         catch (Exception ex)
         {
@@ -87,7 +90,7 @@ public sealed class DesktopApp
         }
     }
 
-    private int RunLogged(Log log, string folder)
+    private int RunLogged(Log log, string folder, LevelDocument? customLevel)
     {
         if (!TryLoadScript(log, out var script, out var header)) return ExitCodes.BadUsage;
         if (header is not null && header.Version != RecordingHeader.CurrentVersion)
@@ -134,7 +137,10 @@ public sealed class DesktopApp
             Clock = fixedStep is null ? new SystemClock() : new ManualClock(),
             FixedStep = fixedStep,
             FrameTimes = script is { HasFrameTimes: true } ? script : null,
-            Settings = header is null ? new JsonFileSettingsStore(folder, log) : PlaybackSettings(header),
+            // A custom level's try-out plays with the player's settings and writes none of them back.
+            Settings = header is not null ? PlaybackSettings(header)
+                : customLevel is not null ? JsonFileSettingsStore.ReadOnly(folder, log)
+                : new JsonFileSettingsStore(folder, log),
             Log = log,
             Seed = seed,
             ScreenWidth = screen.Width,
@@ -144,13 +150,21 @@ public sealed class DesktopApp
             Launch = launch,
         });
         if (options.Daily && header is null) DailyChallenge.Choose(world);
+        if (customLevel is not null)
+        {
+            CustomLevel.Choose(world, customLevel, CustomLevel.TitleOf(options.LevelFile!), SceneNames.Home);
+            log.Info(Printable.Escape($"Playing the level file {Path.GetFullPath(options.LevelFile!)} under the adventure rules; nothing is stored for it."));
+            // A recording holds the stored settings, not the level: it could not play this game back.
+            if (options.Record is { } unrecorded)
+                log.Warning(Printable.Escape($"A custom level's game is not recorded: --record {unrecorded} is not written."));
+        }
         // Every game is recorded from its first frame; what a playback plays is not recorded again.
         // A window on the wall clock keeps its own pace rather than a fixed step (which would show one step
         // twice, or skip one, whenever the drawing runs off 60 a second, and change how the game feels):
         // its recording gives each frame the time it took instead, and a 60th only stands for frames
         // that took exactly that.
         var recordedStep = fixedStep ?? 1.0 / 60.0;
-        using var recorder = header is null ? GameRecorder.Start(folder, recordedStep, log) : null;
+        using var recorder = header is null && customLevel is null ? GameRecorder.Start(folder, recordedStep, log) : null;
         var recorded = recorder is null ? null : new RecordingHeader
         {
             Version = RecordingHeader.CurrentVersion,
@@ -163,7 +177,7 @@ public sealed class DesktopApp
         world.Input.Recording = recorder?.Recording;
         var watching = options.Watch && header is not null && !headless;
         // A window can show the last game again in a window of its own, beside this one.
-        world.Application.CanReplay = !headless && !watching;
+        world.Application.CanReplay = !headless && !watching && customLevel is null;
         world.Application.ReplayAsked += () => WatchLastGame.Start(folder, log);
         // The player's own levels live beside the settings; a playback saves into memory, never over them.
         world.Register<ILevelShelf>(header is null ? new LevelsFolder(folder) : new MemoryLevelShelf());
@@ -256,6 +270,30 @@ public sealed class DesktopApp
             renderer?.Dispose();
             window?.Dispose();
         }
+    }
+
+    /// <summary>Reads the level file of --level-file; false, with one line on what is wrong, when it cannot be played.</summary>
+    private bool TryReadLevel(string path, out LevelDocument? level)
+    {
+        level = LevelFile.ReadFile(path, out var why);
+        if (level is not null && _options.SceneGiven && _options.Scene != GameSceneBuilder.SceneName)
+            why = $"it is played in the game scene \"{GameSceneBuilder.SceneName}\", not in --scene {_options.Scene}";
+        else if (level is not null && _options.Daily)
+            why = "it is a level of its own, not the daily challenge (leave out --daily)";
+        else if (level is not null && !ManagerController.PlacesABall(level, BoardColumns()))
+            why = "it places no ball on the board (balls go in rows 0 to 15 and the columns a board of this width fills)";
+        if (why is null) return true;
+        level = null;
+        _error.WriteLine(Printable.Escape(CustomLevel.FileProblem(path, why)));
+        return false;
+    }
+
+    /// <summary>The board's width on the game screen the run starts with.</summary>
+    private int BoardColumns()
+    {
+        var size = _options.Size;
+        var screen = _options.Headless ? new ScreenArea(0, 0, size.Width, size.Height) : BoardRules.ScreenFit.Fit(size.Width, size.Height);
+        return BoardRules.ColumnsFor((float)screen.Width / screen.Height);
     }
 
     /// <summary>The loading picture at the game screen the window holds now.</summary>

@@ -111,6 +111,12 @@ public sealed class DesktopCommandLine
         Description = "No frame cap and no vsync: frames follow each other as fast as they are drawn (headless runs never wait).",
     };
 
+    private readonly Option<string?> LevelFile = new("--level-file")
+    {
+        Description = "Play FILE, a level as a Tiled map (.json or .tmx), under the adventure rules whatever mode is stored; its name is shown for the level number and nothing is stored (progress, stars, best, statistics, settings).",
+        HelpName = "FILE",
+    };
+
     private DesktopCommandLine()
     {
         // Every value is read by a parser of our own: the library's messages name .NET types and
@@ -118,10 +124,10 @@ public sealed class DesktopCommandLine
         Seed.CustomParser = r => WholeNumber(r, int.MinValue, int.MaxValue, SeedTakes) is { } n ? (int)n : null;
         Frames.CustomParser = r => WholeNumber(r, 0, long.MaxValue, FramesTakes);
         FixedStep.CustomParser = ParseStep;
-        foreach (var (option, takes) in new[] { (Settings, "a folder"), (Input, "a file"), (Record, "a file"), (Screenshot, "a file"), (Dump, "a file"), (Report, "a file") })
+        foreach (var (option, takes) in new[] { (Settings, "a folder"), (Input, "a file"), (Record, "a file"), (Screenshot, "a file"), (Dump, "a file"), (Report, "a file"), (LevelFile, "a file") })
             option.CustomParser = r => NonEmpty(r, takes);
         // The parsers see a missing value and a repeated option too, so those messages say what the option takes.
-        foreach (var option in new Option[] { Settings, Scene, Seed, Size, Frames, FixedStep, Input, Record, Screenshot, Dump, Report, Bot })
+        foreach (var option in new Option[] { Settings, Scene, Seed, Size, Frames, FixedStep, Input, Record, Screenshot, Dump, Report, Bot, LevelFile })
         {
             option.Arity = ArgumentArity.ZeroOrMore;
             option.AllowMultipleArgumentsPerToken = false;
@@ -165,7 +171,7 @@ public sealed class DesktopCommandLine
     private RootCommand Build()
     {
         var root = new RootCommand("Hexfall: pop the coloured balls before they reach the line.");
-        foreach (var option in new Option[] { Settings, Scene, Seed, Size, Frames, FixedStep, Headless, Input, Record, Screenshot, Dump, Daily, Today, Watch, NoAds, DevKeys, Autoplay, Bot, Report, Uncapped })
+        foreach (var option in new Option[] { Settings, Scene, Seed, Size, Frames, FixedStep, Headless, Input, Record, Screenshot, Dump, Daily, Today, Watch, NoAds, DevKeys, Autoplay, Bot, Report, Uncapped, LevelFile })
             root.Options.Add(option);
         root.Validators.Add(r =>
         {
@@ -178,7 +184,7 @@ public sealed class DesktopCommandLine
     private DesktopOptions Read(ParseResult r) => new()
     {
         SettingsFolder = r.GetValue(Settings),
-        Scene = r.GetValue(Scene) ?? (r.GetValue(Daily) ? GameSceneBuilder.SceneName : "Home"),
+        Scene = r.GetValue(Scene) ?? (r.GetValue(Daily) || r.GetValue(LevelFile) is not null ? GameSceneBuilder.SceneName : "Home"),
         SceneGiven = r.GetValue(Scene) is not null,
         Seed = r.GetValue(Seed),
         Size = r.GetValue(Size) ?? GameSize.Default,
@@ -199,6 +205,7 @@ public sealed class DesktopCommandLine
         Bot = r.GetValue(Bot) ?? BotSkill.Strong,
         Report = r.GetValue(Report),
         Uncapped = r.GetValue(Uncapped),
+        LevelFile = r.GetValue(LevelFile),
     };
 
     /// <summary>The option's one value as written; null, with the error said, when it has none or several.</summary>

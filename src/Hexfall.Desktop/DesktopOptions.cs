@@ -32,6 +32,9 @@ public sealed record DesktopOptions
     public string? Report { get; init; }
     public bool Uncapped { get; init; }
 
+    /// <summary>A level file to play under the adventure rules instead of the player's own game.</summary>
+    public string? LevelFile { get; init; }
+
     /// <summary>The options with what a recording's header holds, where the command line did not say otherwise.</summary>
     public DesktopOptions PlayingBack(RecordingHeader header) => this with
     {

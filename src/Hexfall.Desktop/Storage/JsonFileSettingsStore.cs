@@ -50,6 +50,14 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
 
     public string FilePath => _path;
 
+    /// <summary>
+    /// The player's settings for a run that must change nothing stored (a custom level's try-out): read
+    /// as usual, changed only in memory, never written back.
+    /// </summary>
+    public static JsonFileSettingsStore ReadOnly(string folder, Log log) => new(folder, log) { _readOnly = true };
+
+    private bool _readOnly;
+
     private void RemoveStaleTemporaryFile()
     {
         // Left by a run killed in the middle of a write; settings.json itself is the last whole save.
@@ -121,7 +129,7 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
 
     public override void Flush()
     {
-        if (!IsDirty || _keepFile) return;
+        if (!IsDirty || _keepFile || _readOnly) return;
         try
         {
             _fileBytes.ResetWrittenCount();

@@ -37,7 +37,7 @@ public sealed class BirdScript : Component
         oldPos = Position2();
         valueBall = World.Settings.GetInt(StoredKeys.NumTypeBall, 3);
         GetValueBall();
-        if (GameMode.Stored(World.Settings, GameMode.TimeRush).IsArcade) InvokeRepeating(nameof(StartMove), TimeRepeat, TimeRepeat);
+        if (GameMode.Playing(World, GameMode.TimeRush).IsArcade) InvokeRepeating(nameof(StartMove), TimeRepeat, TimeRepeat);
     }
 
     public void GetValueBall()

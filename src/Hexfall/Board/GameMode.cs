@@ -1,3 +1,4 @@
+using Hexfall.Engine;
 using Hexfall.Engine.Storage;
 
 /// <summary>
@@ -30,6 +31,10 @@ public readonly record struct GameMode(int StoredCode)
     /// <summary>The stored mode, or <paramref name="whenMissing"/> when nothing is stored.</summary>
     public static GameMode Stored(ISettingsStore settings, GameMode whenMissing) =>
         new(settings.GetInt(StoredKeys.TypePlay, whenMissing.StoredCode));
+
+    /// <summary>The mode the game in this world plays: adventure for a custom level, else the stored one.</summary>
+    public static GameMode Playing(World world, GameMode whenMissing) =>
+        CustomLevel.Playing(world) is null ? Stored(world.Settings, whenMissing) : Adventure;
 
     /// <summary>Stores the mode picked; a mode picked by the player ends any daily challenge.</summary>
     public void Store(ISettingsStore settings)

@@ -41,7 +41,7 @@ public sealed class LineGameOver : Component
         var inFlight = flying.IsAlive();
         var isTheFlyingBall = inFlight && other.GameObject == flying!.GameObject;
 
-        if (GameMode.Stored(World.Settings, GameMode.Arcade).IsAdventure)
+        if (GameMode.Playing(World, GameMode.Arcade).IsAdventure)
         {
             if (!inFlight || !isTheFlyingBall) World.Get<GameBoard>()?.ShowGameOver();
             return;

@@ -81,6 +81,13 @@ public sealed partial class ManagerController
         var t = World.Get<Topbar>()?._time ?? 0;
         var stars = BoardRules.StarsFor(t);
         LastStars = stars;
+        // A level from outside the level map has no place in its progress.
+        if (CustomLevel.Playing(World) is not null)
+        {
+            _isPlaying = false;
+            Invoke(nameof(ShowComplete), LevelCompleteDelay);
+            return;
+        }
         // The level that was loaded: the start step read "Level" with the default 1.
         var level = World.Settings.GetInt(StoredKeys.Level, 1);
         var levels = LevelController.ReadLevel(World);

@@ -30,6 +30,15 @@ public sealed partial class ManagerController
         return Place(level, out error) || Unreadable(mapId, name, error!);
     }
 
+    /// <summary>Fills the board from a custom level; when it cannot be placed, the game goes back where the level came from, saying why.</summary>
+    private bool ReadCustom(CustomLevel custom)
+    {
+        if (Place(custom.Level, out var error)) return true;
+        LoadError = "This level could not be loaded";
+        custom.Unplayable(error!);
+        return false;
+    }
+
     /// <summary>
     /// Puts the level's balls on the board: rows from the top down to the last row a level fills, as many
     /// columns as the board's width leaves a level. False, with the reason, when none of them lands.
@@ -65,6 +74,16 @@ public sealed partial class ManagerController
         }
         LevelColourCount = BoardRules.ColourCountCovering(highest);
         return true;
+    }
+
+    /// <summary>True when the level puts at least one ball on an adventure board of <paramref name="columns"/> columns.</summary>
+    public static bool PlacesABall(LevelDocument level, int columns)
+    {
+        var stride = BoardRules.LevelStride(columns);
+        for (var r = 0; r <= BoardRules.LevelLastRow; r++)
+            for (var c = 0; c < stride; c++)
+                if (ColourAt(level, r, c, stride) != LevelDocument.Empty) return true;
+        return false;
     }
 
     // Older documents had no width of their own: the board read them as many cells a row as it fills.

@@ -128,11 +128,17 @@ public sealed partial class ManagerController
     /// <summary>The best-score key for this game, made at the moment of the call.</summary>
     public string BestScoreKey() => StoredKeys.BestScore((int)PlayType, NumTypeBall, World.Settings.GetInt(StoredKeys.Level, 1));
 
-    public int GetBestScore() => World.Settings.GetInt(BestScoreKey(), 0);
+    public int GetBestScore() => CustomLevel.Playing(World) is { } custom ? custom.Best : World.Settings.GetInt(BestScoreKey(), 0);
 
-    /// <summary>Stores a new best; the header shows what is stored, so it follows at once.</summary>
+    /// <summary>Stores a new best (a custom level's only for as long as it is played); the header shows it at once.</summary>
     public void AddBestScore(int best)
     {
+        if (CustomLevel.Playing(World) is { } custom)
+        {
+            custom.Best = best;
+            ShowBestScore();
+            return;
+        }
         World.Settings.SetInt(BestScoreKey(), best);
         World.SaveSettingsAtEndOfFrame();
         ShowBestScore();

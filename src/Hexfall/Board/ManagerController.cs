@@ -106,7 +106,7 @@ public sealed partial class ManagerController : Component
         }
         for (var k = 0; k < HexGrid.Directions; k++) Directs.Add(HexGrid.Offset(k, BallWidth, BallHeight));
         // A missing mode creeps at Time Rush's pace, as it always has.
-        var descent = GameMode.Stored(World.Settings, GameMode.TimeRush).IsTimeRush ? BoardRules.TimeRushDescent : BoardRules.Descent;
+        var descent = GameMode.Playing(World, GameMode.TimeRush).IsTimeRush ? BoardRules.TimeRushDescent : BoardRules.Descent;
         SpeedFallingDown = new Vector2(0f, -descent);
         for (var i = 0; i < NumTypeBall && i < TypeBallCount.Length; i++) TypeBallCount[i] = 1;
     }
@@ -124,7 +124,7 @@ public sealed partial class ManagerController : Component
     public void GetPlayType()
     {
         // A code that names no mode leaves the mode as it was.
-        if (GameMode.Stored(World.Settings, GameMode.Arcade).PlayType is { } mode) PlayType = mode;
+        if (GameMode.Playing(World, GameMode.Arcade).PlayType is { } mode) PlayType = mode;
     }
 
     protected override void Start()
@@ -145,9 +145,11 @@ public sealed partial class ManagerController : Component
                 InitFreeMap();
                 break;
             case PlayTypes.Map:
-                NumTypeBall = ReadColourCount();
+                var custom = CustomLevel.Playing(World);
+                // A custom level brings its own colour count: the stored one belongs to the level map.
+                NumTypeBall = custom is null ? ReadColourCount() : CustomColourCount(custom.Level);
                 GetAllValueBall(NumTypeBall);
-                if (!Read(Level()))
+                if (custom is null ? !Read(Level()) : !ReadCustom(custom))
                 {
                     ShowBestScore();
                     return;
@@ -180,6 +182,9 @@ public sealed partial class ManagerController : Component
         return BoardRules.DefaultColours;
     }
 
+    private static int CustomColourCount(LevelDocument level) =>
+        BoardRules.IsColourCount(level.Colours) ? level.Colours : level.ColoursCovering();
+
     /// <summary>
     /// A stored count below the level's own (left from another mode or an older build) would keep
     /// the launcher from ever bringing some colours on the board, and the level could not be cleared.
@@ -187,7 +192,8 @@ public sealed partial class ManagerController : Component
     private void CoverLevelColours()
     {
         if (LevelColourCount <= NumTypeBall) return;
-        World.Log.Info($"Level {Level()} holds {LevelColourCount} colours, more than the stored {NumTypeBall}; playing with {LevelColourCount}.");
+        var name = CustomLevel.Playing(World) is { } custom ? "\"" + custom.Title + "\"" : Level().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        World.Log.Info($"Level {name} holds {LevelColourCount} colours, more than the stored {NumTypeBall}; playing with {LevelColourCount}.");
         NumTypeBall = LevelColourCount;
         GetAllValueBall(NumTypeBall);
     }

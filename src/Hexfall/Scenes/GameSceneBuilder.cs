@@ -19,7 +19,7 @@ public sealed class GameSceneBuilder(IAdNetwork ads) : ISceneBuilder
         GameSceneTemplates.Register(world);
         // The first scene that holds the facade keeps it for the whole run; later copies remove themselves.
         API.CreateIn(world, ads);
-        var adventure = GameMode.Stored(world.Settings, GameMode.Arcade).IsAdventure;
+        var adventure = GameMode.Playing(world, GameMode.Arcade).IsAdventure;
         var layout = new GameSceneLayout(world.Screen.Width, world.Screen.Height, adventure);
         world.Scenes.Active.SaveNoticeTop = layout.HeaderBottomShare;
 

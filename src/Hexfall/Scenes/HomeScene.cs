@@ -51,6 +51,8 @@ public sealed class HomeScene(IAdNetwork ads) : ISceneBuilder
         labels.SetActive(false);
         popup.Root.SetActive(false);
 
+        // A custom level that could not be played came back here to say why.
+        MenuNotice.ShowOn(world, canvas.Transform);
         LoadingOverlay.Create(world);
         MenuSceneParts.Music(world);
     }

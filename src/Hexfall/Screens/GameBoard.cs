@@ -165,6 +165,9 @@ public sealed class GameBoard : Component
         _endCounted = true;
         var score = World.Settings.GetInt(StoredKeys.Score, 0);
         if (World.Get<ManagerController>() is not { } board) return;
+        // A level from outside the level map is a try-out: it counts for nothing the player keeps, and
+        // a recording (which holds the stored settings, not the level) could not play it back.
+        if (CustomLevel.Playing(World) is not null) return;
         PlayerStatistics.Record(World, board.PlayType, score, board.ShotsFired, board.TotalPops, board.TotalDrops, board.LongestDrop, cleared);
         if (board.PlayType == PlayTypes.Time && DailyChallenge.Playing(World.Settings) is { } daily)
             DailyBests.Record(World, daily, score);
@@ -222,10 +225,10 @@ public sealed class GameBoard : Component
         ButtonMenu?.GameObject.SetActive(true);
         ButtonRestart?.GameObject.SetActive(true);
         // After the last level a "Next" would only lead home, which the menu button already does.
-        NextLevel?.GameObject.SetActive(World.Settings.GetInt(StoredKeys.Level, 1) < LevelController.LevelCount);
+        NextLevel?.GameObject.SetActive(CustomLevel.Playing(World) is null && World.Settings.GetInt(StoredKeys.Level, 1) < LevelController.LevelCount);
         UpdateInfor();
         GameEnded(cleared: true);
-        ButtonReplay?.GameObject.SetActive(World.Application.CanReplay);
+        ButtonReplay?.GameObject.SetActive(World.Application.CanReplay && CustomLevel.Playing(World) is null);
         Open(Panel.LevelComplete);
     }
 
@@ -258,7 +261,7 @@ public sealed class GameBoard : Component
         ButtonRestart?.GameObject.SetActive(true);
         UpdateInfor();
         GameEnded(cleared: false);
-        ButtonReplay?.GameObject.SetActive(World.Application.CanReplay);
+        ButtonReplay?.GameObject.SetActive(World.Application.CanReplay && CustomLevel.Playing(World) is null);
         Open(Panel.GameOver);
     }
 
@@ -284,7 +287,7 @@ public sealed class GameBoard : Component
     public void ButtonMenuClick()
     {
         IMg2?.SetActive(false);
-        World.Scenes.LoadScene("Home");
+        World.Scenes.LoadScene(CustomLevel.Playing(World)?.ReturnScene ?? "Home");
         World.Time.TimeScale = 1f;
     }
 

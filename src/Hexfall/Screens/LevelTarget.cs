@@ -16,15 +16,25 @@ public sealed class LevelTarget : Component
 
     protected override void Start()
     {
-        var mode = GameMode.Stored(World.Settings, GameMode.Arcade);
+        var mode = GameMode.Playing(World, GameMode.Arcade);
         if (!mode.IsAdventure)
         {
             GameObject.SetActive(false);
             return;
         }
-        var level = World.Settings.GetInt(StoredKeys.Level, 1);
-        if (Caption is not null) Caption.Content = "LEVEL " + level.ToString(CultureInfo.InvariantCulture);
+        if (Caption is not null) Caption.Content = CaptionText(World);
         Show(0);
+    }
+
+    /// <summary>Longest custom level name the caption holds; a longer one is cut short with an ellipsis.</summary>
+    public const int TitleLength = 16;
+
+    /// <summary>"LEVEL 7", or a custom level's own name.</summary>
+    public static string CaptionText(World world)
+    {
+        if (CustomLevel.Playing(world) is { } custom)
+            return custom.Title.Length <= TitleLength ? custom.Title : custom.Title[..(TitleLength - 1)] + "\u2026";
+        return "LEVEL " + world.Settings.GetInt(StoredKeys.Level, 1).ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void Update() => Show(World.Get<Topbar>()?._time ?? 0);

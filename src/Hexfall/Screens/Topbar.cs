@@ -26,7 +26,7 @@ public sealed class Topbar : Component
     protected override void Start()
     {
         _defaultTime = BoardRules.TimeRushSeconds;
-        Mode = GameMode.Stored(World.Settings, GameMode.TimeRush);
+        Mode = GameMode.Playing(World, GameMode.TimeRush);
         InvokeRepeating(nameof(CountTime), 1f, 1f);
         if (World.Get<ManagerController>() is { } board && BestScore is not null) BestScore.Content = NumberText.Of(board.GetBestScore());
         // Before the first tick the countdown shows the full three minutes.
