@@ -2,90 +2,51 @@ using System.Numerics;
 
 namespace Hexfall.Engine.Tweening;
 
-internal sealed class MoveTrack : TweenTrack
+internal sealed class MoveTrack : Vector3Track<Transform>
 {
-    private Transform _transform = null!;
-    private Vector3 _from;
-    private Vector3 _target;
     private bool _local;
 
     public MoveTrack Start(Transform transform, Vector3 target, bool local)
     {
-        _transform = transform;
-        _target = target;
         _local = local;
-        _from = local ? transform.LocalPosition : transform.Position;
+        Begin(transform, local ? transform.LocalPosition : transform.Position, target);
         return this;
     }
 
-    public override void Apply(float eased) => Write(_from + (_target - _from) * eased);
-
-    public override void ApplyEnd() => Write(_target);
-
-    public override void Release(TweenSpares spares)
+    protected override void Write(Transform transform, Vector3 value)
     {
-        _transform = null!;
-        spares.Moves.Push(this);
+        if (_local) transform.LocalPosition = value;
+        else transform.Position = value;
     }
 
-    private void Write(Vector3 value)
-    {
-        if (_local) _transform.LocalPosition = value;
-        else _transform.Position = value;
-    }
+    protected override void Spare(TweenSpares spares) => spares.Moves.Push(this);
 }
 
-internal sealed class ScaleTrack : TweenTrack
+internal sealed class ScaleTrack : Vector3Track<Transform>
 {
-    private Transform _transform = null!;
-    private Vector3 _from;
-    private Vector3 _target;
-
     public ScaleTrack Start(Transform transform, Vector3 target)
     {
-        _transform = transform;
-        _target = target;
-        _from = transform.LocalScale;
+        Begin(transform, transform.LocalScale, target);
         return this;
     }
 
-    public override void Apply(float eased) => _transform.LocalScale = _from + (_target - _from) * eased;
+    protected override void Write(Transform transform, Vector3 value) => transform.LocalScale = value;
 
-    public override void ApplyEnd() => _transform.LocalScale = _target;
-
-    public override void Release(TweenSpares spares)
-    {
-        _transform = null!;
-        spares.Scales.Push(this);
-    }
+    protected override void Spare(TweenSpares spares) => spares.Scales.Push(this);
 }
 
 /// <summary>Turns the local z angle by plain interpolation, so 0 to 720 spins twice.</summary>
-internal sealed class RotateTrack : TweenTrack
+internal sealed class RotateTrack : ScalarTrack<Transform>
 {
-    private Transform _transform = null!;
-    private float _from;
-    private float _targetZ;
-
     public RotateTrack Start(Transform transform, float targetZ)
     {
-        _transform = transform;
-        _targetZ = targetZ;
-        _from = transform.LocalEulerAngles.Z;
+        Begin(transform, transform.LocalEulerAngles.Z, targetZ);
         return this;
     }
 
-    public override void Apply(float eased) => Write(_from + (_targetZ - _from) * eased);
+    protected override void Write(Transform transform, float z) => transform.LocalEulerAngles = transform.LocalEulerAngles with { Z = z };
 
-    public override void ApplyEnd() => Write(_targetZ);
-
-    public override void Release(TweenSpares spares)
-    {
-        _transform = null!;
-        spares.Rotations.Push(this);
-    }
-
-    private void Write(float z) => _transform.LocalEulerAngles = _transform.LocalEulerAngles with { Z = z };
+    protected override void Spare(TweenSpares spares) => spares.Rotations.Push(this);
 }
 
 /// <summary>Follows a curve through the start position and the waypoints, in world space.</summary>

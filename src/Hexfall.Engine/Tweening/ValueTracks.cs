@@ -2,78 +2,44 @@ using Hexfall.Engine.Rendering;
 
 namespace Hexfall.Engine.Tweening;
 
-internal sealed class SpriteColorTrack : TweenTrack
+internal sealed class SpriteColorTrack : LerpTrack<SpriteRenderer, Color>
 {
-    private SpriteRenderer _renderer = null!;
-    private Color _from;
-    private Color _target;
-
     public SpriteColorTrack Start(SpriteRenderer renderer, Color target)
     {
-        _renderer = renderer;
-        _target = target;
-        _from = renderer.Color;
+        Begin(renderer, renderer.Color, target);
         return this;
     }
 
-    public override void Apply(float eased) => _renderer.Color = Color.LerpUnclamped(_from, _target, eased);
+    protected override Color Between(Color from, Color to, float eased) => Color.LerpUnclamped(from, to, eased);
 
-    public override void ApplyEnd() => _renderer.Color = _target;
+    protected override void Write(SpriteRenderer renderer, Color value) => renderer.Color = value;
 
-    public override void Release(TweenSpares spares)
-    {
-        _renderer = null!;
-        spares.Colours.Push(this);
-    }
+    protected override void Spare(TweenSpares spares) => spares.Colours.Push(this);
 }
 
 /// <summary>Changes only the alpha, so a colour tween running beside it keeps the hue.</summary>
-internal sealed class SpriteAlphaTrack : TweenTrack
+internal sealed class SpriteAlphaTrack : ScalarTrack<SpriteRenderer>
 {
-    private SpriteRenderer _renderer = null!;
-    private float _from;
-    private float _target;
-
     public SpriteAlphaTrack Start(SpriteRenderer renderer, float target)
     {
-        _renderer = renderer;
-        _target = target;
-        _from = renderer.Color.A;
+        Begin(renderer, renderer.Color.A, target);
         return this;
     }
 
-    public override void Apply(float eased) => _renderer.Color = _renderer.Color with { A = _from + (_target - _from) * eased };
+    protected override void Write(SpriteRenderer renderer, float alpha) => renderer.Color = renderer.Color with { A = alpha };
 
-    public override void ApplyEnd() => _renderer.Color = _renderer.Color with { A = _target };
-
-    public override void Release(TweenSpares spares)
-    {
-        _renderer = null!;
-        spares.Alphas.Push(this);
-    }
+    protected override void Spare(TweenSpares spares) => spares.Alphas.Push(this);
 }
 
-internal sealed class FloatTrack : TweenTrack
+internal sealed class FloatTrack : ScalarTrack<Action<float>>
 {
-    private float _from;
-    private float _to;
-    private Action<float> _setter = null!;
-
     public FloatTrack Start(float from, float to, Action<float> setter)
     {
-        _from = from;
-        _to = to;
-        _setter = setter;
+        Begin(setter, from, to);
         return this;
     }
 
-    public override void Apply(float eased) => _setter(_from + (_to - _from) * eased);
+    protected override void Write(Action<float> setter, float value) => setter(value);
 
-    public override void ApplyEnd() => _setter(_to);
-
-    public override void Release(TweenSpares spares)
-    {
-        _setter = null!;
-        spares.Floats.Push(this);
-    }
+    protected override void Spare(TweenSpares spares) => spares.Floats.Push(this);
 }

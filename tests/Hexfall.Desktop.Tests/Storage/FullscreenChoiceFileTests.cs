@@ -8,18 +8,6 @@ namespace Hexfall.Desktop.Tests.Storage;
 /// <summary>The fullscreen choice through the real settings file: one start leaves it, the next opens that way.</summary>
 public sealed class FullscreenChoiceFileTests
 {
-    private sealed class FakeWindow : IFullscreenWindow
-    {
-        public bool IsFullscreen { get; private set; }
-        public int Switches { get; private set; }
-
-        public void SetFullscreen(bool on)
-        {
-            if (on != IsFullscreen) Switches++;
-            IsFullscreen = on;
-        }
-    }
-
     [Fact]
     public void TheToggleIsStoredAndSavedAndTheNextStartOpensTheWayThePlayerLeft()
     {
@@ -28,7 +16,7 @@ public sealed class FullscreenChoiceFileTests
         {
             using (var first = new TestWorld(settings: new JsonFileSettingsStore(folder, new Log())))
             {
-                var window = new FakeWindow();
+                var window = new FakeFullscreenWindow();
                 var choice = new FullscreenChoice(first.World, window);
                 choice.ApplyStored();
                 Assert.False(window.IsFullscreen);
@@ -41,7 +29,7 @@ public sealed class FullscreenChoiceFileTests
             }
             using (var second = new TestWorld(settings: new JsonFileSettingsStore(folder, new Log())))
             {
-                var window = new FakeWindow();
+                var window = new FakeFullscreenWindow();
                 var choice = new FullscreenChoice(second.World, window);
                 choice.ApplyStored();
                 Assert.True(window.IsFullscreen);

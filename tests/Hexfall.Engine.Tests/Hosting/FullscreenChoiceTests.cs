@@ -6,18 +6,6 @@ namespace Hexfall.Engine.Tests.Hosting;
 
 public sealed class FullscreenChoiceTests
 {
-    private sealed class FakeWindow : IFullscreenWindow
-    {
-        public bool IsFullscreen { get; private set; }
-        public int Switches { get; private set; }
-
-        public void SetFullscreen(bool on)
-        {
-            if (on != IsFullscreen) Switches++;
-            IsFullscreen = on;
-        }
-    }
-
     [Theory]
     [InlineData(7)]
     [InlineData(-1)]
@@ -25,7 +13,7 @@ public sealed class FullscreenChoiceTests
     {
         using var t = new TestWorld();
         t.Settings.SetInt(FullscreenChoice.StoredKey, stored);
-        var window = new FakeWindow();
+        var window = new FakeFullscreenWindow();
         new FullscreenChoice(t.World, window).ApplyStored();
         Assert.False(window.IsFullscreen);
         Assert.Equal(0, window.Switches);
