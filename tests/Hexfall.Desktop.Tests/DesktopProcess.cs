@@ -21,19 +21,7 @@ public static class DesktopProcess
     /// <summary>Starts the app without a window and leaves it running; the caller ends it.</summary>
     public static Process StartHeadless(params string[] args)
     {
-        var info = new ProcessStartInfo
-        {
-            FileName = DotnetHost(),
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(AppDll);
-        info.ArgumentList.Add("--headless");
-        foreach (var a in args) info.ArgumentList.Add(a);
-        var process = Process.Start(info)!;
-        process.StandardInput.Close();
+        var process = Launch(["--headless", .. args]);
         // Drained so a chatty run never blocks on a full pipe.
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };
@@ -102,6 +90,13 @@ public static class DesktopProcess
     /// <summary>Starts the app without a display and leaves it running: the caller signals it and waits.</summary>
     public static Running Start(params string[] args)
     {
+        var process = Launch(args);
+        return new Running(process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+    }
+
+    /// <summary>The app on these arguments, its output redirected for the caller and its input closed at once.</summary>
+    private static Process Launch(string[] args)
+    {
         var info = new ProcessStartInfo
         {
             FileName = DotnetHost(),
@@ -114,7 +109,7 @@ public static class DesktopProcess
         foreach (var a in args) info.ArgumentList.Add(a);
         var process = Process.Start(info)!;
         process.StandardInput.Close();
-        return new Running(process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        return process;
     }
 
     /// <summary>A started app; disposing it kills it if it still runs.</summary>

@@ -45,13 +45,7 @@ public static class MenuSceneParts
     /// <summary>A picture that takes presses through a box collider the size of the picture.</summary>
     public static GameObject SpriteButton(World world, Transform? parent, string name, Sprite sprite, Vector2 position, int order)
     {
-        var go = parent is null ? new GameObject(world, name) : new GameObject(name, parent);
-        if (parent is null) go.Transform.Position = new Vector3(position, 0f);
-        else go.Transform.LocalPosition = new Vector3(position, 0f);
-        var picture = go.AddComponent<SpriteRenderer>();
-        picture.Sprite = sprite;
-        picture.SortingOrder = order;
-        picture.Size = Widened(world, sprite);
+        var go = Picture(world, parent, name, sprite, position, order).GameObject;
         go.AddComponent<BoxCollider2D>().Size = Widened(world, sprite);
         return go;
     }

@@ -23,20 +23,12 @@ public sealed class FirebaseService : MonoService<FirebaseService>
 
     public override void OnAwake()
     {
-        // Copied first so an action that queues another one cannot change the list under the loop.
-        var waiting = waitForInitializeds.ToArray();
-        waitForInitializeds.Clear();
-        foreach (var action in waiting) action();
+        WaitingActions.RunAll(waitForInitializeds);
         isInitialize = true;
     }
 
     /// <summary>Runs the action once the service has come to life; at once if it already has.</summary>
-    public void CallWhenInitialized(Action action)
-    {
-        ArgumentNullException.ThrowIfNull(action);
-        if (isInitialize) action();
-        else waitForInitializeds.Add(action);
-    }
+    public void CallWhenInitialized(Action action) => WaitingActions.RunOrHold(isInitialize, waitForInitializeds, action);
 
     public void Log(string name, string parameterName, string parameterValue) => EventLine(name, parameterName, parameterValue);
 

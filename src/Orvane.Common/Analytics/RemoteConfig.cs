@@ -23,19 +23,12 @@ public sealed partial class RemoteConfig : MonoService<RemoteConfig>
 
     public override void OnAwake()
     {
-        var waiting = waitForInitializeds.ToArray();
-        waitForInitializeds.Clear();
-        foreach (var action in waiting) action();
+        WaitingActions.RunAll(waitForInitializeds);
         isInitialize = true;
     }
 
     /// <summary>Runs the action once the service has come to life; at once if it already has.</summary>
-    public void CallWhenInitialized(Action action)
-    {
-        ArgumentNullException.ThrowIfNull(action);
-        if (isInitialize) action();
-        else waitForInitializeds.Add(action);
-    }
+    public void CallWhenInitialized(Action action) => WaitingActions.RunOrHold(isInitialize, waitForInitializeds, action);
 
     /// <summary>Registers a default; a key already present fails and keeps its first value.</summary>
     public static void AddDefault(string key, object values)

@@ -5,32 +5,23 @@ namespace Hexfall.Engine.Tests.Audio;
 
 public sealed class AudioMixTests : IDisposable
 {
-    private readonly string _root = WavFiles.Folder(("beep", 0.5f), ("tune", 4f));
-    private readonly TestWorld _t;
+    private readonly AudioTestWorld _audio = new(("beep", 0.5f), ("tune", 4f));
 
-    public AudioMixTests()
-    {
-        _t = new TestWorld(resourcesRoot: _root, frameTime: 0.1f);
-        _t.Scene("S", _ => { }).Load("S");
-    }
+    public void Dispose() => _audio.Dispose();
 
-    public void Dispose()
-    {
-        _t.Dispose();
-        Directory.Delete(_root, recursive: true);
-    }
+    private TestWorld T => _audio.Test;
 
-    private NullAudioBackend Output => (NullAudioBackend)_t.World.Audio;
+    private NullAudioBackend Output => _audio.Output;
 
     private AudioSource Playing(string name, string clip, AudioGroup group, float volume)
     {
-        var s = new GameObject(_t.World, name).AddComponent<AudioSource>();
-        s.Clip = _t.World.LoadAudioClip("Sounds/" + clip);
+        var s = new GameObject(T.World, name).AddComponent<AudioSource>();
+        s.Clip = T.World.LoadAudioClip("Sounds/" + clip);
         s.Group = group;
         s.Volume = volume;
         s.Loop = true;
         s.Play();
-        _t.Step();
+        T.Step();
         return s;
     }
 
@@ -41,9 +32,9 @@ public sealed class AudioMixTests : IDisposable
         var effect = Playing("Effect", "beep", AudioGroup.Effects, 1f);
         Assert.Equal(0.6f, Output.VolumeOf("Music"));
 
-        _t.World.AudioMix.MusicVolume = 0.5f;
-        _t.World.AudioMix.EffectsVolume = 0.25f;
-        _t.Step();
+        T.World.AudioMix.MusicVolume = 0.5f;
+        T.World.AudioMix.EffectsVolume = 0.25f;
+        T.Step();
         Assert.Equal(0.3f, Output.VolumeOf("Music")!.Value, 5);
         Assert.Equal(0.25f, Output.VolumeOf("Effect")!.Value, 5);
         Assert.Equal(0.3f, music.HeardVolume, 5);
@@ -58,16 +49,16 @@ public sealed class AudioMixTests : IDisposable
     {
         Playing("Music", "tune", AudioGroup.Music, 0.6f);
         Playing("Effect", "beep", AudioGroup.Effects, 0.8f);
-        _t.World.AudioMix.Silenced = true;
-        _t.Step();
+        T.World.AudioMix.Silenced = true;
+        T.Step();
         Assert.Equal(0f, Output.VolumeOf("Music"));
         Assert.Equal(0f, Output.VolumeOf("Effect"));
         // A source that starts during the silence starts silent.
         Playing("Late", "beep", AudioGroup.Effects, 1f);
         Assert.Equal(0f, Output.VolumeOf("Late"));
 
-        _t.World.AudioMix.Silenced = false;
-        _t.Step();
+        T.World.AudioMix.Silenced = false;
+        T.Step();
         Assert.Equal(0.6f, Output.VolumeOf("Music"));
         Assert.Equal(0.8f, Output.VolumeOf("Effect"));
         Assert.Equal(1f, Output.VolumeOf("Late"));

@@ -6,54 +6,45 @@ namespace Hexfall.Engine.Tests.Audio;
 
 public sealed class AudioSourceTests : IDisposable
 {
-    private readonly string _root = WavFiles.Folder(("beep", 0.5f), ("tune", 1f));
-    private readonly TestWorld _t;
+    private readonly AudioTestWorld _audio = new(("beep", 0.5f), ("tune", 1f));
 
-    public AudioSourceTests()
-    {
-        _t = new TestWorld(resourcesRoot: _root, frameTime: 0.1f);
-        _t.Scene("S", _ => { }).Load("S");
-    }
+    public void Dispose() => _audio.Dispose();
 
-    public void Dispose()
-    {
-        _t.Dispose();
-        Directory.Delete(_root, recursive: true);
-    }
+    private TestWorld T => _audio.Test;
 
-    private NullAudioBackend Output => (NullAudioBackend)_t.World.Audio;
+    private NullAudioBackend Output => _audio.Output;
 
     private AudioSource Source(string name, string clip, bool loop = false)
     {
-        var go = new GameObject(_t.World, name);
+        var go = new GameObject(T.World, name);
         var s = go.AddComponent<AudioSource>();
-        s.Clip = _t.World.LoadAudioClip("Sounds/" + clip);
+        s.Clip = T.World.LoadAudioClip("Sounds/" + clip);
         s.Loop = loop;
-        _t.Step();
+        T.Step();
         return s;
     }
 
     [Fact]
     public void ClipsAreLoadedOnceWithTheirLengthAndAMissingOneIsLoggedOnce()
     {
-        var a = _t.World.LoadAudioClip("Sounds/tune");
-        Assert.Same(a, _t.World.LoadAudioClip("Sounds/tune"));
+        var a = T.World.LoadAudioClip("Sounds/tune");
+        Assert.Same(a, T.World.LoadAudioClip("Sounds/tune"));
         Assert.Equal(1f, a!.Duration, 4);
-        Assert.Null(_t.World.LoadAudioClip("Sounds/nothing"));
-        Assert.Null(_t.World.LoadAudioClip("Sounds/nothing"));
-        Assert.Equal(1, _t.LogSink.Count(LogSeverity.Error));
+        Assert.Null(T.World.LoadAudioClip("Sounds/nothing"));
+        Assert.Null(T.World.LoadAudioClip("Sounds/nothing"));
+        Assert.Equal(1, T.LogSink.Count(LogSeverity.Error));
     }
 
     [Fact]
     public void APlayRunsForTheClipsLengthInRealTimeEvenWithGameTimeStopped()
     {
         var s = Source("boom", "beep");
-        _t.World.Time.TimeScale = 0f;
+        T.World.Time.TimeScale = 0f;
         s.Play();
         Assert.True(s.IsPlaying);
-        _t.Step(4);
+        T.Step(4);
         Assert.True(s.IsPlaying);
-        _t.Step(1);
+        T.Step(1);
         Assert.False(s.IsPlaying);
         Assert.Equal(1, s.PlayCount);
         Assert.Equal([new AudioPlayRecord("boom", "Sounds/beep", false)], Output.Plays);
@@ -64,9 +55,9 @@ public sealed class AudioSourceTests : IDisposable
     {
         var s = Source("boom", "beep");
         s.Play();
-        _t.Step(3);
+        T.Step(3);
         s.Play();
-        _t.Step(3);
+        T.Step(3);
         Assert.True(s.IsPlaying);
         Assert.Equal(0.3f, s.Time, 4);
         Assert.Equal(2, Output.PlayCountOf("boom"));
@@ -95,7 +86,7 @@ public sealed class AudioSourceTests : IDisposable
     {
         var s = Source("music", "beep", loop: true);
         s.Play();
-        _t.Step(12);
+        T.Step(12);
         Assert.True(s.IsPlaying);
         Assert.Equal(0.2f, s.Time, 3);
         s.Stop();
@@ -108,16 +99,16 @@ public sealed class AudioSourceTests : IDisposable
     {
         var s = Source("alarm", "beep");
         s.Play();
-        _t.Step(2);
+        T.Step(2);
         s.Pause();
         Assert.False(s.IsPlaying);
         Assert.True(s.IsPaused);
-        _t.Step(10);
+        T.Step(10);
         s.UnPause();
         Assert.True(s.IsPlaying);
-        _t.Step(2);
+        T.Step(2);
         Assert.True(s.IsPlaying);
-        _t.Step(1);
+        T.Step(1);
         Assert.False(s.IsPlaying);
         // Resuming is not a new start.
         Assert.Equal(1, s.PlayCount);
@@ -130,11 +121,11 @@ public sealed class AudioSourceTests : IDisposable
         Output.Paused = true;
         s.Play();
         Assert.True(s.IsPlaying);
-        _t.Step(20);
+        T.Step(20);
         Assert.True(s.IsPlaying);
         Assert.Equal(0f, s.Time);
         Output.Paused = false;
-        _t.Step(5);
+        T.Step(5);
         Assert.False(s.IsPlaying);
         Assert.True(Output.Plays[0].WhileOutputPaused);
     }
@@ -142,10 +133,10 @@ public sealed class AudioSourceTests : IDisposable
     [Fact]
     public void PlayOnAwakeStartsWithTheObjectAndDisablingStops()
     {
-        var go = new GameObject(_t.World, "menuMusic");
+        var go = new GameObject(T.World, "menuMusic");
         go.SetActive(false);
         var s = go.AddComponent<AudioSource>();
-        s.Clip = _t.World.LoadAudioClip("Sounds/tune");
+        s.Clip = T.World.LoadAudioClip("Sounds/tune");
         s.PlayOnAwake = true;
         Assert.Equal(0, s.PlayCount);
         go.SetActive(true);
@@ -178,7 +169,7 @@ public sealed class AudioSourceTests : IDisposable
         s.Play();
         Assert.Equal(1, Output.OpenVoices);
         EngineObject.Destroy(s.GameObject);
-        _t.Step();
+        T.Step();
         Assert.Equal(0, Output.OpenVoices);
     }
 }
