@@ -92,12 +92,9 @@ public sealed class DesktopApp
 
     private int RunLogged(Log log, string folder, LevelDocument? customLevel)
     {
-        if (!TryLoadScript(log, out var script, out var header)) return ExitCodes.BadUsage;
-        if (header is not null && header.Version != RecordingHeader.CurrentVersion)
-        {
-            log.Error(Printable.Escape($"The recording {_options.InputScript} was made by Hexfall {header.Version} and this is {RecordingHeader.CurrentVersion}: another version plays a game differently, so it is not played back."));
-            return ExitCodes.BadUsage;
-        }
+        InputScript? script = null;
+        RecordingHeader? header = null;
+        if (_options.InputScript is { } input && !RecordingLoader.TryLoad(input, log, out script, out header)) return ExitCodes.BadUsage;
         var options = header is null ? _options : _options.PlayingBack(header);
 
         var headless = options.Headless;
@@ -137,8 +134,9 @@ public sealed class DesktopApp
             Clock = fixedStep is null ? new SystemClock() : new ManualClock(),
             FixedStep = fixedStep,
             FrameTimes = script is { HasFrameTimes: true } ? script : null,
+            // A playback's settings live in memory, from the recording: it plays as recorded and never touches the player's file.
             // A custom level's try-out plays with the player's settings and writes none of them back.
-            Settings = header is not null ? PlaybackSettings(header)
+            Settings = header is not null ? PlaySettings.InMemory(header.Settings)
                 : customLevel is not null ? JsonFileSettingsStore.ReadOnly(folder, log)
                 : new JsonFileSettingsStore(folder, log),
             Log = log,
@@ -176,9 +174,10 @@ public sealed class DesktopApp
         };
         world.Input.Recording = recorder?.Recording;
         var watching = options.Watch && header is not null && !headless;
-        // A window can show the last game again in a window of its own, beside this one.
+        // A window can show the last game again in its place; the replay runs between two of the game's frames.
         world.Application.CanReplay = !headless && !watching && customLevel is null;
-        world.Application.ReplayAsked += () => WatchLastGame.Start(folder, log);
+        var replayAsked = false;
+        world.Application.ReplayAsked += () => replayAsked = true;
         // The player's own levels live beside the settings; a playback saves into memory, never over them.
         world.Register<ILevelShelf>(header is null ? new LevelsFolder(folder) : new MemoryLevelShelf());
         // The last game is kept as soon as it ends, so it is there for a replay even if the run ends badly;
@@ -190,19 +189,14 @@ public sealed class DesktopApp
         RaylibWindow? window = null;
         try
         {
-            world.Application.SetDeviceIdentifierSource(() => DeviceIdentity.Derive(world.Application.Identifier, folder));
             // Headless runs (tests, scripts) record the addresses the game opens but start no browser.
             if (!headless) world.Application.UrlOpener = new SystemUrlOpener(log);
-            // The desktop build has no real advert network: the simulated one serves house adverts.
-            GameScenes.RegisterAll(world, new SimulatedAdNetwork(new SimulatedAdNetworkOptions { FailAll = launch.NoAds }));
-            // A physics playground for developers: aim and fire at a row of balls.
-            SandboxScene.Register(world);
+            DesktopScenes.Register(world, folder);
             // The bot is a development tool the game knows nothing of: it plays through the same
             // pointer and keys a player uses. Its figures go into the run's report, written at exit
             // beside the frames'.
             var autoplay = options.Autoplay ? AutoplayPlayer.Create(world, options.Bot) : null;
             if (autoplay is not null) autoplay.QuitWhenDone = true;
-            world.Scenes.Register(new InputCheckScene());
             if (!world.Scenes.Has(options.Scene))
             {
                 log.Error(new UnknownSceneException(options.Scene, world.Scenes.Names).Message);
@@ -234,17 +228,22 @@ public sealed class DesktopApp
                 // the first picture: nothing on screen waits for it.
                 audio!.Open();
                 world.LoadSceneNow(options.Scene);
-                var banner = watching ? ReplayBanner.Create(world) : null;
-                var host = new RaylibHost(world, window, audio, script, BoardRules.ScreenFit)
+                if (watching) WindowReplay.Show(world, window, renderer, audio, script!, switched, stayAtEnd: false, frames);
+                else
                 {
-                    Meter = meter,
-                    Uncapped = options.Uncapped,
-                    Watching = watching,
-                    Drawing = switched,
-                    SpeedChanged = speed => banner!.Content = ReplayBanner.Line(speed),
-                };
-                if (watching) host.Watch(frames);
-                else host.Run(frames);
+                    var shown = window;
+                    new RaylibHost(world, window, audio, script, BoardRules.ScreenFit)
+                    {
+                        Meter = meter,
+                        Uncapped = options.Uncapped,
+                        BetweenFrames = () =>
+                        {
+                            if (!replayAsked) return;
+                            replayAsked = false;
+                            WindowReplay.PlayLastGame(world, folder, shown, renderer, audio);
+                        },
+                    }.Run(frames);
+                }
                 if (options.Screenshot is { } shot)
                 {
                     if (renderer.SaveScreenshot(world.DrawList, shot)) log.Info($"Screenshot saved to {Path.GetFullPath(shot)}.");
@@ -305,69 +304,7 @@ public sealed class DesktopApp
         return picture;
     }
 
-    /// <summary>Larger than any script a person or a tool writes: a file this big was named by mistake.</summary>
-    public const long MaxScriptBytes = 32L * 1024 * 1024;
-
     /// <summary>The header of the recording as it stands now: the frames run so far, and the date when a daily game was played.</summary>
     private static RecordingHeader Made(RecordingHeader recorded, World world, DesktopOptions options, DateOnly today) =>
         recorded with { Frames = world.Time.FrameCount, Date = DailyChallenge.Playing(world.Settings) is null && !options.Daily ? null : today };
-
-    /// <summary>A playback's settings live in memory, from the recording: it plays as recorded and never touches the player's file.</summary>
-    private static MemorySettingsStore PlaybackSettings(RecordingHeader header)
-    {
-        var store = new MemorySettingsStore();
-        PlaySettings.Apply(header.Settings, store);
-        return store;
-    }
-
-    private bool TryLoadScript(Log log, out InputScript? script, out RecordingHeader? header)
-    {
-        script = null;
-        header = null;
-        if (_options.InputScript is not { } path) return true;
-        if (Directory.Exists(path))
-        {
-            log.Error($"The input script {path} is a folder, not a file.");
-            return false;
-        }
-        string text;
-        try
-        {
-            text = ReadScript(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            log.Error($"The input script {path} cannot be read: {ex.Message}");
-            return false;
-        }
-        try
-        {
-            script = InputScript.Parse(text, path);
-        }
-        catch (InputScriptException ex)
-        {
-            log.Error($"Bad input script line: {ex.Message}");
-            return false;
-        }
-        header = RecordingHeader.Read(text, path, out var problem);
-        if (problem is null) return true;
-        log.Error(problem);
-        return false;
-    }
-
-    /// <summary>Reads the whole script, refusing one past the size limit (a pipe or device is read only that far).</summary>
-    private static string ReadScript(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        using var reader = new StreamReader(stream);
-        var buffer = new char[64 * 1024];
-        var text = new System.Text.StringBuilder();
-        int n;
-        while ((n = reader.Read(buffer, 0, buffer.Length)) > 0)
-        {
-            text.Append(buffer, 0, n);
-            if (text.Length > MaxScriptBytes) throw new IOException($"it is larger than {MaxScriptBytes / (1024 * 1024)} MB, which no input script is.");
-        }
-        return text.ToString();
-    }
 }

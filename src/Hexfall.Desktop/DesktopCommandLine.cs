@@ -85,7 +85,7 @@ public sealed class DesktopCommandLine
 
     private readonly Option<bool> Watch = new("--watch")
     {
-        Description = "Watch the recording given to --input in the window: the window's own mouse and keys do not reach the game; 1, 2 and 4 set the speed, S skips to the end.",
+        Description = "Watch the recording given to --input in the window: the window's own mouse and keys do not reach the game; 1, 2 and 4 (or the strip's buttons) set the speed, S skips to the end, Escape ends it.",
     };
 
     private readonly Option<bool> NoAds = new("--no-ads") { Description = "Every advert request fails at once." };

@@ -88,6 +88,14 @@ public static class PlaySettings
         return null;
     }
 
+    /// <summary>A store in memory holding the values of a checked line: a playback plays as recorded and never touches the player's file.</summary>
+    public static MemorySettingsStore InMemory(string json)
+    {
+        var store = new MemorySettingsStore();
+        Apply(json, store);
+        return store;
+    }
+
     /// <summary>Puts the values of a checked line into the store.</summary>
     public static void Apply(string json, ISettingsStore store)
     {

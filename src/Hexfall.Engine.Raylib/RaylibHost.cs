@@ -43,25 +43,11 @@ public sealed class RaylibHost
     /// <summary>Measures each frame, when set: the whole frame for allocations, the world's step for time.</summary>
     public FrameMeter? Meter { get; init; }
 
+    /// <summary>Run after each frame, outside the window's drawing: what takes the window over for a while (a replay) runs here.</summary>
+    public Action? BetweenFrames { get; init; }
+
     /// <summary>Frames run so far, counted from 1 like the input script.</summary>
     public long Frame { get; private set; }
-
-    /// <summary>
-    /// Watching a recording: the window's own mouse and keys never reach the world (the recording holds
-    /// the game's), and 1, 2 and 4 set how many frames of it each window frame shows, S skips to the end.
-    /// </summary>
-    public bool Watching { get; init; }
-
-    /// <summary>Frames of the recording per window frame while watching.</summary>
-    public int Speed { get; private set; } = 1;
-
-    public bool Skipping { get; private set; }
-
-    /// <summary>Told the speed whenever the watcher changes it (0 once skipping).</summary>
-    public Action<int>? SpeedChanged { get; init; }
-
-    /// <summary>While watching, draws only the last frame of each window frame: skipped frames cost no drawing.</summary>
-    public Hexfall.Engine.Rendering.IRendererSwitch? Drawing { get; init; }
 
     public void FitScreenToWindow()
     {
@@ -79,58 +65,9 @@ public sealed class RaylibHost
         {
             StepOne();
             ran++;
+            BetweenFrames?.Invoke();
         }
         return ran;
-    }
-
-    /// <summary>Watches the recording until its last frame, the window closes or the game quits.</summary>
-    public long Watch(long frames)
-    {
-        while (Frame < frames && !_world.Application.QuitRequested && !_window.CloseRequested)
-            WatchOne(frames - Frame);
-        return Frame;
-    }
-
-    private void WatchOne(long left)
-    {
-        if (RL.IsKeyPressed(Raylib_cs.KeyboardKey.One)) SetSpeed(1);
-        if (RL.IsKeyPressed(Raylib_cs.KeyboardKey.Two)) SetSpeed(2);
-        if (RL.IsKeyPressed(Raylib_cs.KeyboardKey.Four)) SetSpeed(4);
-        if (RL.IsKeyPressed(Raylib_cs.KeyboardKey.S) && !Skipping)
-        {
-            Skipping = true;
-            SpeedChanged?.Invoke(0);
-        }
-        // Skipping runs the rest in big strides with no drawing but the last of each.
-        var steps = (int)Math.Min(left, Skipping ? 600 : Speed);
-        if (_targetFps != _world.Application.TargetFrameRate)
-        {
-            _targetFps = _world.Application.TargetFrameRate;
-            RL.SetTargetFPS(Math.Max(0, _targetFps));
-        }
-        RL.BeginDrawing();
-        try
-        {
-            for (var i = 0; i < steps; i++)
-            {
-                if (Drawing is not null) Drawing.Drawing = i == steps - 1;
-                Frame++;
-                _script?.Feed(_world.Input, Frame);
-                _world.Step();
-            }
-        }
-        finally
-        {
-            RL.EndDrawing();
-        }
-        _audio?.Update();
-    }
-
-    private void SetSpeed(int speed)
-    {
-        if (Skipping || speed == Speed) return;
-        Speed = speed;
-        SpeedChanged?.Invoke(speed);
     }
 
     public void StepOne()

@@ -308,17 +308,51 @@ public sealed class RecordingTests : IDisposable
 
     [XvfbFact]
     [Trait("Category", "Slow")]
-    public void TheReplayButtonOfTheGameOverPanelOpensTheLastGameInAWindowOfItsOwn()
+    public void TheReplayButtonPlaysTheLastGameInTheSameWindowWithItsControlsAndGivesTheGameBack()
     {
-        // G (a development key) ends the game; the button sits under the panel's card.
-        var script = _dir.Write("end.txt", "60 key G\n200 down 270 755\n202 up\n");
-        var run = DesktopProcess.Run(true, null, "--settings", _dir.File("s"), "--scene", "GameScenes", "--seed", "3", "--dev-keys", "--no-ads",
-            "--input", script, "--frames", "240", "--dump", _dir.File("d.json"));
+        Assert.True(DesktopProcess.OnPath("xdotool"), "xdotool is needed to work the replay's controls (apt-get install xdotool)");
+        // G (a development key) ends the game after ten seconds; the button sits under the panel's card.
+        var script = _dir.Write("end.txt", "600 key G\n700 down 270 755\n702 up\n");
+        var log = _dir.File("s/log.txt");
+        // The controls' strip is low on the board: 4x, SKIP and BACK are at x 270, 370 and 470, y 709 of the 540x960 window.
+        var driver = _dir.Write("replay.sh", $$"""
+            #!/bin/sh
+            "$@" &
+            app=$!
+            wait_for() { n=0; until grep -q "$1" "{{log}}" 2>/dev/null || [ $n -ge 600 ]; do sleep 0.1; n=$((n+1)); done; }
+            win=$(xdotool search --sync --name '^Hexfall$' | head -n 1)
+            wait_for "Replaying the last game in this window"
+            sleep 0.5
+            xdotool mousemove --window "$win" 270 709 mousedown 1 sleep 0.1 mouseup 1
+            sleep 0.5
+            xdotool mousemove --window "$win" 370 709 mousedown 1 sleep 0.1 mouseup 1
+            wait_for "at the end of the recording"
+            sleep 0.5
+            xdotool mousemove --window "$win" 470 709 mousedown 1 sleep 0.1 mouseup 1
+            wait $app
+            """);
+        var run = DesktopProcess.RunScript(driver, "--settings", _dir.File("s"), "--scene", "GameScenes", "--seed", "3", "--dev-keys", "--no-ads",
+            "--input", script, "--frames", "760", "--dump", _dir.File("d.json"));
         Assert.True(run.ExitCode == 0, run.Error);
-        Assert.Contains("Replaying the last game in a window of its own", File.ReadAllText(_dir.File("s/log.txt")));
+        var written = File.ReadAllText(log);
+        var steps = new[] { "Replaying the last game in this window (", "Replay: REPLAY 4×", "Replay: REPLAY · skipping to the end",
+            "The replay is at the end of the recording", "Back from the replay to the game as it was left." };
+        var at = 0;
+        foreach (var step in steps)
+        {
+            var found = written.IndexOf(step, at, StringComparison.Ordinal);
+            Assert.True(found >= 0, $"the log has no \"{step}\" after the steps before it:\n{written}");
+            at = found;
+        }
+        // The game is given back where it was, its frames run on to the end of the run, and the replay's own
+        // objects are gone with its world.
+        var dump = File.ReadAllText(_dir.File("d.json"));
+        Assert.Contains("\"frame\": 760,", dump);
+        Assert.Contains("\"Gameover\"", dump);
+        Assert.DoesNotContain("ReplayCanvas", dump);
 
         // Headless there is no window to show it in, and no button.
-        var headless = Run("h", "--scene", "GameScenes", "--seed", "3", "--dev-keys", "--input", script, "--frames", "240", "--dump", _dir.File("h.json"));
+        var headless = Run("h", "--scene", "GameScenes", "--seed", "3", "--dev-keys", "--input", script, "--frames", "760", "--dump", _dir.File("h.json"));
         Assert.True(headless.ExitCode == 0, headless.Error);
         using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(_dir.File("h.json")));
         var button = doc.RootElement.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("name").GetString() == "ButtonReplay");

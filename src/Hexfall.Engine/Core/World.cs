@@ -58,7 +58,7 @@ public sealed partial class World : IDisposable
         Log = options.Log ?? new Log();
         Settings = options.Settings ?? new MemorySettingsStore();
         _settingsSaves = new SettingsSaveSchedule(Settings);
-        Resources = new ResourceLoader(options.ResourcesRoot, Log);
+        Resources = options.Resources ?? new ResourceLoader(options.ResourcesRoot, Log);
         Random = new GameRandom(options.Seed);
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
         _renderer = options.Renderer;

@@ -2,6 +2,7 @@ using Hexfall.Engine.Audio;
 using Hexfall.Engine.Diagnostics;
 using Hexfall.Engine.Hosting;
 using Hexfall.Engine.Rendering;
+using Hexfall.Engine.Resources;
 using Hexfall.Engine.Storage;
 using Hexfall.Engine.Timing;
 
@@ -22,6 +23,9 @@ public sealed class WorldOptions
     public ISettingsStore? Settings { get; init; }
 
     public string ResourcesRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "resources");
+
+    /// <summary>Another world's resources, shared instead of a loader of its own (a replay shown in the game's window): its pictures load once.</summary>
+    public ResourceLoader? Resources { get; init; }
 
     public Log? Log { get; init; }
 

@@ -1,0 +1,105 @@
+using Hexfall.Engine;
+using Hexfall.Engine.Audio;
+using Hexfall.Engine.Hosting;
+using Hexfall.Engine.Input;
+using Hexfall.Engine.Raylib;
+using Hexfall.Engine.Rendering;
+using Hexfall.Engine.Timing;
+using Orvane.Common;
+
+namespace Hexfall.Desktop;
+
+/// <summary>
+/// Recordings watched in the game's window, with the replay controls over them: "Replay last game",
+/// which plays the last game in a world of its own in place of the game and then gives the window back,
+/// and --watch, where the recording is the whole run.
+/// </summary>
+public static class WindowReplay
+{
+    /// <summary>
+    /// Plays the settings folder's last game in the window until the watcher goes back. Its world is
+    /// apart from the game's: the recording's settings in memory, the recording's seed, screen and
+    /// clock, no sound (at 4× it would be noise, and the game's own music plays on); only the pictures
+    /// are shared. The game's world waits, untouched, between two of its frames, so going back finds it
+    /// exactly as it was left, and nothing of the player's is read or written on the way.
+    /// </summary>
+    public static void PlayLastGame(World game, string settingsFolder, RaylibWindow window, RaylibRenderer renderer, RaylibAudioBackend? audio)
+    {
+        var log = game.Log;
+        var path = LastGame.PathIn(settingsFolder);
+        if (!File.Exists(path))
+        {
+            log.Warning("There is no last game to replay yet.");
+            return;
+        }
+        if (!RecordingLoader.TryLoad(path, log, out var script, out var header)) return;
+        if (header is null)
+        {
+            log.Error($"The last game {path} has no recording header, so it cannot be replayed.");
+            return;
+        }
+        var drawing = new SwitchedRenderer(renderer);
+        var replay = new World(new WorldOptions
+        {
+            Clock = new ManualClock(),
+            FixedStep = header.Step,
+            FrameTimes = script!.HasFrameTimes ? script : null,
+            Settings = PlaySettings.InMemory(header.Settings),
+            Log = log,
+            Seed = header.Seed,
+            ScreenWidth = header.Size.Width,
+            ScreenHeight = header.Size.Height,
+            Renderer = drawing,
+            Audio = new NullAudioBackend(),
+            Launch = game.Launch with { Today = header.Date ?? game.Launch.Today },
+            Resources = game.Resources,
+        });
+        // The library's facades follow the replay while it runs, so nothing in it can reach the game's stored values through them.
+        var binding = LibraryWorld.Bind(replay);
+        try
+        {
+            DesktopScenes.Register(replay, settingsFolder);
+            if (!replay.Scenes.Has(header.Scene))
+            {
+                log.Error(new Hexfall.Engine.Scenes.UnknownSceneException(header.Scene, replay.Scenes.Names).Message);
+                return;
+            }
+            log.Info($"Replaying the last game in this window ({header.Frames?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "all its"} frames).");
+            replay.LoadSceneNow(header.Scene);
+            Show(replay, window, renderer, audio, script, drawing, stayAtEnd: true, header.Frames ?? long.MaxValue);
+        }
+        finally
+        {
+            replay.Dispose();
+            binding.Dispose();
+            RebindLibrary(game);
+            log.Info("Back from the replay to the game as it was left.");
+        }
+    }
+
+    /// <summary>Shows <paramref name="world"/> playing <paramref name="script"/> with the replay controls over it, up to <paramref name="frames"/>.</summary>
+    /// <param name="stayAtEnd">Keep the last picture until the watcher goes back, rather than end there.</param>
+    public static long Show(World world, RaylibWindow window, RaylibRenderer renderer, RaylibAudioBackend? audio, InputScript script,
+        IRendererSwitch drawing, bool stayAtEnd, long frames)
+    {
+        var pace = new ReplayPace();
+        var controls = ReplayControls.Create(world, pace);
+        var told = false;
+        pace.Changed += () =>
+        {
+            if (pace.HasLeft) return;
+            world.Log.Debug($"Replay: {ReplayControls.Line(pace)}");
+            if (!pace.Over || told) return;
+            told = true;
+            world.Log.Info("The replay is at the end of the recording; Escape or BACK goes back.");
+        };
+        return new RaylibReplayHost(world, window, renderer, audio, script, BoardRules.ScreenFit, drawing, pace)
+        {
+            StayAtEnd = stayAtEnd,
+            Clicked = point => controls.Click(point),
+        }.Watch(frames);
+    }
+
+    // The game's binding is the app's, disposed when the app ends; this only points the facades back at the game.
+    private static void RebindLibrary(World game) => LibraryWorld.Bind(game);
+}
