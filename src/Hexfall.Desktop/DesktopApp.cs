@@ -134,6 +134,9 @@ public sealed class DesktopApp
             Clock = fixedStep is null ? new SystemClock() : new ManualClock(),
             FixedStep = fixedStep,
             FrameTimes = script is { HasFrameTimes: true } ? script : null,
+            // A fixed step runs the game's clock as fast as the frames come (headless, hundreds of
+            // game seconds a real one): the settings file is still written at most once a real second.
+            SaveClock = fixedStep is null ? null : new SystemClock(),
             // A playback's settings live in memory, from the recording: it plays as recorded and never touches the player's file.
             // A custom level's try-out plays with the player's settings and writes none of them back.
             Settings = header is not null ? PlaySettings.InMemory(header.Settings)

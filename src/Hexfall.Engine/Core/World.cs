@@ -57,7 +57,7 @@ public sealed partial class World : IDisposable
         _lastClock = Clock.Now;
         Log = options.Log ?? new Log();
         Settings = options.Settings ?? new MemorySettingsStore();
-        _settingsSaves = new SettingsSaveSchedule(Settings);
+        _settingsSaves = new SettingsSaveSchedule(Settings, options.SaveClock);
         Resources = options.Resources ?? new ResourceLoader(options.ResourcesRoot, Log);
         Random = new GameRandom(options.Seed);
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);

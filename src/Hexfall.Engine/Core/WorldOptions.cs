@@ -22,6 +22,13 @@ public sealed class WorldOptions
 
     public ISettingsStore? Settings { get; init; }
 
+    /// <summary>
+    /// The clock that spaces the settings' ordinary writes (once a second); the world's real time when
+    /// null. A run on a simulated clock passes the wall clock, so running faster than real time does
+    /// not write the file faster.
+    /// </summary>
+    public IClock? SaveClock { get; init; }
+
     public string ResourcesRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "resources");
 
     /// <summary>Another world's resources, shared instead of a loader of its own (a replay shown in the game's window): its pictures load once.</summary>

@@ -1,3 +1,5 @@
+using Hexfall.Engine.Timing;
+
 namespace Hexfall.Engine.Storage;
 
 /// <summary>
@@ -5,7 +7,9 @@ namespace Hexfall.Engine.Storage;
 /// for, a scene loaded, the game paused) ends with a write; other changes, such as a score that grows
 /// with every pop, are written at most once a second of real time, so a long game does not rewrite the
 /// whole file every frame. After a failed write only the moments that matter try again: a folder that
-/// refuses is asked once per such moment, not every second.
+/// refuses is asked once per such moment, not every second. The second is the save clock's when the
+/// world has one: a world on a simulated clock (a headless run, many game seconds to a real one) would
+/// otherwise rewrite and flush the file dozens of times a real second.
 /// </summary>
 public sealed class SettingsSaveSchedule
 {
@@ -13,16 +17,22 @@ public sealed class SettingsSaveSchedule
     public const double MinimumInterval = 1.0;
 
     private readonly ISettingsStore _store;
+    private readonly IClock? _clock;
     private double _lastWrite = double.NegativeInfinity;
     private bool _wanted;
     private bool _wasPaused;
 
-    public SettingsSaveSchedule(ISettingsStore store) => _store = store;
+    /// <param name="clock">Spaces the ordinary writes; the world's real time when null.</param>
+    public SettingsSaveSchedule(ISettingsStore store, IClock? clock = null)
+    {
+        _store = store;
+        _clock = clock;
+    }
 
     /// <summary>The settings are written at the end of this frame.</summary>
     public void SaveAtEndOfFrame() => _wanted = true;
 
-    /// <param name="realTime">The world's real time in seconds.</param>
+    /// <param name="realTime">The world's real time in seconds; the save clock's time is used instead when there is one.</param>
     /// <param name="paused">Whether game time stands still (a pause or an end panel).</param>
     public void EndOfFrame(double realTime, bool paused)
     {
@@ -33,10 +43,11 @@ public sealed class SettingsSaveSchedule
             _wanted = false;
             return;
         }
-        var due = _wanted || (_store.SaveProblem is null && realTime - _lastWrite >= MinimumInterval);
+        var now = _clock?.Now ?? realTime;
+        var due = _wanted || (_store.SaveProblem is null && now - _lastWrite >= MinimumInterval);
         if (!due) return;
         _wanted = false;
-        _lastWrite = realTime;
+        _lastWrite = now;
         _store.Flush();
     }
 }

@@ -2,6 +2,7 @@ using Hexfall.Engine.Diagnostics;
 using Hexfall.Engine.Hosting;
 using Hexfall.Engine.Input;
 using Hexfall.Engine.Storage;
+using Hexfall.Engine.Timing;
 
 namespace Hexfall.Engine.Testing;
 
@@ -13,7 +14,7 @@ public sealed class TestWorld : IDisposable
 {
     public TestWorld(int width = 540, int height = 960, int seed = 1, float frameTime = 1f / 60f,
         ISettingsStore? settings = null, string? resourcesRoot = null, bool throwOnException = true,
-        LaunchOptions? launch = null)
+        LaunchOptions? launch = null, IClock? saveClock = null)
     {
         Log = new Log();
         LogSink = new MemoryLogSink();
@@ -24,6 +25,7 @@ public sealed class TestWorld : IDisposable
         {
             FixedStep = frameTime,
             Settings = Settings,
+            SaveClock = saveClock,
             Log = Log,
             Seed = seed,
             ScreenWidth = width,

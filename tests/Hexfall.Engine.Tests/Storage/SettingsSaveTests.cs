@@ -2,6 +2,7 @@ using Hexfall.Engine.Diagnostics;
 using Hexfall.Engine.Rendering;
 using Hexfall.Engine.Storage;
 using Hexfall.Engine.Testing;
+using Hexfall.Engine.Timing;
 
 namespace Hexfall.Engine.Tests.Storage;
 
@@ -17,6 +18,9 @@ public sealed class SettingsSaveTests
 
         public bool Failing { get; set; }
 
+        /// <summary>The score as the last successful write stored it.</summary>
+        public int WrittenScore { get; private set; }
+
         public override void Flush()
         {
             if (!IsDirty) return;
@@ -27,6 +31,7 @@ public sealed class SettingsSaveTests
                 return;
             }
             Writes++;
+            WrittenScore = GetInt("Score");
             SaveProblem = null;
             base.Flush();
         }
@@ -50,6 +55,37 @@ public sealed class SettingsSaveTests
 
         test.Dispose();
         Assert.False(store.IsDirty, "exit writes what is left");
+    }
+
+    [Fact]
+    public void OnASimulatedClockTheSaveClockSpacesTheWritesNotTheGameSeconds()
+    {
+        var store = new CountingStore();
+        var wall = new ManualClock();
+        var test = new TestWorld(settings: store, saveClock: wall).Scene("A", _ => { }).Scene("B", _ => { }).Load("A");
+        // Ten game seconds in no real time at all, as a headless run goes.
+        for (var frame = 1; frame <= 600; frame++)
+        {
+            store.SetInt("Score", frame);
+            test.Step();
+        }
+        Assert.True(store.Writes == 1, $"600 frames within one real second wrote {store.Writes} times, not once");
+
+        wall.Advance(1.0);
+        store.SetInt("Score", 601);
+        test.Step();
+        Assert.True(store.Writes == 2, "a change a real second after the last write was not written");
+
+        store.SetInt("Score", 602);
+        test.World.SaveSettingsAtEndOfFrame();
+        test.Step();
+        Assert.True(store.Writes == 3, "a moment that matters waited for the save clock");
+
+        store.SetInt("Score", 603);
+        test.Step();
+        test.Dispose();
+        Assert.False(store.IsDirty, "exit writes what is left");
+        Assert.Equal(603, store.WrittenScore);
     }
 
     public static TheoryData<string, Action<World>> MomentsThatMatter => new()
