@@ -27,6 +27,7 @@ public sealed class ShotChooser
     public const float PointerReach = 2.5f;
 
     private readonly BoardSnapshot _snapshot = new();
+    private readonly TraceCapture _capture = new();
     private readonly List<Candidate> _candidates = new(FanSize);
     private readonly ShotScorer _scorer = new();
     private readonly List<Run> _runs = new(FanSize);
@@ -68,6 +69,7 @@ public sealed class ShotChooser
         _halfWidth = halfWidth;
         // The board keeps creeping while the press, the hold and the release reach the launcher.
         var lead = LeadFrames * world.Time.DeltaTime;
+        _capture.Take(board);
         for (var angle = -MaxAngle; angle <= MaxAngle + 1e-4f; angle += AngleStep)
         {
             if (!PointerFor(p, angle, camX, halfWidth, out var pointer)) continue;
@@ -77,7 +79,7 @@ public sealed class ShotChooser
             var seen2 = new Vector2(seen.X, seen.Y);
             if (seen2.Y <= p.Y + ManagerController.AimThreshold) continue;
             var dir = ShotTracer.DirectionFor(pivot, seen2);
-            var landing = ShotTracer.TraceShot(board, origin, dir, MaxBounces, lead);
+            var landing = ShotTracer.TraceShot(board, _capture, origin, dir, MaxBounces, lead);
             _candidates.Add(new Candidate(angle, seen2, screen, landing));
         }
     }

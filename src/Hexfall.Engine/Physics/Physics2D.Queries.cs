@@ -61,38 +61,75 @@ public sealed partial class Physics2D
     /// </summary>
     public CastHit? CircleCast(Vector2 origin, float radius, Vector2 direction, float distance, Func<Collider2D, bool>? filter = null)
     {
-        var len = Math.Sqrt((double)direction.X * direction.X + (double)direction.Y * direction.Y);
-        if (len == 0d || !(distance >= 0f) || radius < 0f) return null;
-        var ux = direction.X / len;
-        var uy = direction.Y / len;
-        var dx = ux * distance;
-        var dy = uy * distance;
-        var cast = Shape.Circle(origin.X, origin.Y, radius);
-
-        Collider2D? hit = null;
-        var best = default(SweepResult);
-        var bestShape = default(Shape);
+        if (!CastMove(origin, radius, direction, distance, out var cast, out var dx, out var dy)) return null;
+        var nearest = new NearestHit();
         var count = _colliders.Count;
         for (var i = 0; i < count; i++)
         {
             var c = _colliders[i];
-            if (c is null || c.IsTrigger || !TakesPart(c)) continue;
-            if (filter is not null && !filter(c)) continue;
-            var shape = c.WorldShape();
-            var s = ShapeMath.Cast(cast, dx, dy, shape);
-            if (s.Kind == SweepKind.None || !s.Approaching) continue;
-            if (hit is not null && s.Fraction >= best.Fraction) continue;
-            hit = c;
-            best = s;
-            bestShape = shape;
+            if (!IsCastTarget(c)) continue;
+            if (filter is not null && !filter(c!)) continue;
+            nearest.Consider(cast, dx, dy, c!, c!.WorldShape());
         }
-        if (hit is null) return null;
+        return nearest.Hit(cast);
+    }
 
-        var at = cast.MovedBy(best.MoveX, best.MoveY);
-        ShapeMath.ContactPoint(at, bestShape, best.Nx, best.Ny, out var px, out var py);
-        var travelled = Math.Sqrt(best.MoveX * best.MoveX + best.MoveY * best.MoveY);
-        return new CastHit(hit, new Vector2((float)px, (float)py), new Vector2((float)best.Nx, (float)best.Ny),
-            (float)travelled, new Vector2((float)at.X, (float)at.Y));
+    /// <summary>As <see cref="CircleCast(Vector2, float, Vector2, float, Func{Collider2D, bool}?)"/> against the colliders <paramref name="scene"/> captured.</summary>
+    public static CastHit? CircleCast(CastScene scene, Vector2 origin, float radius, Vector2 direction, float distance)
+    {
+        if (!CastMove(origin, radius, direction, distance, out var cast, out var dx, out var dy)) return null;
+        var nearest = new NearestHit();
+        var count = scene.Count;
+        for (var i = 0; i < count; i++) nearest.Consider(cast, dx, dy, scene.ColliderAt(i), scene.ShapeAt(i));
+        return nearest.Hit(cast);
+    }
+
+    internal List<Collider2D?> Colliders => _colliders;
+
+    /// <summary>A collider a cast can reach: solid, and taking part in the world.</summary>
+    internal static bool IsCastTarget(Collider2D? c) => c is not null && !c.IsTrigger && TakesPart(c);
+
+    private static bool CastMove(Vector2 origin, float radius, Vector2 direction, float distance, out Shape cast, out double dx, out double dy)
+    {
+        var len = Math.Sqrt((double)direction.X * direction.X + (double)direction.Y * direction.Y);
+        cast = default;
+        dx = dy = 0d;
+        if (len == 0d || !(distance >= 0f) || radius < 0f) return false;
+        var ux = direction.X / len;
+        var uy = direction.Y / len;
+        dx = ux * distance;
+        dy = uy * distance;
+        cast = Shape.Circle(origin.X, origin.Y, radius);
+        return true;
+    }
+
+    /// <summary>The first collider a cast touches among those put to it, earlier ones winning ties.</summary>
+    private struct NearestHit
+    {
+        private Collider2D? _hit;
+        private SweepResult _best;
+        private Shape _bestShape;
+
+        public void Consider(in Shape cast, double dx, double dy, Collider2D c, in Shape shape)
+        {
+            if (!ShapeMath.MayMeet(cast, dx, dy, shape)) return;
+            var s = ShapeMath.Cast(cast, dx, dy, shape);
+            if (s.Kind == SweepKind.None || !s.Approaching) return;
+            if (_hit is not null && s.Fraction >= _best.Fraction) return;
+            _hit = c;
+            _best = s;
+            _bestShape = shape;
+        }
+
+        public readonly CastHit? Hit(in Shape cast)
+        {
+            if (_hit is null) return null;
+            var at = cast.MovedBy(_best.MoveX, _best.MoveY);
+            ShapeMath.ContactPoint(at, _bestShape, _best.Nx, _best.Ny, out var px, out var py);
+            var travelled = Math.Sqrt(_best.MoveX * _best.MoveX + _best.MoveY * _best.MoveY);
+            return new CastHit(_hit, new Vector2((float)px, (float)py), new Vector2((float)_best.Nx, (float)_best.Ny),
+                (float)travelled, new Vector2((float)at.X, (float)at.Y));
+        }
     }
 
     /// <summary>A ray: a cast of a circle of no size.</summary>

@@ -25,6 +25,26 @@ internal static class ShapeMath
         return result;
     }
 
+    /// <summary>
+    /// False only when the mover, moved by (dx, dy), stays clear of a circle around the other shape
+    /// that holds it whole: a few multiplications that spare the exact cast for the many shapes far
+    /// from the path. The margin is far above rounding, so nothing the exact cast would touch is skipped.
+    /// </summary>
+    public static bool MayMeet(in Shape mover, double dx, double dy, in Shape other)
+    {
+        var reach = Bound(mover) + Bound(other) + 1e-6;
+        var fx = other.X - mover.X;
+        var fy = other.Y - mover.Y;
+        var dd = dx * dx + dy * dy;
+        var t = dd > 0d ? Clamp((fx * dx + fy * dy) / dd, 0d, 1d) : 0d;
+        var ex = fx - dx * t;
+        var ey = fy - dy * t;
+        return ex * ex + ey * ey <= reach * reach;
+    }
+
+    /// <summary>Radius of the smallest circle about the shape's centre that holds it.</summary>
+    private static double Bound(in Shape s) => s.IsBox ? Math.Sqrt(s.Hx * s.Hx + s.Hy * s.Hy) + s.R : s.R;
+
     /// <summary>Distance between the two surfaces; zero when touching, negative when they overlap.</summary>
     public static double Gap(in Shape a, in Shape b)
     {

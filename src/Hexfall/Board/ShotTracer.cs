@@ -72,7 +72,19 @@ public static class ShotTracer
     /// at every wall touch and where the flight ends: the aim preview draws it.
     /// </summary>
     public static Result Trace(ManagerController board, Vector2 origin, Vector2 direction, int maxBounces, Vector2 boardVelocity, float leadSeconds,
-        List<Vector2>? path)
+        List<Vector2>? path) =>
+        Trace(board, null, origin, direction, maxBounces, boardVelocity, leadSeconds, path);
+
+    /// <summary>
+    /// As <see cref="TraceShot(ManagerController, Vector2, Vector2, int, float, List{Vector2}?)"/> over
+    /// <paramref name="capture"/>, the board and its colliders taken once by a caller that traces many
+    /// aims over a board that does not change in between (the bot's fan of aims).
+    /// </summary>
+    public static Result TraceShot(ManagerController board, TraceCapture capture, Vector2 origin, Vector2 direction, int maxBounces, float leadSeconds) =>
+        Trace(board, capture, origin, direction, maxBounces, board.BoardVelocity, leadSeconds, null);
+
+    private static Result Trace(ManagerController board, TraceCapture? capture, Vector2 origin, Vector2 direction, int maxBounces, Vector2 boardVelocity,
+        float leadSeconds, List<Vector2>? path)
     {
         path?.Clear();
         if (boardVelocity != Vector2.Zero)
@@ -92,7 +104,9 @@ public static class ShotTracer
         // the step limit only bounds the loop for a caller that allows more bounces than the limit.
         for (var step = 0; step < BoardRules.MaxTraceSteps; step++)
         {
-            var cast = world.Physics.CircleCast(from, GameSceneLayout.BallRadius, dir, SegmentLength);
+            var cast = capture is null
+                ? world.Physics.CircleCast(from, GameSceneLayout.BallRadius, dir, SegmentLength)
+                : Physics2D.CircleCast(capture.Colliders, from, GameSceneLayout.BallRadius, dir, SegmentLength);
             if (cast is not { } hit)
             {
                 path?.Add(from + Vector2.Normalize(dir) * SegmentLength);
@@ -101,8 +115,8 @@ public static class ShotTracer
             path?.Add(hit.Centroid);
             if (hit.Centroid.Y > top) return new Result(Outcome.Lost, -1, -1, false, bounces, hit.Centroid);
             var go = hit.Collider.GameObject;
-            if (go.CompareTag("Top")) return OnCeiling(board, hit.Centroid, bounces);
-            if (go.CompareTag("Ball") && go.GetComponent<BallScript>() is { } ball) return BesideBall(board, ball, hit.Centroid, bounces);
+            if (go.CompareTag("Top")) return OnCeiling(board, capture?.Grid ?? board.CaptureGrid(), hit.Centroid, bounces);
+            if (go.CompareTag("Ball") && go.GetComponent<BallScript>() is { } ball) return BesideBall(board, capture?.Grid ?? board.CaptureGrid(), ball, hit.Centroid, bounces);
             if (hit.Collider is not BoxCollider2D || bounces >= maxBounces)
                 return new Result(Outcome.Unknown, -1, -1, false, bounces, hit.Centroid);
             dir = Reflect(dir, hit.Normal);
@@ -121,21 +135,21 @@ public static class ShotTracer
     }
 
     /// <summary>Row 0 under the touch point, or the nearest free cell of row 0: the ball's own ceiling rule.</summary>
-    private static Result OnCeiling(ManagerController board, Vector2 at, int bounces)
+    private static Result OnCeiling(ManagerController board, HexGrid grid, Vector2 at, int bounces)
     {
         var w = board.BallWidth;
         var flagged = board.IsOddRow;
-        var coll = board.CaptureGrid().CeilingLanding(at.X, w, flagged, board.PlayType.IsArcade);
+        var coll = grid.CeilingLanding(at.X, w, flagged, board.PlayType.IsArcade);
         if (coll < 0) return new Result(Outcome.Discarded, -1, -1, false, bounces, at);
         var x = coll * w + (flagged ? w / 2f : 0f) + board.InitPos.X;
         return new Result(Outcome.Ceiling, 0, coll, flagged, bounces, new Vector2(x, board.InitPos.Y));
     }
 
     /// <summary>The cell beside the touched ball by the ball's own landing rule.</summary>
-    private static Result BesideBall(ManagerController board, BallScript hit, Vector2 at, int bounces)
+    private static Result BesideBall(ManagerController board, HexGrid grid, BallScript hit, Vector2 at, int bounces)
     {
         var hitPos = hit.Transform.Position;
-        var best = board.CaptureGrid().ChooseBeside(new HexCoord(hit.Row, hit.Coll, hit.IsOddRow), new Vector2(hitPos.X, hitPos.Y), at,
+        var best = grid.ChooseBeside(new HexCoord(hit.Row, hit.Coll, hit.IsOddRow), new Vector2(hitPos.X, hitPos.Y), at,
             board.BallWidth, board.BallHeight);
         if (best < 0) return new Result(Outcome.Discarded, -1, -1, false, bounces, at);
         var chosen = HexGrid.Neighbour(hit.Row, hit.Coll, hit.IsOddRow, best);

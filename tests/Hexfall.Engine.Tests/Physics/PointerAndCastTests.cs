@@ -127,4 +127,34 @@ public sealed class PointerAndCastTests
         Assert.Equal(2.5f, hit.Distance, 1e-6f);
         Assert.Equal(new Vector2(2.5f, 0f), hit.Point);
     }
+    [Fact]
+    public void ACastSceneAnswersAsTheWorldDidWhenItWasCapturedAndSkipsWhatTheWorldSkips()
+    {
+        using var f = new PhysicsFixture();
+        f.Wall("left", -2.85f, 0f, 0.5f, 20f);
+        f.Wall("right", 2.85f, 0f, 0.5f, 20f);
+        f.TriggerBox("line", 0f, 1f, 10f, 0.05f);
+        var moved = f.Ball("moved", 0.2f, 3f, dynamic: false);
+        f.Ball("off", -0.2f, 2f, dynamic: false).GameObject.SetActive(false);
+        for (var i = 0; i < 12; i++) f.Ball($"row {i}", -2.3f + i * 0.43f, 6f, dynamic: false);
+        f.Run();
+        var r = PhysicsFixture.BallRadius;
+        var scene = new CastScene();
+        scene.Capture(f.Physics);
+        Assert.Equal(15, scene.Count);
+
+        // A fan of aims over the whole width, bounces off the walls included.
+        for (var a = -80; a <= 80; a += 4)
+        {
+            var dir = PhysicsFixture.FromDegrees(90f + a, 1f);
+            var live = f.Physics.CircleCast(new Vector2(0f, -3f), r, dir, 40f);
+            var captured = Physics2D.CircleCast(scene, new Vector2(0f, -3f), r, dir, 40f);
+            Assert.True(live == captured, $"at {a}°: the world says {live?.Collider.GameObject.Name}, the captured scene {captured?.Collider.GameObject.Name}");
+        }
+
+        moved.Transform.Position = new Vector3(0f, 4.5f, 0f);
+        var after = Physics2D.CircleCast(scene, new Vector2(0f, -3f), r, Vector2.UnitY, 40f);
+        Assert.Equal("moved", after!.Value.Collider.GameObject.Name);
+        Assert.Equal(3f - MathF.Sqrt(4f * r * r - 0.04f), after.Value.Centroid.Y, 1e-3f);
+    }
 }

@@ -57,6 +57,47 @@ public sealed class ShapeMathTests
     }
 
     [Theory]
+    [InlineData("circle onto circle")]
+    [InlineData("circle onto box face")]
+    [InlineData("circle onto box corner")]
+    [InlineData("box onto circle")]
+    [InlineData("box corner onto circle")]
+    [InlineData("box onto box")]
+    [InlineData("touching, moving away")]
+    [InlineData("touching, moving in")]
+    [InlineData("centre inside a box")]
+    [InlineData("box beside box, moving in")]
+    public void TheQuickRejectionLetsThroughEveryPairThatTouches(string name)
+    {
+        var (mover, dx, dy, other) = Case(name);
+        Assert.True(ShapeMath.MayMeet(mover, dx, dy, other), $"{name}: rejected, though the cast meets");
+    }
+
+    [Fact]
+    public void TheQuickRejectionSkipsOnlyCastsThatMissAndSkipsMostOfThoseFarFromThePath()
+    {
+        var random = new Random(12);
+        var skipped = 0;
+        for (var i = 0; i < 20000; i++)
+        {
+            var mover = Shape.Circle(random.NextDouble() * 6 - 3, random.NextDouble() * 6 - 3, random.NextDouble() * 0.5);
+            var other = random.Next(2) == 0
+                ? Shape.Circle(random.NextDouble() * 6 - 3, random.NextDouble() * 6 - 3, random.NextDouble() * 0.5)
+                : Shape.Box(random.NextDouble() * 6 - 3, random.NextDouble() * 6 - 3, random.NextDouble() * 2, random.NextDouble() * 0.5);
+            // Short and long moves, and some of none at all.
+            var scale = i % 10 == 0 ? 0d : random.NextDouble() * 8;
+            var angle = random.NextDouble() * Math.Tau;
+            var dx = Math.Cos(angle) * scale;
+            var dy = Math.Sin(angle) * scale;
+            if (ShapeMath.MayMeet(mover, dx, dy, other)) continue;
+            skipped++;
+            var s = ShapeMath.Cast(mover, dx, dy, other);
+            Assert.True(s.Kind == SweepKind.None, $"case {i}: rejected a cast that meets ({s.Kind} at {s.Fraction})");
+        }
+        Assert.True(skipped > 10000, $"only {skipped} of 20,000 random casts were skipped");
+    }
+
+    [Theory]
     [InlineData(0.436, false)]  // resting neighbours of the grid
     [InlineData(0.4266, false)] // exactly touching
     [InlineData(0.4, true)]

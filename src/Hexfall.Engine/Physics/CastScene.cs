@@ -1,0 +1,40 @@
+namespace Hexfall.Engine.Physics;
+
+/// <summary>
+/// The solid colliders a cast can reach and their places, taken once for many casts over a world that
+/// does not move in between (a fan of aims traced in one frame): each cast then skips every collider's
+/// checks and transforms. Casts against it see the world as it was at <see cref="Capture"/>.
+/// </summary>
+public sealed class CastScene
+{
+    private Collider2D[] _colliders = new Collider2D[64];
+    private Shape[] _shapes = new Shape[64];
+
+    /// <summary>Colliders taken by the last capture.</summary>
+    public int Count { get; private set; }
+
+    internal Collider2D ColliderAt(int i) => _colliders[i];
+
+    internal ref readonly Shape ShapeAt(int i) => ref _shapes[i];
+
+    /// <summary>Takes the colliders a cast of <paramref name="physics"/> would test now, in the order it tests them.</summary>
+    public void Capture(Physics2D physics)
+    {
+        Count = 0;
+        var all = physics.Colliders;
+        var count = all.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = all[i];
+            if (!Physics2D.IsCastTarget(c)) continue;
+            if (Count == _colliders.Length)
+            {
+                Array.Resize(ref _colliders, Count * 2);
+                Array.Resize(ref _shapes, Count * 2);
+            }
+            _colliders[Count] = c!;
+            _shapes[Count] = c!.WorldShape();
+            Count++;
+        }
+    }
+}
