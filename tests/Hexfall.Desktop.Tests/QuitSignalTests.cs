@@ -23,6 +23,10 @@ public sealed class QuitSignalTests : IDisposable
     {
         if (OperatingSystem.IsWindows()) return;
         var report = _dir.File("report.json");
+        // A value stored before the run must survive however the signal lands. Whether the quit writes
+        // at all depends on what changed by then (on a loaded machine the bot may not have fired yet), so
+        // the file is checked for what it keeps, not for having been written.
+        File.WriteAllText(_dir.File("settings.json"), """{"int":{"KeptAcrossTheSignal":42},"float":{},"string":{}}""");
         // A millisecond a frame stretches the game over a minute of wall time: it is still playing when the signal comes.
         using var app = DesktopProcess.Start(
             "--headless", "--settings", _dir.Path, "--scene", "GameScenes", "--autoplay", "--seed", "7",
@@ -44,6 +48,6 @@ public sealed class QuitSignalTests : IDisposable
         Assert.Equal("quit", written.RootElement.GetProperty("reason").GetString());
         Assert.Contains("Autoplay stopped: quit.", File.ReadAllText(log));
         using var settings = JsonDocument.Parse(File.ReadAllText(_dir.File("settings.json")));
-        Assert.Equal(JsonValueKind.Object, settings.RootElement.ValueKind);
+        Assert.Equal(42, settings.RootElement.GetProperty("int").GetProperty("KeptAcrossTheSignal").GetInt32());
     }
 }
