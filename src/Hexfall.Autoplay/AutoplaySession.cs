@@ -34,11 +34,15 @@ public static class AutoplaySession
     /// <param name="BallsAtStart">Balls on the board after the first frame.</param>
     public sealed record Outcome(AutoplayReport Report, long Frames, int Swaps, int BallsAtStart);
 
-    public static Outcome Play(Setup setup)
+    /// <summary>
+    /// A headless world for one game of the setup: settings in memory holding its mode, colours and level,
+    /// fixed frames, the game's scenes registered. Nothing is loaded yet.
+    /// </summary>
+    public static World NewWorld(Setup setup, out MemorySettingsStore settings)
     {
         var log = new Log();
         if (setup.LogSink is { } sink) log.AddSink(sink);
-        var settings = new MemorySettingsStore();
+        settings = new MemorySettingsStore();
         var world = new World(new WorldOptions
         {
             FixedStep = FrameTime,
@@ -50,14 +54,20 @@ public static class AutoplaySession
             ResourcesRoot = setup.ResourcesRoot ?? Path.Combine(AppContext.BaseDirectory, "resources"),
             ThrowOnComponentException = setup.ThrowOnFault,
         });
+        var mode = new GameMode(setup.Mode);
+        mode.Store(settings);
+        var colours = setup.Colours > 0 ? setup.Colours : mode.IsAdventure ? BoardRules.ColourCountForLevel(setup.Level) : BoardRules.DefaultColours;
+        settings.SetInt(StoredKeys.NumTypeBall, colours);
+        if (mode.IsAdventure) settings.SetInt(StoredKeys.Level, setup.Level);
+        GameScenes.RegisterAll(world, setup.Ads);
+        return world;
+    }
+
+    public static Outcome Play(Setup setup)
+    {
+        var world = NewWorld(setup, out _);
         try
         {
-            var mode = new GameMode(setup.Mode);
-            mode.Store(settings);
-            var colours = setup.Colours > 0 ? setup.Colours : mode.IsAdventure ? BoardRules.ColourCountForLevel(setup.Level) : BoardRules.DefaultColours;
-            settings.SetInt(StoredKeys.NumTypeBall, colours);
-            if (mode.IsAdventure) settings.SetInt(StoredKeys.Level, setup.Level);
-            GameScenes.RegisterAll(world, setup.Ads);
             var bot = AutoplayPlayer.Create(world, setup.Skill);
             world.LoadSceneNow(GameSceneBuilder.SceneName);
             long frames = 0;

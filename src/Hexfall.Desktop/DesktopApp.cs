@@ -183,6 +183,8 @@ public sealed class DesktopApp
         world.Application.ReplayAsked += () => replayAsked = true;
         // The player's own levels live beside the settings; a playback saves into memory, never over them.
         world.Register<ILevelShelf>(header is null ? new LevelsFolder(folder) : new MemoryLevelShelf());
+        // The editor's "Ask the bot": the bot plays the level headless, in worlds of its own.
+        world.Register<ILevelBot>(new AutoplayLevelBot());
         // The last game is kept as soon as it ends, so it is there for a replay even if the run ends badly;
         // at exit it is written again with whatever came after.
         if (recorder is not null && recorded is not null)

@@ -5,8 +5,11 @@
 /// </summary>
 public interface ILevelBot
 {
-    /// <summary>A game of the level (a level file's text) on a headless board of this screen's shape, from this seed.</summary>
-    ILevelTrial Start(string levelText, int seed, int screenWidth, int screenHeight);
+    /// <summary>The players the bot can be, by name ("strong", "casual"), the one a level is proved by first.</summary>
+    IReadOnlyList<string> Players { get; }
+
+    /// <summary>A game of the level (a level file's text) by one of the players, on a headless board of this screen's shape, from this seed.</summary>
+    ILevelTrial Start(string levelText, int player, int seed, int screenWidth, int screenHeight);
 }
 
 /// <summary>One headless game the bot plays, a slice of frames at a time, on the caller's thread.</summary>

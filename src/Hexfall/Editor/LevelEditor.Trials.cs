@@ -16,11 +16,12 @@ public sealed partial class LevelEditor
     private ILevelTrial? _trial;
     private string? _trialText;
     private int _trialSeed;
+    private int _trialPlayer;
     private int _trialFrames;
     private int _shownShots = -1;
     private readonly List<TrialOutcome> _outcomes = new();
 
-    private readonly record struct TrialOutcome(bool Cleared, int Shots, string Result);
+    private readonly record struct TrialOutcome(int Player, bool Cleared, int Shots, string Result);
 
     /// <summary>True while the bot is playing the level.</summary>
     public bool BotRunning => _trial is not null;
@@ -32,7 +33,10 @@ public sealed partial class LevelEditor
             Say("Cannot test play: " + problem, true);
             return;
         }
-        Say("Test play is not available in this build.", true);
+        World.Log.Info($"Test play of \"{Draft.Name}\".");
+        // The draft stays with the world's session: the game's menu button and its end come back to it as it is.
+        Say("Back from the test play of \"" + Draft.Name + "\".", false);
+        CustomLevel.Play(World, Draft.ToDocument(), Draft.Name, EditorScene.SceneName);
     }
 
     public void AskTheBot()
@@ -51,14 +55,15 @@ public sealed partial class LevelEditor
         _trialText = text;
         _outcomes.Clear();
         _trialSeed = 0;
+        _trialPlayer = 0;
         StartTrial();
     }
 
     private void StartTrial()
     {
         _trialFrames = 0;
-        _shownShots = -1;
-        _trial = World.Get<ILevelBot>()!.Start(_trialText!, BotSeeds[_trialSeed], World.Screen.Width, World.Screen.Height);
+        _trial = World.Get<ILevelBot>()!.Start(_trialText!, _trialPlayer, BotSeeds[_trialSeed], World.Screen.Width, World.Screen.Height);
+        SayProgress(0);
     }
 
     /// <summary>One slice of the bot's game; when a game ends the next seed starts, and after the last the answer shows.</summary>
@@ -76,18 +81,18 @@ public sealed partial class LevelEditor
         _trialFrames += BotFramesPerFrame;
         if (!trial.Finished && _trialFrames < BotMaxFrames)
         {
-            if (trial.Shots != _shownShots)
-            {
-                _shownShots = trial.Shots;
-                Say(string.Create(CultureInfo.InvariantCulture,
-                    $"The bot is playing game {_trialSeed + 1} of {BotSeeds.Length}: {trial.Shots} shots so far. Esc stops it."), false);
-            }
+            if (trial.Shots != _shownShots) SayProgress(trial.Shots);
             return;
         }
-        _outcomes.Add(new TrialOutcome(trial.Finished && trial.Cleared, trial.Shots, trial.Finished ? trial.Result : "took too long"));
+        _outcomes.Add(new TrialOutcome(_trialPlayer, trial.Finished && trial.Cleared, trial.Shots, trial.Finished ? trial.Result : "took too long"));
         trial.Dispose();
         _trial = null;
-        if (++_trialSeed < BotSeeds.Length)
+        if (++_trialSeed == BotSeeds.Length)
+        {
+            _trialSeed = 0;
+            _trialPlayer++;
+        }
+        if (_trialPlayer < World.Get<ILevelBot>()!.Players.Count)
         {
             StartTrial();
             return;
@@ -97,35 +102,55 @@ public sealed partial class LevelEditor
         Say(answer, _outcomes.TrueForAll(o => !o.Cleared));
     }
 
+    /// <summary>The wait line: which game is being played and how far it has got, said only when that changes.</summary>
+    private void SayProgress(int shots)
+    {
+        _shownShots = shots;
+        var player = World.Get<ILevelBot>()!.Players[_trialPlayer];
+        Say(string.Create(CultureInfo.InvariantCulture,
+            $"The {player} bot is playing game {_trialSeed + 1} of {BotSeeds.Length}: {shots} shots so far. Esc stops it."), false);
+    }
+
     private void StopBot()
     {
         _trial?.Dispose();
         _trial = null;
     }
 
-    /// <summary>"The bot cleared it in 2 of 3 games, in 14 and 17 shots; 1 lost."</summary>
+    /// <summary>"strong bot: cleared 3 of 3, in 14, 17 and 15 shots. casual bot: cleared 1 of 3, in 31 shots; 2 lost."</summary>
     private string Answer()
     {
-        var cleared = new List<int>();
-        var failed = new Dictionary<string, int>();
-        foreach (var o in _outcomes)
-        {
-            if (o.Cleared) cleared.Add(o.Shots);
-            else failed[o.Result] = failed.GetValueOrDefault(o.Result) + 1;
-        }
+        var players = World.Get<ILevelBot>()!.Players;
         var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"The bot cleared it in {cleared.Count} of {_outcomes.Count} games");
-        if (cleared.Count > 0)
+        for (var p = 0; p < players.Count; p++)
         {
-            text.Append(", in ");
-            for (var i = 0; i < cleared.Count; i++)
+            var cleared = new List<int>();
+            var failed = new SortedDictionary<string, int>(StringComparer.Ordinal);
+            var games = 0;
+            foreach (var o in _outcomes)
             {
-                if (i > 0) text.Append(i == cleared.Count - 1 ? " and " : ", ");
-                text.Append(cleared[i].ToString(CultureInfo.InvariantCulture));
+                if (o.Player != p) continue;
+                games++;
+                if (o.Cleared) cleared.Add(o.Shots);
+                else failed[o.Result] = failed.GetValueOrDefault(o.Result) + 1;
             }
-            text.Append(" shots");
+            if (p > 0) text.Append(' ');
+            text.Append(CultureInfo.InvariantCulture, $"{Capitalised(players[p])} bot: cleared {cleared.Count} of {games}");
+            if (cleared.Count > 0)
+            {
+                text.Append(", in ");
+                for (var i = 0; i < cleared.Count; i++)
+                {
+                    if (i > 0) text.Append(i == cleared.Count - 1 ? " and " : ", ");
+                    text.Append(cleared[i].ToString(CultureInfo.InvariantCulture));
+                }
+                text.Append(" shots");
+            }
+            foreach (var (result, count) in failed) text.Append(CultureInfo.InvariantCulture, $"; {count} {result}");
+            text.Append('.');
         }
-        foreach (var (result, count) in failed) text.Append(CultureInfo.InvariantCulture, $"; {count} {result}");
-        return text.Append('.').ToString();
+        return text.ToString();
     }
+
+    private static string Capitalised(string name) => name.Length == 0 ? name : char.ToUpperInvariant(name[0]) + name[1..];
 }

@@ -273,7 +273,7 @@ public sealed partial class LevelEditor : Component
         {
             _shownBalls = balls;
             _shownColours = colours;
-            CountText.Content = colours == 0 ? "no balls yet" : $"{balls} balls · {colours} colours";
+            CountText.Content = colours == 0 ? "no balls yet" : $"{balls} {(balls == 1 ? "ball" : "balls")} · {colours} colours";
         }
         if (NameText is not null && (!ReferenceEquals(_shownName, Draft.Name) || _shownTyping != _typingName))
         {

@@ -20,8 +20,10 @@ public sealed class MyLevelsPage : Component
     public Text? StatusText;
 
     private IReadOnlyList<string> _saved = [];
+    private readonly List<string> _titles = new();
     private int _page;
     private string? _deleting;
+    private string _deletingTitle = "";
 
     public IReadOnlyList<string> Saved => _saved;
 
@@ -36,7 +38,16 @@ public sealed class MyLevelsPage : Component
 
     public void Reload()
     {
-        _saved = LevelShelf.Of(World).Names();
+        var shelf = LevelShelf.Of(World);
+        _saved = shelf.Names();
+        // Each shown by the name inside it; one that does not read says so before it is pressed.
+        _titles.Clear();
+        foreach (var file in _saved)
+        {
+            var text = shelf.Read(file, out _);
+            var level = text is null ? null : LevelFile.Read(text, out _);
+            _titles.Add(level is null ? LevelFileNames.Title(file) + " (damaged)" : level.Name.Length > 0 ? level.Name : LevelFileNames.Title(file));
+        }
         _page = Math.Clamp(_page, 0, Pages - 1);
         Fill();
     }
@@ -52,7 +63,8 @@ public sealed class MyLevelsPage : Component
     {
         if (At(slot) is not { } file) return;
         _deleting = file;
-        if (ConfirmText is not null) ConfirmText.Content = $"Delete \"{LevelFileNames.Title(file)}\"? It cannot be brought back.";
+        _deletingTitle = _titles[_page * Slots.Count + slot];
+        if (ConfirmText is not null) ConfirmText.Content = $"Delete \"{_deletingTitle}\"? It cannot be brought back.";
         Confirm?.SetActive(true);
     }
 
@@ -64,12 +76,12 @@ public sealed class MyLevelsPage : Component
         if (LevelShelf.Of(World).Delete(file, out var problem))
         {
             World.Log.Info($"Level {file} deleted.");
-            Say($"\"{LevelFileNames.Title(file)}\" deleted.");
+            Say($"\"{_deletingTitle}\" deleted.");
         }
         else
         {
             World.Log.Error($"Level {file} could not be deleted: {problem}");
-            Say($"\"{LevelFileNames.Title(file)}\" could not be deleted: {problem}.");
+            Say($"\"{_deletingTitle}\" could not be deleted: {problem}.");
         }
         Reload();
     }
@@ -108,7 +120,7 @@ public sealed class MyLevelsPage : Component
             var file = At(k);
             Slots[k].GameObject.SetActive(file is not null);
             DeleteButtons[k].GameObject.SetActive(file is not null);
-            if (file is not null && Slots[k].GetComponentInChildren<Text>() is { } label) label.Content = LevelFileNames.Title(file);
+            if (file is not null && Slots[k].GetComponentInChildren<Text>() is { } label) label.Content = _titles[_page * Slots.Count + k];
         }
         EmptyText?.GameObject.SetActive(_saved.Count == 0);
         var paged = Pages > 1;
@@ -121,5 +133,17 @@ public sealed class MyLevelsPage : Component
         }
     }
 
-    private void PlaySavedLevel(string file) => Say("Playing saved levels is not available in this build.");
+    /// <summary>A saved level plays as a level from outside the map does: adventure rules, nothing of it kept, back to this page after.</summary>
+    private void PlaySavedLevel(string file)
+    {
+        var text = LevelShelf.Of(World).Read(file, out var problem);
+        var level = text is null ? null : LevelFile.Read(text, out problem);
+        if (level is null)
+        {
+            World.Log.Error($"The saved level {file} cannot be played: {problem}.");
+            Say($"\"{LevelFileNames.Title(file)}\" cannot be played: {problem}.");
+            return;
+        }
+        CustomLevel.Play(World, level, level.Name.Length > 0 ? level.Name : LevelFileNames.Title(file), SceneNames.Level);
+    }
 }

@@ -80,7 +80,7 @@ public sealed class LevelsFolderTests : IDisposable
     {
         var shelf = new LevelsFolder(_settings.Path);
         Directory.CreateDirectory(shelf.Where);
-        using (var big = File.Create(Path.Combine(shelf.Where, "big.json"))) big.SetLength(LevelsFolder.MaxLevelBytes + 1);
+        using (var big = File.Create(Path.Combine(shelf.Where, "big.json"))) big.SetLength(LevelFile.MaxFileBytes + 1);
         Assert.Null(shelf.Read("big.json", out var problem));
         Assert.Contains("larger than", problem);
     }

@@ -9,7 +9,7 @@ public sealed class MyLevelsPageTests
         new(SceneNames.Level, t =>
         {
             var shelf = LevelShelf.Of(t.World);
-            foreach (var name in saved) shelf.Write(name, "{}", out _);
+            foreach (var name in saved) shelf.Write(name, LevelFile.Write(LevelDocument.Blank(LevelFileNames.Title(name), 9, 16).With(0, 0, 1)), out _);
         });
 
     private static void ShowLastPage(MenuScreen map) => map.Component<HorizontalScroll>("Scroll").TurnPage(LevelScene.LevelPages);
@@ -38,6 +38,18 @@ public sealed class MyLevelsPageTests
         Assert.Equal("b", map.Component<Button>("MyLevel1").GetComponentInChildren<Text>()!.Content);
         Assert.False(map.Object("MyLevel2").ActiveSelf);
         Assert.False(map.Object("MinePrevious").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_level_that_does_not_read_is_listed_as_damaged_and_pressing_it_says_why()
+    {
+        using var map = new MenuScreen(SceneNames.Level, t => LevelShelf.Of(t.World).Write("broken.json", "{ not json", out _));
+        ShowLastPage(map);
+        Assert.Equal("broken (damaged)", map.Component<Button>("MyLevel0").GetComponentInChildren<Text>()!.Content);
+        map.TapUi("MyLevel0");
+        Assert.Equal(SceneNames.Level, map.Scene);
+        Assert.StartsWith("\"broken\" cannot be played:", map.Component<Text>("MineStatus").Content);
+        Assert.Equal("{ not json", LevelShelf.Of(map.World).Read("broken.json", out _));
     }
 
     [Fact]
