@@ -25,6 +25,7 @@ public sealed partial class LevelEditor : Component
     public Image? NameBox;
     public Text? CountText;
     public Text? StatusText;
+    public GameObject? StatusBacking;
     public MenuFocus? Focus;
     public EditorOpenList? OpenList;
 
@@ -245,6 +246,7 @@ public sealed partial class LevelEditor : Component
     {
         _session.Status = message;
         _session.StatusIsProblem = problem;
+        StatusBacking?.SetActive(message.Length > 0);
         if (StatusText is null) return;
         StatusText.Content = message;
         StatusText.Color = problem ? StatusProblem : StatusGood;

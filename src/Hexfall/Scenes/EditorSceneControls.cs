@@ -41,8 +41,17 @@ public static class EditorSceneControls
         Palette(world, root, layout, editor, perUnit);
         var bottom = BannerClearance;
         bottom = Help(root, bottom, width);
-        editor.StatusText = Line(root, "Status", "", 30f, bottom + 24f, width - 40f, LevelEditor.StatusGood);
-        bottom += 56f;
+        // Two lines' room: the bot's answer for both players takes both. A dark strip under it keeps it
+        // readable on every backdrop, the pale skies too.
+        var backing = UiFactory.Image(root, "StatusBacking", GameArt.Ui(world, "white"), Vector2.Zero, new Vector2(width, 84f));
+        Bottom(backing.RectTransform, 0f, bottom + 40f);
+        backing.Color = new Color(0.06f, 0.04f, 0.14f, 0.62f);
+        backing.RaycastTarget = false;
+        backing.GameObject.SetActive(false);
+        editor.StatusBacking = backing.GameObject;
+        editor.StatusText = Line(root, "Status", "", 30f, bottom + 40f, width - 40f, LevelEditor.StatusGood);
+        editor.StatusText.RectTransform.SizeDelta = new Vector2(width - 40f, 80f);
+        bottom += 84f;
         if (layout.Wide) ToolColumn(world, root, layout, editor, perUnit);
         else ToolRow(world, root, editor, bottom + 50f, width);
         EditorSceneOpenList.Build(world, editor);
