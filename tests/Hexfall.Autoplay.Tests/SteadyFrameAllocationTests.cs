@@ -20,6 +20,7 @@ public sealed class SteadyFrameAllocationTests
     [Theory]
     [InlineData("Home")]
     [InlineData("Level")]
+    [InlineData("Editor")]
     public void AScreenLeftAloneAllocatesNothing(string scene)
     {
         using var test = new TestWorld(seed: 7);

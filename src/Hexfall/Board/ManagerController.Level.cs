@@ -57,7 +57,7 @@ public sealed partial class ManagerController
             {
                 var colour = ColourAt(level, r - StartRow, c, stride);
                 if (colour == LevelDocument.Empty) continue;
-                var ball = GetBall(InitPos + new Vector2(c * w + (r % 2 == 1 ? w / 2f : 0f), -r * h));
+                var ball = GetBall(InitPos + BoardRules.CellOffset(r, c, w, h));
                 Balls[r, c] = ball;
                 ball.IsOddRow = r % 2 == 1;
                 ball.SetId(colour, r, c);
