@@ -102,6 +102,12 @@ public static class EditorSceneControls
             Anchor(button.RectTransform, layout.AnchorOf(at));
             button.OnClick.AddListener(() => editor.PickColour(colour));
             marks[i] = Mark(button.Transform, ring, size);
+            // The digit that picks it from the keyboard, on the ball's lower left.
+            var digit = UiFactory.Text(button.Transform, "Key", (i + 1).ToString(CultureInfo.InvariantCulture), size * 0.3f,
+                new Vector2(-size * 0.36f, -size * 0.34f), new Vector2(size * 0.4f, size * 0.4f));
+            digit.OutlineWidth = 3f;
+            digit.OutlineColor = MenuSceneParts.Outline;
+            digit.RaycastTarget = false;
         }
         editor.PaletteMarks = marks;
 
