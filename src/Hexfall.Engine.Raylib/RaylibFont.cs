@@ -81,7 +81,7 @@ public sealed unsafe class RaylibFont : IDisposable
     /// <summary>Counts frames, so the sizes that stay on screen can be told from those passed through.</summary>
     public void NextFrame() => _frame++;
 
-    public float Measure(string text, int start, int end, float fontSize)
+    public float Measure(ReadOnlySpan<char> text, int start, int end, float fontSize)
     {
         var scale = fontSize / BaseSize;
         var spacing = fontSize * SpacingPerPixel;
@@ -97,7 +97,7 @@ public sealed unsafe class RaylibFont : IDisposable
     }
 
     /// <summary>Draws the text; <paramref name="windowScale"/> (window pixels per game-screen pixel) chooses the atlas.</summary>
-    public void Draw(string text, int start, int end, Vector2 position, float fontSize, float windowScale, Raylib_cs.Color tint)
+    public void Draw(ReadOnlySpan<char> text, int start, int end, Vector2 position, float fontSize, float windowScale, Raylib_cs.Color tint)
     {
         var atlas = AtlasFor(fontSize * windowScale);
         if (atlas is null) return;
@@ -154,7 +154,7 @@ public sealed unsafe class RaylibFont : IDisposable
 
     private int Index(int codepoint) => _glyphIndex.TryGetValue(codepoint, out var i) ? i : _fallback;
 
-    private static int NextCodepoint(string text, ref int i)
+    private static int NextCodepoint(ReadOnlySpan<char> text, ref int i)
     {
         var c = text[i++];
         if (char.IsHighSurrogate(c) && i < text.Length && char.IsLowSurrogate(text[i])) return char.ConvertToUtf32(c, text[i++]);

@@ -67,8 +67,8 @@ public sealed class RaylibText : IDisposable
     /// <param name="windowScale">Window pixels per game-screen pixel: text is drawn from an atlas of its size on screen.</param>
     public void Draw(in DrawCommand cmd, float windowScale)
     {
-        var text = cmd.Text;
-        if (string.IsNullOrEmpty(text) || cmd.FontSize <= 0f || cmd.Color.A <= 0f) return;
+        var text = cmd.Text.Span;
+        if (text.IsEmpty || cmd.FontSize <= 0f || cmd.Color.A <= 0f) return;
         var font = FontFor(cmd.FontStyle);
         var size = cmd.FontSize;
         var measure = new FontMeasure(font, size);
@@ -124,6 +124,6 @@ public sealed class RaylibText : IDisposable
 
     private readonly struct FontMeasure(RaylibFont font, float size) : ITextMeasure
     {
-        public float Measure(string text, int start, int endExclusive) => font.Measure(text, start, endExclusive, size);
+        public float Measure(ReadOnlySpan<char> text, int start, int endExclusive) => font.Measure(text, start, endExclusive, size);
     }
 }

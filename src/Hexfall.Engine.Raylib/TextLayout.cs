@@ -3,7 +3,7 @@ namespace Hexfall.Engine.Raylib;
 /// <summary>Width of a range of a text at the size being laid out.</summary>
 public interface ITextMeasure
 {
-    float Measure(string text, int start, int endExclusive);
+    float Measure(ReadOnlySpan<char> text, int start, int endExclusive);
 }
 
 /// <summary>
@@ -20,12 +20,13 @@ public static class TextLayout
     /// The line that starts at <paramref name="start"/>: its end (exclusive, trailing spaces trimmed)
     /// and where the next line starts. Returns false when the text is used up.
     /// </summary>
-    public static bool NextLine<TMeasure>(string text, int start, float maxWidth, in TMeasure measure, out int end, out int next)
+    public static bool NextLine<TMeasure>(ReadOnlySpan<char> text, int start, float maxWidth, in TMeasure measure, out int end, out int next)
         where TMeasure : struct, ITextMeasure
     {
         end = next = start;
         if (start > text.Length || (start == text.Length && start > 0)) return false;
-        var lineBreak = text.IndexOf('\n', start);
+        var lineBreak = text[start..].IndexOf('\n');
+        if (lineBreak >= 0) lineBreak += start;
         var hardEnd = lineBreak < 0 ? text.Length : lineBreak;
         end = hardEnd;
         next = lineBreak < 0 ? text.Length + 1 : lineBreak + 1;
@@ -52,7 +53,7 @@ public static class TextLayout
         return true;
     }
 
-    public static int CountLines<TMeasure>(string text, float maxWidth, in TMeasure measure) where TMeasure : struct, ITextMeasure
+    public static int CountLines<TMeasure>(ReadOnlySpan<char> text, float maxWidth, in TMeasure measure) where TMeasure : struct, ITextMeasure
     {
         var lines = 0;
         var start = 0;

@@ -7,7 +7,7 @@ public sealed class TextLayoutTests
     /// <summary>Every character is 10 pixels wide.</summary>
     private readonly struct Mono : ITextMeasure
     {
-        public float Measure(string text, int start, int end) => (end - start) * 10f;
+        public float Measure(ReadOnlySpan<char> text, int start, int end) => (end - start) * 10f;
     }
 
     private static string[] Lines(string text, float width)

@@ -56,7 +56,8 @@ public struct DrawCommand
     /// <summary>Degrees, clockwise on screen.</summary>
     public float Rotation;
     public Color Color;
-    public string? Text;
+    /// <summary>The characters of a text command: a string's, or a buffer a text writes its number into.</summary>
+    public ReadOnlyMemory<char> Text;
     public float FontSize;
     public FontStyle FontStyle;
     public TextAnchor Align;
@@ -118,6 +119,10 @@ public sealed class DrawList
     public void AddClipEnd() => Add(new DrawCommand { Kind = DrawKind.ClipEnd });
 
     public void AddText(RectF bounds, string text, float fontSize, Color color, TextAnchor align = TextAnchor.MiddleCenter,
+        FontStyle style = FontStyle.Regular, Color outline = default, float outlineWidth = 0f) =>
+        AddText(bounds, text.AsMemory(), fontSize, color, align, style, outline, outlineWidth);
+
+    public void AddText(RectF bounds, ReadOnlyMemory<char> text, float fontSize, Color color, TextAnchor align = TextAnchor.MiddleCenter,
         FontStyle style = FontStyle.Regular, Color outline = default, float outlineWidth = 0f) => Add(new DrawCommand
     {
         Kind = DrawKind.Text,

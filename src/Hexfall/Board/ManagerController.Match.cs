@@ -122,7 +122,7 @@ public sealed partial class ManagerController
     {
         var total = score + World.Settings.GetInt(StoredKeys.Score, 0);
         World.Settings.SetInt(StoredKeys.Score, total);
-        if (TopBar?.Score is { } text) text.Content = NumberText.Of(total);
+        if (TopBar?.Score is { } text) text.SetNumber(total);
     }
 
     /// <summary>The best-score key for this game, made at the moment of the call.</summary>

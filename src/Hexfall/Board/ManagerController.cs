@@ -53,7 +53,7 @@ public sealed partial class ManagerController : Component
     public int StartRow;
     private bool _isPlaying;
     public List<Sprite> BonusSprite = new();
-    public List<int> lsBonus = new();
+    public List<int> lsBonus = new(BoardRules.Rows * BoardRules.WideColumns);
     public int[] TypeBallCount = new int[BoardRules.ColourSlots];
     public List<int> lsNumBall = new();
     public int numBalleat;
@@ -61,9 +61,11 @@ public sealed partial class ManagerController : Component
     public int indexBallDefault;
     public int indexCombo;
     public GameObject? dinosaur;
-    private List<BallScript> _ballsRemove = new();
+    // Room for a whole board in the lists a pop fills: grown in the pop that first needed more, they
+    // allocated in the middle of play.
+    private List<BallScript> _ballsRemove = new(BoardRules.Rows * BoardRules.WideColumns);
     /// <summary>Cells of the balls found hanging from nothing, dropped right after the search.</summary>
-    private readonly List<int> _cutOff = new();
+    private readonly List<int> _cutOff = new(BoardRules.Rows * BoardRules.WideColumns);
     public bool canShoot = true;
 
     /// <summary>Shown on the board when the level file could not be used.</summary>
@@ -200,12 +202,12 @@ public sealed partial class ManagerController : Component
 
     private void ShowScore()
     {
-        if (TopBar?.Score is { } text) text.Content = NumberText.Of(GetScore());
+        if (TopBar?.Score is { } text) text.SetNumber(GetScore());
     }
 
     private void ShowBestScore()
     {
-        if (TopBar?.BestScore is { } text) text.Content = NumberText.Of(GetBestScore());
+        if (TopBar?.BestScore is { } text) text.SetNumber(GetBestScore());
     }
 
     private static Vector2 Pos2(GameObject go)

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Hexfall.Engine;
 using Hexfall.Engine.Interface;
@@ -6,7 +5,7 @@ using Hexfall.Engine.Rendering;
 
 /// <summary>
 /// "+20" rising where a group popped, so the player sees what a shot was worth. Texts are made
-/// once and reused; each lives under a second.
+/// once and reused, their points written into each text's own buffer; each lives under a second.
 /// </summary>
 public sealed class ScorePopups : Component
 {
@@ -40,7 +39,7 @@ public sealed class ScorePopups : Component
         var reference = new Vector2((screen.X - World.Screen.Width / 2f) / scale, (World.Screen.Height / 2f - screen.Y) / scale);
         _start[i] = reference;
         _born[i] = (float)World.Time.GameTime;
-        text.Content = PointsText.Of(points);
+        text.SetNumber(points, "+");
         text.GameObject.SetActive(true);
         Place(text, reference, 0f);
     }
@@ -71,20 +70,5 @@ public sealed class ScorePopups : Component
         text.OutlineColor = text.OutlineColor with { A = alpha * 0.9f };
         var pop = t < 0.15f ? 0.7f + 2f * t : 1f;
         text.Transform.LocalScale = new Vector3(pop, pop, 1f);
-    }
-}
-
-/// <summary>"+N" texts for the common point values, made once.</summary>
-public static class PointsText
-{
-    // Shared by every world in the process (tests run games side by side), so it must take concurrent writers.
-    private static readonly ConcurrentDictionary<int, string> s_cache = new();
-
-    public static string Of(int points)
-    {
-        if (s_cache.TryGetValue(points, out var s)) return s;
-        s = "+" + NumberText.Of(points);
-        if (s_cache.Count < 512) s_cache.TryAdd(points, s);
-        return s;
     }
 }

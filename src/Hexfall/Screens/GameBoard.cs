@@ -142,17 +142,17 @@ public sealed class GameBoard : Component
         GameInfor?.SetActive(true);
         var board = World.Get<ManagerController>();
         var score = World.Settings.GetInt(StoredKeys.Score, 0);
-        if (Score is not null) Score.Content = NumberText.Of(score);
+        Score?.SetNumber(score);
         if (board is null) return;
         var best = board.GetBestScore();
         if (best < score)
         {
             board.AddBestScore(score);
-            if (Best is not null) Best.Content = NumberText.Of(score);
+            Best?.SetNumber(score);
         }
-        else if (Best is not null)
+        else
         {
-            Best.Content = NumberText.Of(best);
+            Best?.SetNumber(best);
         }
     }
 

@@ -28,7 +28,7 @@ public sealed class Topbar : Component
         _defaultTime = BoardRules.TimeRushSeconds;
         Mode = GameMode.Playing(World, GameMode.TimeRush);
         InvokeRepeating(nameof(CountTime), 1f, 1f);
-        if (World.Get<ManagerController>() is { } board && BestScore is not null) BestScore.Content = NumberText.Of(board.GetBestScore());
+        if (World.Get<ManagerController>() is { } board && BestScore is not null) BestScore.SetNumber(board.GetBestScore());
         // Before the first tick the countdown shows the full three minutes.
         if (Time is not null) Time.Content = ClockText.Of(TimeSpan.FromSeconds(Mode.IsTimeRush ? _defaultTime : _time));
     }

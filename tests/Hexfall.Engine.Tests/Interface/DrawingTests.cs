@@ -69,13 +69,36 @@ public sealed class DrawingTests
         ui.T.Step();
 
         var cmd = Assert.Single(ui.Drawn(DrawKind.Text));
-        Assert.Equal("1250", cmd.Text);
+        Assert.Equal("1250", cmd.Text.ToString());
         Assert.Equal(expectedSize, cmd.FontSize, 0.001f);
         Assert.Equal(TextAnchor.MiddleRight, cmd.Align);
         Assert.Equal(FontStyle.Bold, cmd.FontStyle);
         Assert.Equal(Color.Yellow, cmd.Color);
         Assert.Equal(4 * expectedSize / 48, cmd.OutlineWidth, 0.001f);
         UiFixture.Near(score!.GetComponent<RectTransform>()!.ScreenRect, cmd.Bounds);
+    }
+
+    [Theory]
+    [InlineData(0, "", "0")]
+    [InlineData(20814, "", "20814")]
+    [InlineData(-7, "", "-7")]
+    [InlineData(int.MinValue, "+", "+-2147483648")]
+    [InlineData(int.MaxValue, "+", "+2147483647")]
+    public void ANumberIsDrawnFromTheTextsOwnBufferAndReadsBackAsItsDigits(int value, string prefix, string expected)
+    {
+        Text? score = null;
+        using var ui = UiFixture.Build(root => score = UiFactory.Text(root, "Score", "old", 48, Vector2.Zero, new Vector2(600, 120)));
+        score!.SetNumber(value, prefix);
+        ui.T.Step();
+
+        Assert.Equal(expected, Assert.Single(ui.Drawn(DrawKind.Text)).Text.ToString());
+        Assert.Equal(expected, score.Content);
+        // Read as a string, it stays the number until something else is set.
+        ui.T.Step();
+        Assert.Equal(expected, Assert.Single(ui.Drawn(DrawKind.Text)).Text.ToString());
+        score.Content = "text again";
+        ui.T.Step();
+        Assert.Equal("text again", Assert.Single(ui.Drawn(DrawKind.Text)).Text.ToString());
     }
 
     [Fact]

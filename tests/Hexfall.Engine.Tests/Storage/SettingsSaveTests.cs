@@ -169,7 +169,7 @@ public sealed class SettingsSaveTests
     {
         var texts = new List<string>();
         foreach (var c in world.DrawList.Commands)
-            if (c.Kind == DrawKind.Text && c.Text is { } t) texts.Add(t);
+            if (c.Kind == DrawKind.Text) texts.Add(c.Text.ToString());
         return texts;
     }
 }

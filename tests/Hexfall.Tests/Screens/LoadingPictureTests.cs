@@ -20,7 +20,7 @@ public sealed class LoadingPictureTests
         Assert.Equal(DrawKind.Rect, shade.Kind);
         Assert.Equal(new System.Numerics.Vector2(width, height), shade.Size);
         var label = list.Commands[1];
-        Assert.Equal("LOADING", label.Text);
+        Assert.Equal("LOADING", label.Text.ToString());
         Assert.True(label.Bounds.X >= 0 && label.Bounds.Right <= width && label.Bounds.Bottom <= height,
             $"the label {label.Bounds} leaves the {width}x{height} screen");
         Assert.True(label.Bounds.Center.Y > height / 2f, "the label sits below the middle, where the loading overlay has it");

@@ -39,7 +39,7 @@ public sealed class SaveNoticePlaceTests
 
         RectF? found = null;
         foreach (var c in game.World.DrawList.Commands)
-            if (c.Kind == DrawKind.Text && c.Text == Notice) found = c.Bounds;
+            if (c.Kind == DrawKind.Text && c.Text.Span.SequenceEqual(Notice)) found = c.Bounds;
         Assert.True(found.HasValue, $"no notice at {width}x{height} while saving fails");
         var strip = found!.Value;
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Hexfall.Engine;
 using Hexfall.Engine.Rendering;
 using Hexfall.Engine.Testing;
@@ -46,8 +47,10 @@ public sealed class FpsCounterTests : LibraryTest
         T.StepSeconds(1);
         var texts = Texts();
         Assert.Equal(2, texts.Count);
-        Assert.Equal(fps.CurrentFps.ToString(System.Globalization.CultureInfo.InvariantCulture), texts[1].Text);
-        Assert.Same(texts[0].Text, texts[1].Text);
+        Assert.Equal(fps.CurrentFps.ToString(System.Globalization.CultureInfo.InvariantCulture), texts[1].Text.ToString());
+        Assert.True(MemoryMarshal.TryGetString(texts[0].Text, out var shadow, out _, out _), "the shadow is not drawn from a string");
+        Assert.True(MemoryMarshal.TryGetString(texts[1].Text, out var front, out _, out _), "the text is not drawn from a string");
+        Assert.Same(shadow, front);
         Assert.Equal(Color.Black, texts[0].Color);
         Assert.Equal(Color.White, texts[1].Color);
         Assert.Equal(new RectF(1f, 1f, 540f, 960f), texts[0].Bounds);
