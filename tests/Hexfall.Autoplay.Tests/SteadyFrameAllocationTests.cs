@@ -1,3 +1,4 @@
+using Hexfall.Engine.Audio;
 using Hexfall.Engine;
 using Hexfall.Engine.Testing;
 using Hexfall.Tests.Support;
@@ -16,6 +17,15 @@ public sealed class SteadyFrameAllocationTests
     private const int WarmUpFrames = 600;
 
     private const int MeasuredFrames = 600;
+
+    /// <summary>
+    /// Frames a game the bot plays runs before measuring: long enough for the effects, tweens and
+    /// timed calls of its busiest pops so far to have grown their spares.
+    /// </summary>
+    private const int PlayedWarmUpFrames = 3600;
+
+    /// <summary>Frames of a game the bot plays that are measured: about a hundred shots.</summary>
+    private const int PlayedFrames = 3600;
 
     [Theory]
     [InlineData("Home")]
@@ -55,6 +65,49 @@ public sealed class SteadyFrameAllocationTests
         });
     }
 
+    [Theory]
+    [InlineData(GameFixture.Arcade)]
+    [InlineData(GameFixture.TimeRush)]
+    public void AGameTheBotPlaysAllocatesNothingInItsChoicesShotsLandingsAndPops(int mode)
+    {
+        AutoplayPlayer? bot = null;
+        using var game = new GameFixture(mode, before: t => bot = AutoplayPlayer.Create(t.World));
+        game.Step(PlayedWarmUpFrames);
+        var board = game.Board;
+        var shots = bot!.Shots;
+        var pops = board.TotalPops;
+
+        // Balls that fell are destroyed rather than kept, so a later row or shot may make new ones for
+        // the pool; a sound first played opens its voice; more tweens at once than ever before make
+        // new ones; the bird's first flight on a path makes its curve; a danger alarm starts its flashing.
+        var audio = (NullAudioBackend)game.World.Audio;
+        var made = game.World.Pool.Made;
+        var voices = audio.OpenVoices;
+        var tweens = game.World.Tweens.ActiveCount;
+        var flights = game.World.Get<BirdScript>()?.Flights ?? 0;
+        var alarms = game.World.Get<LineGameOver>()?.AlarmEvents ?? 0;
+        AssertNoFrameAllocates(game.World, $"a game of mode {mode} the bot plays", PlayedFrames, frameMatters: () =>
+        {
+            var madeNow = game.World.Pool.Made;
+            var voicesNow = audio.OpenVoices;
+            var tweensNow = game.World.Tweens.ActiveCount;
+            var flightsNow = game.World.Get<BirdScript>()?.Flights ?? 0;
+            var alarmsNow = game.World.Get<LineGameOver>()?.AlarmEvents ?? 0;
+            var happened = madeNow != made || voicesNow > voices || tweensNow > tweens || flightsNow != flights || alarmsNow != alarms;
+            made = madeNow;
+            voices = Math.Max(voices, voicesNow);
+            tweens = Math.Max(tweens, tweensNow);
+            flights = flightsNow;
+            alarms = alarmsNow;
+            return happened;
+        });
+
+        Assert.False(bot.Finished, $"the bot's game ended ({bot.Report?.Reason}) before the measured frames did");
+        Assert.True(bot.Shots - shots >= 40, $"the bot took only {bot.Shots - shots} shots in the measured frames");
+        Assert.True(board.TotalPops - pops >= 40, $"only {board.TotalPops - pops} balls popped in the measured frames");
+        Assert.True(game.World.Settings.GetInt(StoredKeys.Score, 0) > 2048, "the score never grew past the texts made ahead of time");
+    }
+
     /// <param name="frameMatters">Says after each frame whether something happened in it that may allocate; such frames are not counted.</param>
     private static void AssertNoFrameAllocates(World world, string what, int frames, Func<bool>? frameMatters)
     {
@@ -62,12 +115,11 @@ public sealed class SteadyFrameAllocationTests
         var counted = 0;
         for (var i = 0; i < frames; i++)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            world.Step();
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (frameMatters?.Invoke() == true) continue;
+            var bytes = SteadyAllocation.Frame(world);
+            // A frame in which something new happened, or in which a collection made the count unreliable, is left out.
+            if (frameMatters?.Invoke() == true || bytes is not { } b) continue;
             counted++;
-            if (bytes > 0 && allocating.Count < 10) allocating.Add($"frame {world.Time.FrameCount}: {bytes} bytes");
+            if (b > 0 && allocating.Count < 10) allocating.Add($"frame {world.Time.FrameCount}: {b} bytes");
         }
         Assert.True(counted > frames / 4, $"only {counted} of {frames} frames of {what} were steady: the test measured too little");
         Assert.True(allocating.Count == 0, $"{what} allocated in steady frames ({string.Join("; ", allocating)})");

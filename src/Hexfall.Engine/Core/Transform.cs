@@ -37,6 +37,12 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> children now, so an object that gains them during play
+    /// (a ball its bonus badge) allocates nothing at that moment.
+    /// </summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     public Transform Root => _parent is null ? this : _parent.Root;
 
     public Vector3 LocalPosition

@@ -208,7 +208,10 @@ public sealed partial class World
     private void DisableSubtree(GameObject go)
     {
         if (go.ActiveInHierarchy) OnObjectDeactivated(go);
-        foreach (var child in go.Transform.ChildList.ToArray()) DisableSubtree(child.GameObject);
+        if (go.Transform.ChildCount == 0) return;
+        var children = ChildrenOf(go);
+        foreach (var child in children) DisableSubtree(child.GameObject);
+        GiveBack(children);
     }
 
     private void DestroySubtree(GameObject go)
@@ -217,7 +220,27 @@ public sealed partial class World
         for (var i = 0; i < list.Count; i++) DestroyComponent(list[i]);
         go.IsDestroyed = true;
         go.SetActiveInHierarchyRaw(false);
-        foreach (var child in go.Transform.ChildList.ToArray()) DestroySubtree(child.GameObject);
+        if (go.Transform.ChildCount == 0) return;
+        var children = ChildrenOf(go);
+        foreach (var child in children) DestroySubtree(child.GameObject);
+        GiveBack(children);
+    }
+
+    /// <summary>
+    /// The object's children as they are now, walked while handlers may move them: a list kept for the
+    /// next walk rather than a new array for every object destroyed with children (a falling ball with its badge).
+    /// </summary>
+    private List<Transform> ChildrenOf(GameObject go)
+    {
+        var children = _spareChildLists.Count > 0 ? _spareChildLists.Pop() : new List<Transform>();
+        children.AddRange(go.Transform.ChildList);
+        return children;
+    }
+
+    private void GiveBack(List<Transform> children)
+    {
+        children.Clear();
+        _spareChildLists.Push(children);
     }
 
     private void DestroyComponent(Component c)

@@ -29,6 +29,8 @@ public sealed partial class World : IDisposable
     private readonly List<EngineObject> _destroyQueue = new();
 
     // The destructions being carried out, in a list kept from frame to frame.
+    // A few made with the world: the first ball to fall with its badge would otherwise make them mid-game.
+    private readonly Stack<List<Transform>> _spareChildLists = SpareChildLists(4);
     private readonly List<EngineObject> _destroyBatch = new();
     private readonly List<GameObject> _compactQueue = new();
     private readonly List<SpriteRenderer> _sprites = new();
@@ -126,6 +128,13 @@ public sealed partial class World : IDisposable
     // ---- The frame ---------------------------------------------------------------------------
 
     /// <summary>Runs one frame.</summary>
+    private static Stack<List<Transform>> SpareChildLists(int count)
+    {
+        var spares = new Stack<List<Transform>>(count);
+        for (var i = 0; i < count; i++) spares.Push(new List<Transform>(8));
+        return spares;
+    }
+
     public void Step()
     {
         var now = Clock.Now;

@@ -27,6 +27,9 @@ public sealed class TemplatePool
 
     public World World { get; }
 
+    /// <summary>Instances made so far: a spawn that found none resting makes one, and that allocates.</summary>
+    public int Made { get; private set; }
+
     /// <summary>Makes inactive instances ahead of time until the template has this many resting.</summary>
     public void CreatePool(GameObject template, int initialCount)
     {
@@ -131,6 +134,7 @@ public sealed class TemplatePool
         var instance = EngineObject.Instantiate(template, Root().Transform);
         instance.SetActive(false);
         _templateOf[instance] = template;
+        Made++;
         return instance;
     }
 

@@ -27,8 +27,12 @@ public sealed class Scheduler
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> s_methods = new();
 
     private readonly World _world;
-    private readonly PriorityQueue<Entry, (double, long)> _gameCalls = new();
-    private readonly PriorityQueue<Entry, (double, long)> _realCalls = new();
+    // Room for the calls of a busy game from the start (a big drop schedules one per falling ball):
+    // grown in the frame that first needs more, a queue allocates in the middle of play.
+    private const int ExpectedCalls = 256;
+
+    private readonly PriorityQueue<Entry, (double, long)> _gameCalls = new(ExpectedCalls);
+    private readonly PriorityQueue<Entry, (double, long)> _realCalls = new(ExpectedCalls);
     private readonly List<Routine> _routines = new();
     private readonly List<Routine> _startedThisFrame = new();
     private readonly List<Entry> _heldGameCalls = new();
@@ -36,7 +40,7 @@ public sealed class Scheduler
 
     // Entries that ran or were cancelled come back here, so a game that keeps scheduling does not
     // allocate one per call.
-    private readonly Stack<Entry> _spareEntries = new();
+    private readonly Stack<Entry> _spareEntries = new(ExpectedCalls);
     private long _seq;
 
     internal Scheduler(World world)

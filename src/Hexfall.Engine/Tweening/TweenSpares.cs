@@ -6,14 +6,18 @@ namespace Hexfall.Engine.Tweening;
 /// </summary>
 internal sealed class TweenSpares
 {
-    public readonly Stack<Tween> Tweens = new();
-    public readonly Stack<MoveTrack> Moves = new();
-    public readonly Stack<ScaleTrack> Scales = new();
-    public readonly Stack<RotateTrack> Rotations = new();
-    public readonly Stack<SpriteColorTrack> Colours = new();
-    public readonly Stack<SpriteAlphaTrack> Alphas = new();
-    public readonly Stack<FloatTrack> Floats = new();
-    public readonly Stack<PathTrack> Paths = new();
+    // Room for the spares of a busy game from the start: a stack grown in the frame its tweens end
+    // allocates in the middle of play.
+    private const int Expected = 128;
+
+    public readonly Stack<Tween> Tweens = new(Expected);
+    public readonly Stack<MoveTrack> Moves = new(Expected);
+    public readonly Stack<ScaleTrack> Scales = new(Expected);
+    public readonly Stack<RotateTrack> Rotations = new(Expected);
+    public readonly Stack<SpriteColorTrack> Colours = new(Expected);
+    public readonly Stack<SpriteAlphaTrack> Alphas = new(Expected);
+    public readonly Stack<FloatTrack> Floats = new(Expected);
+    public readonly Stack<PathTrack> Paths = new(Expected);
 
     public static T Take<T>(Stack<T> spares) where T : new() => spares.Count > 0 ? spares.Pop() : new T();
 }

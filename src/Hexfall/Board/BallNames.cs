@@ -1,22 +1,29 @@
 using System.Globalization;
 
 /// <summary>
-/// "Ball[r,c]= id" names. Balls are renamed on every landing and row shift, so the common
-/// names are made once and reused instead of formatting a new string each time.
+/// "Ball[r,c]= id" names. Balls are renamed on every landing and row shift, so every name a cell
+/// of the board can have is made once, before the first ball is named: made on first use instead,
+/// a long game kept meeting cells and colours it had not named yet and allocated in its landings.
 /// </summary>
 internal static class BallNames
 {
     private const int Rows = BoardRules.Rows, Cols = BoardRules.WideColumns, Ids = BoardRules.ColourSlots;
-    private static readonly string?[] s_cache = new string?[Rows * Cols * Ids];
+    private static readonly string[] s_cache = MakeAll();
 
     public static string For(int row, int coll, int id)
     {
-        if ((uint)row < Rows && (uint)coll < Cols && (uint)id < Ids)
-        {
-            var i = (row * Cols + coll) * Ids + id;
-            return s_cache[i] ??= Format(row, coll, id);
-        }
+        if ((uint)row < Rows && (uint)coll < Cols && (uint)id < Ids) return s_cache[(row * Cols + coll) * Ids + id];
         return Format(row, coll, id);
+    }
+
+    private static string[] MakeAll()
+    {
+        var names = new string[Rows * Cols * Ids];
+        for (var row = 0; row < Rows; row++)
+            for (var coll = 0; coll < Cols; coll++)
+                for (var id = 0; id < Ids; id++)
+                    names[(row * Cols + coll) * Ids + id] = Format(row, coll, id);
+        return names;
     }
 
     private static string Format(int row, int coll, int id) =>

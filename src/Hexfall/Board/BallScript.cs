@@ -17,6 +17,10 @@ public sealed partial class BallScript : Component
 
     public SpriteRenderer Renderer => _renderer ??= GetComponent<SpriteRenderer>()!;
 
+    // A ball may be given a bonus badge as a child when a pop makes it a bonus: the room for it is
+    // made with the ball, not in the landing that first gives it one.
+    protected override void Awake() => Transform.ReserveChildren(1);
+
     public Rigidbody2D Body => _body ??= GetComponent<Rigidbody2D>()!;
 
     public CircleCollider2D Collider => _collider ??= GetComponent<CircleCollider2D>()!;

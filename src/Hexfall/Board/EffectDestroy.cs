@@ -5,7 +5,13 @@ public sealed class EffectDestroy : Component
 {
     public const float Lifetime = 1.4f;
 
-    protected override void OnEnable() => Invoke(nameof(Recycle), Lifetime);
+    // Made with the burst: bursts the pool makes ahead of play would otherwise each make their timed
+    // call in the pop that first shows them.
+    private Action? _recycle;
+
+    protected override void Awake() => _recycle = Recycle;
+
+    protected override void OnEnable() => World.Scheduler.AfterGameSeconds(Lifetime, _recycle ??= Recycle, this);
 
     public void Recycle()
     {

@@ -101,12 +101,15 @@ public sealed class LineGameOver : Component
         for (var i = 0; i < 15; i++)
         {
             if (LeadsFlash(run)) _picture?.TweenColor(Color.Red, 0.1f);
-            yield return new WaitForSeconds(0.2f);
+            yield return s_flashHalf;
             if (LeadsFlash(run)) _picture?.TweenColor(Color.White, 0.1f);
-            yield return new WaitForSeconds(0.2f);
+            yield return s_flashHalf;
         }
         if (_flashLeader == run) _flashLeader = 0;
     }
+
+    /// <summary>Half a flash: the wait holds no state, so every run shares one instead of making one per half.</summary>
+    private static readonly WaitForSeconds s_flashHalf = new(0.2f);
 
     private int _lastFlashRun;
     private int _flashLeader;

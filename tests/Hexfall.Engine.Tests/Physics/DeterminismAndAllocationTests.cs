@@ -1,4 +1,4 @@
-using Hexfall.Engine.Tests.Support;
+using Hexfall.Engine.Testing;
 using System.Numerics;
 using Hexfall.Engine.Physics;
 
