@@ -16,7 +16,8 @@ namespace Hexfall.Desktop;
 /// <summary>
 /// The game on a desktop: reads the command line, sets up settings, log and world, and runs the
 /// first scene in a window or headless. Everything that can be refused (arguments, the input
-/// script, the scene name, a missing display) is checked before a window opens.
+/// script, a missing display) is checked before a window opens; the window then shows its first
+/// picture before the world is built, and a scene name that no registered scene has closes it again.
 /// </summary>
 public sealed class DesktopApp
 {
@@ -121,11 +122,19 @@ public sealed class DesktopApp
         var size = options.Size;
         var screen = headless ? new ScreenArea(0, 0, size.Width, size.Height) : BoardRules.ScreenFit.Fit(size.Width, size.Height);
         var fixedStep = options.EffectiveFixedStep;
-        // The renderer starts rasterizing its fonts at once, so they are ready when the window is.
+        // The renderer starts reading its fonts at once, so they are ready when the window is.
         // Before the fonts and pictures start decoding on their workers.
         if (!headless) NativeHeap.UseFewArenas();
         var renderer = headless ? null : new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "resources", "Fonts"), log, BoardRules.ScreenFit);
         var audio = headless ? null : new RaylibAudioBackend(log);
+        // The first picture needs only the window and a font: the settings read, the world, the scenes'
+        // registration and the first scene come after it, on this thread, the one that runs every frame.
+        var window = headless ? null : RaylibWindow.Open(size.Width, size.Height, WindowTitle);
+        if (window is not null)
+        {
+            renderer!.Text.Load();
+            renderer.Present(StartupPicture(window));
+        }
         var meter = new FrameMeter();
         var launch = options.Launch with { Today = today };
         var switched = new SwitchedRenderer((IRenderer?)renderer ?? new NullRenderer());
@@ -191,7 +200,6 @@ public sealed class DesktopApp
             world.Application.GameEnded += () => recorder.Keep(LastGame.PathIn(folder), Made(recorded, world, options, today), log);
         // The shared library's static facades (its logs, services, stored prefs) work in this world from here on.
         using var library = LibraryWorld.Bind(world);
-        RaylibWindow? window = null;
         try
         {
             // Headless runs (tests, scripts) record the addresses the game opens but start no browser.
@@ -225,19 +233,15 @@ public sealed class DesktopApp
             }
             else
             {
-                window = RaylibWindow.Open(size.Width, size.Height, WindowTitle);
-                renderer!.Text.Load();
-                // The window shows the loading picture while the first scene is built, on this thread: the one that runs every frame.
-                renderer.Present(StartupPicture(window));
                 // Sources that play as they wake need the device, so it opens before the scene, but after
                 // the first picture: nothing on screen waits for it.
                 audio!.Open();
                 world.LoadSceneNow(options.Scene);
-                if (watching) WindowReplay.Show(world, window, renderer, audio, script!, switched, stayAtEnd: false, frames);
+                if (watching) WindowReplay.Show(world, window!, renderer!, audio, script!, switched, stayAtEnd: false, frames);
                 else
                 {
-                    var shown = window;
-                    new RaylibHost(world, window, audio, script, BoardRules.ScreenFit)
+                    var shown = window!;
+                    new RaylibHost(world, shown, audio, script, BoardRules.ScreenFit)
                     {
                         Meter = meter,
                         Uncapped = options.Uncapped,
@@ -245,13 +249,13 @@ public sealed class DesktopApp
                         {
                             if (!replayAsked) return;
                             replayAsked = false;
-                            WindowReplay.PlayLastGame(world, folder, shown, renderer, audio);
+                            WindowReplay.PlayLastGame(world, folder, shown, renderer!, audio);
                         },
                     }.Run(frames);
                 }
                 if (options.Screenshot is { } shot)
                 {
-                    if (renderer.SaveScreenshot(world.DrawList, shot)) log.Info($"Screenshot saved to {Path.GetFullPath(shot)}.");
+                    if (renderer!.SaveScreenshot(world.DrawList, shot)) log.Info($"Screenshot saved to {Path.GetFullPath(shot)}.");
                     else log.Error($"The screenshot could not be saved to {shot}.");
                 }
             }
