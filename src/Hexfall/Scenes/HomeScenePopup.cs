@@ -55,12 +55,12 @@ public static class HomeScenePopup
         MenuSceneParts.SpriteButton(world, root.Transform, "Card", GameArt.Sprite(world, "Sprites/UI/popup", 520f / 4.7f), Vector2.Zero, CardOrder);
 
         var close = MenuSceneParts.SpriteButton(world, root.Transform, "btn_exit", GameArt.Sprite(world, "Sprites/UI/icon_close", 112f / 0.78f),
-            new Vector2(2.05f, 2.5f), FrontOrder);
+            Across(world, new Vector2(2.05f, 2.5f)), FrontOrder);
         close.AddComponent<ActionPopupSetting>().btnName = btnNameSetting.btnExit;
 
         foreach (var (name, kind, icon, at, _) in Actions)
         {
-            var go = MenuSceneParts.SpriteButton(world, root.Transform, name, GameArt.Sprite(world, "Sprites/UI/" + icon, 112f / ActionIcon), at, FrontOrder);
+            var go = MenuSceneParts.SpriteButton(world, root.Transform, name, GameArt.Sprite(world, "Sprites/UI/" + icon, 112f / ActionIcon), Across(world, at), FrontOrder);
             var action = go.AddComponent<ActionPopupSetting>();
             action.btnName = kind;
             if (kind != btnNameSetting.btnSound) continue;
@@ -79,8 +79,9 @@ public static class HomeScenePopup
     private static VolumeSlider Slider(World world, Transform parent, string name, string key, string caption, float y, int knobBall)
     {
         var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = new Vector3(ControlX, y, 0f);
+        go.Transform.LocalPosition = new Vector3(Across(world, new Vector2(ControlX, y)), 0f);
         var slider = go.AddComponent<VolumeSlider>();
+        slider.Length *= CardScale(world);
         slider.StoredKey = key;
         slider.Caption = caption;
         var track = go.AddComponent<SpriteRenderer>();
@@ -88,7 +89,7 @@ public static class HomeScenePopup
         track.Size = new Vector2(slider.Length, 0.12f);
         track.Color = new Color(0.78f, 0.72f, 0.86f);
         track.SortingOrder = FrontOrder;
-        go.AddComponent<BoxCollider2D>().Size = new Vector2(slider.Length + 0.4f, 0.55f);
+        go.AddComponent<BoxCollider2D>().Size = new Vector2(slider.Length + 0.4f * CardScale(world), 0.55f);
 
         var fill = new GameObject("Fill", go.Transform).AddComponent<SpriteRenderer>();
         fill.Sprite = track.Sprite;
@@ -106,7 +107,8 @@ public static class HomeScenePopup
     private static PopupChoice Choice(World world, Transform parent, string name, PopupChoice.Setting what, string on, string off, float y, float width)
     {
         var pill = GameArt.Sprite(world, "Sprites/UI/" + on, 120f / PillHeight);
-        var go = MenuSceneParts.SpriteButton(world, parent, name, pill, new Vector2(ControlX, y), FrontOrder);
+        var go = MenuSceneParts.SpriteButton(world, parent, name, pill, Across(world, new Vector2(ControlX, y)), FrontOrder);
+        width *= CardScale(world);
         var picture = go.GetComponent<SpriteRenderer>()!;
         picture.Size = new Vector2(width, PillHeight);
         go.GetComponent<BoxCollider2D>()!.Size = new Vector2(width, PillHeight);
@@ -121,26 +123,36 @@ public static class HomeScenePopup
     /// <summary>The popup's title and captions, on the home canvas, shown only while the popup is open.</summary>
     public static GameObject Labels(Transform canvas, Parts parts)
     {
+        var world = canvas.GameObject.World;
         var labels = MenuSceneParts.Layer(canvas, "PopupLabels");
         MenuSceneParts.Caption(labels.Transform, "Title", "SETTINGS", 64f, Centre + new Vector2(0f, 2.3f), Vector2.Zero,
             new Vector2(600f, 100f), Color.White, outline: 4f);
         foreach (var (name, _, _, at, caption) in Actions)
-            MenuSceneParts.Caption(labels.Transform, "Caption_" + name, caption, 26f, Centre + at + new Vector2(0f, -0.58f), Vector2.Zero,
+            MenuSceneParts.Caption(labels.Transform, "Caption_" + name, caption, 26f, Centre + Across(world, at) + new Vector2(0f, -0.58f), Vector2.Zero,
                 new Vector2(220f, 50f), MenuSceneParts.Ink);
         parts.Music.Label = RowCaption(labels.Transform, "Caption_music", "MUSIC", MusicY);
         parts.Effects.Label = RowCaption(labels.Transform, "Caption_effects", "EFFECTS", EffectsY);
         RowCaption(labels.Transform, "Caption_palette", "BALL COLOURS", PaletteY);
         RowCaption(labels.Transform, "Caption_away", "PAUSE WHEN AWAY", AwayY);
-        parts.Palette.Label = MenuSceneParts.Caption(labels.Transform, "Value_palette", "", 30f, Centre + new Vector2(ControlX, PaletteY),
+        parts.Palette.Label = MenuSceneParts.Caption(labels.Transform, "Value_palette", "", 30f, Centre + Across(world, new Vector2(ControlX, PaletteY)),
             Vector2.Zero, new Vector2(380f, 90f), Color.White, outline: 3f);
-        parts.Away.Label = MenuSceneParts.Caption(labels.Transform, "Value_away", "", 30f, Centre + new Vector2(ControlX, AwayY),
+        parts.Away.Label = MenuSceneParts.Caption(labels.Transform, "Value_away", "", 30f, Centre + Across(world, new Vector2(ControlX, AwayY)),
             Vector2.Zero, new Vector2(220f, 90f), Color.White, outline: 3f);
         return labels;
     }
 
+    /// <summary>
+    /// The rows were placed on a 9:16 screen. On others the card's picture keeps its proportions, so in
+    /// world units it is narrower or wider than there, and the sideways places and widths follow it.
+    /// </summary>
+    private static float CardScale(World world) => BoardRules.NarrowestWideAspect / world.Screen.Aspect;
+
+    /// <summary>A place on the card, its sideways part following the card's picture.</summary>
+    private static Vector2 Across(World world, Vector2 p) => new(p.X * CardScale(world), p.Y);
+
     private static Text RowCaption(Transform labels, string name, string content, float y)
     {
-        var text = MenuSceneParts.Caption(labels, name, content, 30f, Centre + new Vector2(CaptionX, y), Vector2.Zero,
+        var text = MenuSceneParts.Caption(labels, name, content, 30f, Centre + Across(labels.GameObject.World, new Vector2(CaptionX, y)), Vector2.Zero,
             new Vector2(400f, 80f), MenuSceneParts.Ink);
         text.Alignment = TextAnchor.MiddleLeft;
         return text;

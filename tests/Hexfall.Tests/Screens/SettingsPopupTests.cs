@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hexfall.Engine.Input;
 using Hexfall.Engine.Interface;
+using Hexfall.Engine.Physics;
+using Hexfall.Engine.Rendering;
 using Hexfall.Engine.Storage;
 
 namespace Hexfall.Tests.Screens;
@@ -8,9 +10,10 @@ namespace Hexfall.Tests.Screens;
 /// <summary>The volumes, the palette and pause-when-away on the home screen's settings popup.</summary>
 public sealed class SettingsPopupTests
 {
-    private static MenuScreen OpenPopup(Action<Hexfall.Engine.Testing.TestWorld>? before = null, ISettingsStore? settings = null)
+    private static MenuScreen OpenPopup(Action<Hexfall.Engine.Testing.TestWorld>? before = null, ISettingsStore? settings = null,
+        int width = 540, int height = 960)
     {
-        var home = new MenuScreen("Home", before, settings: settings);
+        var home = new MenuScreen("Home", before, width: width, height: height, settings: settings);
         home.TapSprite(ActionPopupSetting.SettingButtonName);
         Assert.True(home.Object("PopupSetting").ActiveSelf);
         return home;
@@ -209,5 +212,37 @@ public sealed class SettingsPopupTests
         Press(home, key);
         Assert.Equal(to, home.World.AudioMix.EffectsVolume, 3);
         Assert.Equal(to, home.World.Settings.GetFloat(StoredKeys.EffectsVolume, -1f), 3);
+    }
+
+    /// <summary>Where a world control's collider lies on the screen, in pixels.</summary>
+    private static RectF ScreenBox(MenuScreen home, string name)
+    {
+        var go = home.Object(name);
+        var box = go.GetComponent<BoxCollider2D>()!;
+        var p = go.Transform.Position;
+        var centre = new Vector2(p.X, p.Y) + box.Offset;
+        var cam = home.World.MainCamera!;
+        var a = cam.WorldToScreenPoint(new Vector3(centre - box.WorldSize / 2f, 0f));
+        var b = cam.WorldToScreenPoint(new Vector3(centre + box.WorldSize / 2f, 0f));
+        return new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
+    // The card's picture keeps its proportions on every screen shape; its rows must stay on it.
+    [Theory]
+    [InlineData(480, 960)]
+    [InlineData(540, 960)]
+    [InlineData(600, 960)]
+    [InlineData(720, 960)]
+    [InlineData(768, 1024)]
+    public void EveryControlLiesOnTheCardOnEveryScreenShape(int width, int height)
+    {
+        using var home = OpenPopup(width: width, height: height);
+        var card = ScreenBox(home, "Card");
+        foreach (var name in new[] { "btn_sound", "btn_share", "btn_more", "btn_rate", "slider_music", "slider_effects", "btn_palette", "btn_away" })
+        {
+            var control = ScreenBox(home, name);
+            Assert.True(control.X >= card.X && control.Right <= card.Right,
+                $"at {width}x{height} {name} spans {control.X:0}-{control.Right:0} px across, the card {card.X:0}-{card.Right:0}");
+        }
     }
 }
