@@ -142,7 +142,7 @@ public sealed class DesktopApp
         {
             Clock = fixedStep is null ? new SystemClock() : new ManualClock(),
             FixedStep = fixedStep,
-            FrameTimes = script is { HasFrameTimes: true } ? script : null,
+            Recorded = script is { HasRecordedFrames: true } ? script : null,
             // A fixed step runs the game's clock as fast as the frames come (headless, hundreds of
             // game seconds a real one): the settings file is still written at most once a real second.
             SaveClock = fixedStep is null ? null : new SystemClock(),

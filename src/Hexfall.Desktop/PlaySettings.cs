@@ -6,12 +6,12 @@ namespace Hexfall.Desktop;
 
 /// <summary>
 /// The stored values a game's play depends on (the mode, the level, the colour count, the first-play
-/// hint, the ball colours, the date of a daily game, and the player's own keys, which decide what a
-/// recorded key did), carried in a recording as one line of JSON so a playback starts from them.
+/// hint, the ball colours, the date of a daily game, whether the game pauses when its window is left,
+/// and the player's own keys, which decide what a recorded key did), carried in a recording as one line of JSON so a playback starts from them.
 /// </summary>
 public static class PlaySettings
 {
-    private static readonly string[] IntKeys = [StoredKeys.TypePlay, StoredKeys.Level, StoredKeys.NumTypeBall, StoredKeys.HintShown];
+    private static readonly string[] IntKeys = [StoredKeys.TypePlay, StoredKeys.Level, StoredKeys.NumTypeBall, StoredKeys.HintShown, StoredKeys.PauseWhenAway];
     private static readonly string[] StringKeys = [StoredKeys.BallPalette, StoredKeys.DailyDate];
 
     /// <summary>The player's keys, as the settings file's section of the same name holds them: action name to key names.</summary>

@@ -43,7 +43,7 @@ public static class WindowReplay
         {
             Clock = new ManualClock(),
             FixedStep = header.Step,
-            FrameTimes = script!.HasFrameTimes ? script : null,
+            Recorded = script!.HasRecordedFrames ? script : null,
             Settings = PlaySettings.InMemory(header.Settings),
             Log = log,
             Seed = header.Seed,

@@ -109,6 +109,37 @@ public sealed class RecordingTests : IDisposable
     }
 
     [Fact]
+    public void AGamePausedByLeavingItsWindowPlaysBackPausedWhereItWas()
+    {
+        // "Pause when away" on: the window is left mid-game (the pause panel comes up) and the player
+        // comes back and resumes with Escape, then shoots.
+        const string stored = """{ "int": { "HintShown": 1, "TypePlay": 1, "PauseWhenAway": 1 } }""";
+        const string away = "60 focus away\n90 focus back\n120 key Escape\n150 key Enter\n";
+        foreach (var folder in new[] { "first", "plain" })
+        {
+            Directory.CreateDirectory(_dir.File(folder));
+            File.WriteAllText(_dir.File(folder + "/settings.json"), stored);
+        }
+        var record = _dir.File("game.txt");
+        var played = Run("first", "--scene", "GameScenes", "--seed", "21", "--frames", "400", "--input", _dir.Write("away.txt", away),
+            "--record", record, "--dump", _dir.File("a.json"));
+        Assert.True(played.ExitCode == 0, played.Error);
+        Assert.Contains("The window lost the focus: the game is paused.", played.Error);
+        var text = File.ReadAllText(record);
+        Assert.Contains("\n60 focus away\n", text);
+        Assert.Contains("\"PauseWhenAway\":1", text);
+
+        var replayed = Run("second", "--input", record, "--dump", _dir.File("b.json"));
+        Assert.True(replayed.ExitCode == 0, replayed.Error);
+        Assert.True(File.ReadAllText(_dir.File("a.json")) == File.ReadAllText(_dir.File("b.json")), "the game paused by leaving its window played back differently");
+
+        // And leaving the window mattered: the same keys in a window that was never left end elsewhere.
+        var kept = _dir.Write("kept.txt", "120 key Escape\n150 key Enter\n");
+        Assert.Equal(0, Run("plain", "--scene", "GameScenes", "--seed", "21", "--frames", "400", "--input", kept, "--dump", _dir.File("c.json")).ExitCode);
+        Assert.False(File.ReadAllText(_dir.File("a.json")) == File.ReadAllText(_dir.File("c.json")), "leaving the window changed nothing, so the playback proves nothing");
+    }
+
+    [Fact]
     public void ARecordingFromAnotherVersionIsRefusedWithExit2()
     {
         var record = _dir.Write("old.txt", "# version 0.9.1.0\n# seed 1\n# scene Home\n# size 540x960\n# step 0.016666666666666666\n# settings {}\n10 key Escape\n");

@@ -42,7 +42,7 @@ public sealed partial class World : IDisposable
     private readonly IRenderer _renderer;
     private readonly bool _throwOnException;
     private readonly double? _fixedStep;
-    private readonly IFrameTimes? _frameTimes;
+    private readonly IRecordedFrames? _recorded;
     private double _lastClock;
     private double _physicsAccumulator;
     private int _wakeSuspended;
@@ -55,7 +55,7 @@ public sealed partial class World : IDisposable
         options ??= new WorldOptions();
         Clock = options.Clock;
         _fixedStep = options.FixedStep;
-        _frameTimes = options.FrameTimes;
+        _recorded = options.Recorded;
         _lastClock = Clock.Now;
         Log = options.Log ?? new Log();
         Settings = options.Settings ?? new MemorySettingsStore();
@@ -138,11 +138,14 @@ public sealed partial class World : IDisposable
     public void Step()
     {
         var now = Clock.Now;
-        var delta = _frameTimes?.SecondsOf(Time.FrameCount + 1) ?? _fixedStep ?? now - _lastClock;
+        var frame = Time.FrameCount + 1;
+        var delta = _recorded?.SecondsOf(frame) ?? _fixedStep ?? now - _lastClock;
         _lastClock = now;
         Time.Advance(delta);
-        // What the frame really lasted, capped as the game used it: a playback fed it takes the same step.
-        Input.Recording?.AddFrameTime(Time.FrameCount, Time.UnscaledDeltaTime);
+        if (_recorded?.FocusIn(frame) is { } focused) Application.HasFocus = focused;
+        // What the frame really lasted, capped as the game used it, and whether the window had the player:
+        // a playback fed them takes the same step and pauses where the game paused.
+        Input.Recording?.AddFrame(Time.FrameCount, Time.UnscaledDeltaTime, Application.HasFocus);
 
         BeginInput();
         // Components added between frames (by a host or a test) take part from this frame on.

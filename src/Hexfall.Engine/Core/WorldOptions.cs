@@ -1,6 +1,7 @@
 using Hexfall.Engine.Audio;
 using Hexfall.Engine.Diagnostics;
 using Hexfall.Engine.Hosting;
+using Hexfall.Engine.Input;
 using Hexfall.Engine.Rendering;
 using Hexfall.Engine.Resources;
 using Hexfall.Engine.Storage;
@@ -17,8 +18,11 @@ public sealed class WorldOptions
     /// <summary>When set, every frame advances exactly this many seconds whatever the clock says.</summary>
     public double? FixedStep { get; init; }
 
-    /// <summary>Where set, the seconds it gives a frame win over the fixed step and the clock (a recording played back).</summary>
-    public IFrameTimes? FrameTimes { get; init; }
+    /// <summary>
+    /// A recording played back: where it gives a frame seconds, they win over the fixed step and the clock,
+    /// and where it says the window had the player or not, that wins over the host.
+    /// </summary>
+    public IRecordedFrames? Recorded { get; init; }
 
     public ISettingsStore? Settings { get; init; }
 

@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Hexfall.Engine.Input;
 
 /// <summary>
-/// The events the input state applied, each with the frame it applied in, and the seconds each frame
-/// lasted, written as input script lines while the game runs so it can be played back exactly: a real
+/// The events the input state applied, each with the frame it applied in, the seconds each frame
+/// lasted and when the window lost and regained the player, written as input script lines while the game runs so it can be played back exactly: a real
 /// mouse's moves land in whatever frame the window reported them, and a window on the wall clock
 /// gives every frame a time of its own; a playback must feed both as they were. The lines go straight
 /// to the writer, so a long session costs no memory, and each is formatted into a buffer made up
@@ -17,6 +17,7 @@ public sealed class InputRecording
     private readonly TextWriter _writer;
     private readonly char[] _line = new char[128];
     private float _seconds;
+    private bool _focused = true;
 
     /// <param name="writer">Where the lines go; the recording only writes to it.</param>
     /// <param name="step">The frame time a playback steps by when no line says otherwise: frames that last it are not written.</param>
@@ -71,17 +72,30 @@ public sealed class InputRecording
         Emit(n);
     }
 
-    /// <summary>The seconds frame <paramref name="frame"/> lasted; written only when it differs from the frame before.</summary>
-    internal void AddFrameTime(long frame, float seconds)
+    /// <summary>
+    /// The seconds frame <paramref name="frame"/> lasted and whether the window had the player; each is
+    /// written only when it differs from the frame before.
+    /// </summary>
+    internal void AddFrame(long frame, float seconds, bool focused)
     {
         // A time holds from its line until the next one, so a fixed step writes nothing at all.
-        if (seconds == _seconds) return;
-        _seconds = seconds;
-        var line = _line.AsSpan();
-        var n = Frame(line, frame);
-        n += Word(line[n..], " time ");
-        n += Number(line[n..], seconds);
-        Emit(n);
+        if (seconds != _seconds)
+        {
+            _seconds = seconds;
+            var line = _line.AsSpan();
+            var n = Frame(line, frame);
+            n += Word(line[n..], " time ");
+            n += Number(line[n..], seconds);
+            Emit(n);
+        }
+        if (focused != _focused)
+        {
+            _focused = focused;
+            var line = _line.AsSpan();
+            var n = Frame(line, frame);
+            n += Word(line[n..], focused ? " focus back" : " focus away");
+            Emit(n);
+        }
     }
 
     private void Emit(int length)

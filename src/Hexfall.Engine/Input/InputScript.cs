@@ -8,30 +8,34 @@ namespace Hexfall.Engine.Input;
 /// A script of input events, one per line: "&lt;frame&gt; down &lt;x&gt; &lt;y&gt;", "&lt;frame&gt; move &lt;x&gt; &lt;y&gt;",
 /// "&lt;frame&gt; up", "&lt;frame&gt; rdown &lt;x&gt; &lt;y&gt;" and "&lt;frame&gt; rup" (the right button), "&lt;frame&gt; key &lt;Name&gt;" (pressed and released in one frame),
 /// "&lt;frame&gt; keydown &lt;Name&gt;" and "&lt;frame&gt; keyup &lt;Name&gt;" (held in between), and
-/// "&lt;frame&gt; time &lt;seconds&gt;": that frame and those after it last so long, until the next such line.
+/// "&lt;frame&gt; time &lt;seconds&gt;": that frame and those after it last so long, until the next such line, and
+/// "&lt;frame&gt; focus away" or "&lt;frame&gt; focus back": the window lost or regained the player then.
 /// Frames count from 1; '#' starts a comment.
 /// </summary>
-public sealed class InputScript : IFrameTimes
+public sealed class InputScript : IRecordedFrames
 {
     private readonly List<(long Frame, InputEvent Event)> _events;
     private readonly List<(long Frame, double Seconds)> _times;
+    private readonly List<(long Frame, bool Focused)> _focus;
     private int _next;
 
-    private InputScript(List<(long, InputEvent)> events, List<(long, double)> times)
+    private InputScript(List<(long, InputEvent)> events, List<(long, double)> times, List<(long, bool)> focus)
     {
         _events = events;
         _times = times;
+        _focus = focus;
     }
 
     public int Count => _events.Count;
 
-    /// <summary>True when the script gives frames times of their own ("time" lines).</summary>
-    public bool HasFrameTimes => _times.Count > 0;
+    /// <summary>True when the script says more of its frames than their input ("time" or "focus" lines).</summary>
+    public bool HasRecordedFrames => _times.Count > 0 || _focus.Count > 0;
 
     public static InputScript Parse(string text, string sourceName = "input")
     {
         var events = new List<(long, InputEvent)>();
         var times = new List<(long, double)>();
+        var focus = new List<(long, bool)>();
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
@@ -42,14 +46,26 @@ public sealed class InputScript : IFrameTimes
             if (parts.Length == 0) continue;
             if (parts.Length > 1 && parts[1].Equals("time", StringComparison.OrdinalIgnoreCase))
                 times.Add(ParseTime(parts, sourceName, i + 1, lines[i].TrimEnd('\r')));
+            else if (parts.Length > 1 && parts[1].Equals("focus", StringComparison.OrdinalIgnoreCase))
+                focus.Add(ParseFocus(parts, sourceName, i + 1, lines[i].TrimEnd('\r')));
             else
                 events.Add(ParseLine(parts, sourceName, i + 1, lines[i].TrimEnd('\r')));
         }
         // Stable by frame so several events of one frame keep their written order.
         var ordered = events.Select((e, index) => (e, index)).OrderBy(t => t.e.Item1).ThenBy(t => t.index).Select(t => t.e).ToList();
-        // A later line for the same frame wins, as it would have had it come after in frame order.
-        var timed = times.Select((t, index) => (t, index)).OrderBy(t => t.t.Item1).ThenBy(t => t.index).Select(t => t.t).ToList();
-        return new InputScript(ordered, timed);
+        return new InputScript(ordered, InFrameOrder(times), InFrameOrder(focus));
+    }
+
+    // Stable, so a later line for the same frame wins, as it would have had it come after in frame order.
+    private static List<(long, T)> InFrameOrder<T>(List<(long, T)> lines) =>
+        lines.Select((t, index) => (t, index)).OrderBy(t => t.t.Item1).ThenBy(t => t.index).Select(t => t.t).ToList();
+
+    private static (long, bool) ParseFocus(string[] parts, string source, int lineNo, string raw)
+    {
+        var frame = FrameOf(parts, source, lineNo, raw);
+        if (parts.Length == 3 && parts[2].Equals("away", StringComparison.OrdinalIgnoreCase)) return (frame, false);
+        if (parts.Length == 3 && parts[2].Equals("back", StringComparison.OrdinalIgnoreCase)) return (frame, true);
+        throw Fail(source, lineNo, raw, "\"focus\" takes \"away\" or \"back\"");
     }
 
     private static (long, double) ParseTime(string[] parts, string source, int lineNo, string raw)
@@ -124,18 +140,31 @@ public sealed class InputScript : IFrameTimes
     /// <summary>The time of the last "time" line at or before the frame; null before the first, where the world's own step holds.</summary>
     public double? SecondsOf(long frame)
     {
-        int lo = 0, hi = _times.Count - 1, found = -1;
+        var at = LastAtOrBefore(_times, frame);
+        return at < 0 ? null : _times[at].Seconds;
+    }
+
+    /// <summary>What the last "focus" line at or before the frame said; null before the first, where the host decides.</summary>
+    public bool? FocusIn(long frame)
+    {
+        var at = LastAtOrBefore(_focus, frame);
+        return at < 0 ? null : _focus[at].Focused;
+    }
+
+    private static int LastAtOrBefore<T>(List<(long Frame, T)> lines, long frame)
+    {
+        int lo = 0, hi = lines.Count - 1, found = -1;
         while (lo <= hi)
         {
             var mid = (lo + hi) >>> 1;
-            if (_times[mid].Frame <= frame)
+            if (lines[mid].Frame <= frame)
             {
                 found = mid;
                 lo = mid + 1;
             }
             else hi = mid - 1;
         }
-        return found < 0 ? null : _times[found].Seconds;
+        return found;
     }
 
     /// <summary>Queues the events of the given frame (counted from 1).</summary>

@@ -38,7 +38,7 @@ public sealed class InputRecordingTests
         Assert.DoesNotContain("7 time", text);
 
         var script = InputScript.Parse(text);
-        var replayed = new World(new WorldOptions { FixedStep = Sixtieth, FrameTimes = script });
+        var replayed = new World(new WorldOptions { FixedStep = Sixtieth, Recorded = script });
         var host = new HeadlessHost(replayed, script);
         for (var i = 0; i < WallClock.Length; i++)
         {
@@ -59,8 +59,36 @@ public sealed class InputRecordingTests
         Assert.Equal("1 key D7\n", lines.ToString());
 
         var script = InputScript.Parse(lines.ToString());
-        Assert.False(script.HasFrameTimes);
+        Assert.False(script.HasRecordedFrames);
         Assert.Null(script.SecondsOf(3));
+    }
+
+    [Fact]
+    public void TheFramesTheWindowWasAwayAreRecordedAndPlayBackAway()
+    {
+        var played = new World(new WorldOptions { FixedStep = Sixtieth });
+        var lines = new StringWriter();
+        played.Input.Recording = new InputRecording(lines, Sixtieth);
+        var seen = new List<bool>();
+        for (var frame = 1; frame <= 8; frame++)
+        {
+            // The host sets it before each frame, as a window going to the background does.
+            played.Application.HasFocus = frame is < 3 or > 5;
+            played.Step();
+            seen.Add(played.Application.HasFocus);
+        }
+        Assert.Equal("3 focus away\n6 focus back\n", lines.ToString());
+
+        var script = InputScript.Parse(lines.ToString());
+        var replayed = new World(new WorldOptions { FixedStep = Sixtieth, Recorded = script });
+        var host = new HeadlessHost(replayed, script);
+        var shown = new List<bool>();
+        for (var frame = 1; frame <= 8; frame++)
+        {
+            host.StepOne();
+            shown.Add(replayed.Application.HasFocus);
+        }
+        Assert.Equal(seen, shown);
     }
 
     [Fact]

@@ -32,6 +32,9 @@ public sealed class InputTests
     [InlineData("3 time 0.5", "from 0 to 1/3")]
     [InlineData("3 time NaN", "from 0 to 1/3")]
     [InlineData("0 time 0.01", "1:")]
+    [InlineData("3 focus", "\"focus\" takes \"away\" or \"back\"")]
+    [InlineData("3 focus left", "\"focus\" takes \"away\" or \"back\"")]
+    [InlineData("3 focus away now", "\"focus\" takes \"away\" or \"back\"")]
     public void BadLinesAreNamed(string text, string expected)
     {
         var ex = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "shot.txt"));
