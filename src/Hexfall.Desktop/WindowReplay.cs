@@ -66,7 +66,7 @@ public static class WindowReplay
             }
             log.Info($"Replaying the last game in this window ({header.Frames?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "all its"} frames).");
             replay.LoadSceneNow(header.Scene);
-            Show(replay, window, renderer, audio, script, drawing, stayAtEnd: true, header.Frames ?? long.MaxValue);
+            Show(replay, window, renderer, audio, script, drawing, stayAtEnd: true, header.Frames ?? long.MaxValue, behind: game.Application);
         }
         finally
         {
@@ -79,8 +79,9 @@ public static class WindowReplay
 
     /// <summary>Shows <paramref name="world"/> playing <paramref name="script"/> with the replay controls over it, up to <paramref name="frames"/>.</summary>
     /// <param name="stayAtEnd">Keep the last picture until the watcher goes back, rather than end there.</param>
+    /// <param name="behind">The game the replay is shown in place of: a signal that ends it ends the replay too.</param>
     public static long Show(World world, RaylibWindow window, RaylibRenderer renderer, RaylibAudioBackend? audio, InputScript script,
-        IRendererSwitch drawing, bool stayAtEnd, long frames)
+        IRendererSwitch drawing, bool stayAtEnd, long frames, Application? behind = null)
     {
         var pace = new ReplayPace();
         var controls = ReplayControls.Create(world, pace);
@@ -96,6 +97,7 @@ public static class WindowReplay
         return new RaylibReplayHost(world, window, renderer, audio, script, BoardRules.ScreenFit, drawing, pace)
         {
             StayAtEnd = stayAtEnd,
+            Behind = behind,
             Clicked = point => controls.Click(point),
         }.Watch(frames);
     }

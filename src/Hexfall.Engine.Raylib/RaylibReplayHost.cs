@@ -43,6 +43,9 @@ public sealed class RaylibReplayHost
     /// <summary>Told where the watcher clicked, in game-screen pixels (the on-screen controls).</summary>
     public Action<Vector2>? Clicked { get; init; }
 
+    /// <summary>The game the replay is shown in place of, if any: its being asked to quit (a signal) ends the replay too.</summary>
+    public Application? Behind { get; init; }
+
     /// <summary>At the recording's end the last picture stays until the watcher leaves; otherwise watching ends there.</summary>
     public bool StayAtEnd { get; init; }
 
@@ -52,7 +55,8 @@ public sealed class RaylibReplayHost
     /// <summary>Watches the recording up to <paramref name="frames"/>, until the watcher leaves, the window closes or the recorded game quits.</summary>
     public long Watch(long frames)
     {
-        while (!_pace.HasLeft && !_world.Application.QuitRequested && !_window.CloseRequested && (StayAtEnd || Frame < frames))
+        while (!_pace.HasLeft && !_world.Application.QuitRequested && Behind?.QuitRequested != true && !_window.CloseRequested
+               && (StayAtEnd || Frame < frames))
             WatchOne(frames);
         return Frame;
     }
