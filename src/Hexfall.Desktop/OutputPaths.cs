@@ -45,6 +45,7 @@ public static class OutputPaths
         if (Equal(name, SettingsFolderLock.FileName)) return "the folder's lock";
         if (Equal(name, DeviceIdentity.FallbackFileName)) return "the device identifier";
         if (Equal(name, LastGame.FileName) || Equal(name, LastGame.TemporaryFileName)) return "the last game's recording";
+        if (Equal(name, LastGame.SpoolFileName)) return "the recording of the game being played";
         return null;
     }
 

@@ -39,6 +39,7 @@ public sealed class OutputPathTests : IDisposable
         { "--record", "settings/settings.json", "is the settings file" },
         { "--record", "settings/last-game.txt", "is the last game's recording in the settings folder" },
         { "--dump", "settings/Last-Game.txt", "is the last game's recording" },
+        { "--record", "settings/recording.part", "is the recording of the game being played in the settings folder" },
         { "--record", "input.txt", "is also the input script (--input)" },
         { "--record", "settings", "is a folder" },
         { "--dump", "settings", "is a folder: give the file to write." },
