@@ -52,7 +52,7 @@ public sealed class HomeScene(IAdNetwork ads) : ISceneBuilder
         popup.Root.SetActive(false);
 
         // A custom level that could not be played came back here to say why.
-        MenuNotice.ShowOn(world, canvas.Transform);
+        MenuNotice.ShowOn(world);
         LoadingOverlay.Create(world);
         MenuSceneParts.Music(world);
     }

@@ -12,7 +12,7 @@ public sealed class MenuNotice
     public const float ShownSeconds = 8f;
 
     /// <summary>Characters a line of the strip holds at its font size on the 1080-unit-wide menu canvas.</summary>
-    public const int LineLength = 48;
+    public const int LineLength = 44;
 
     private MenuNotice(string text) => Text = text;
 
@@ -29,20 +29,25 @@ public sealed class MenuNotice
         return notice.Text;
     }
 
-    /// <summary>Shows the waiting message on a menu canvas, if there is one.</summary>
-    public static void ShowOn(World world, Transform canvas)
+    /// <summary>Above every other canvas of a menu, so nothing of the menu hides it.</summary>
+    public const int SortOrder = 100;
+
+    /// <summary>Shows the waiting message over the top of a menu scene, if there is one.</summary>
+    public static void ShowOn(World world)
     {
         if (Take(world) is not { } text) return;
+        var canvas = MenuSceneParts.Canvas(world, "MenuNoticeCanvas", SortOrder);
         var lines = Wrap(text, LineLength);
-        const float lineHeight = 40f;
-        var strip = UiFactory.Image(canvas, "MenuNotice", null, new Vector2(0f, -700f), new Vector2(1040f, lineHeight * lines.Count + 30f));
-        strip.Color = new Color(0f, 0f, 0f, 0.75f);
+        const float lineHeight = 44f;
+        // Over the logo: the part of a menu that says least.
+        var strip = UiFactory.Image(canvas.Transform, "MenuNotice", null, new Vector2(0f, 560f), new Vector2(1040f, lineHeight * lines.Count + 36f));
+        strip.Color = new Color(0.1f, 0.05f, 0.2f, 0.92f);
         strip.RaycastTarget = false;
         for (var i = 0; i < lines.Count; i++)
         {
-            var line = UiFactory.Text(strip.Transform, "MenuNoticeLine", lines[i], 28f,
+            var line = UiFactory.Text(strip.Transform, "MenuNoticeLine", lines[i], 32f,
                 new Vector2(0f, (lines.Count - 1) * lineHeight / 2f - i * lineHeight), new Vector2(1000f, lineHeight),
-                color: new Color(1f, 0.86f, 0.55f), style: FontStyle.Regular);
+                color: new Color(1f, 0.86f, 0.55f));
             line.RaycastTarget = false;
         }
         strip.GameObject.AddComponent<MenuNoticeTimer>();
