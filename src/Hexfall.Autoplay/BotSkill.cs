@@ -46,7 +46,7 @@ public sealed record BotSkill
     public static BotSkill Casual { get; } = new()
     {
         Name = "casual",
-        AimErrorDegrees = 3f,
+        AimErrorDegrees = 2f,
         LookAhead = 0,
         BankShots = false,
         Swaps = false,

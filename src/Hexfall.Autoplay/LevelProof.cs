@@ -12,13 +12,15 @@ public static class LevelProof
     /// <summary>A level that needs more shots than this from any seed counts as not proven.</summary>
     public const int MaxShots = 80;
 
-    public static readonly int[] DefaultSeeds = [1, 2, 3];
+    public static readonly int[] DefaultSeeds = [1, 2, 3, 4, 5];
 
     /// <summary>Screens that give the 11- and the 13-column board.</summary>
     public static (int Width, int Height) ScreenFor(int columns) => columns == BoardRules.WideColumns ? (720, 960) : (540, 960);
 
+    /// <param name="Bot">The skill profile that played.</param>
+    /// <param name="MinShotsSeen">The fewest shots of a cleared run (0 when none cleared).</param>
     public sealed record Row(int Level, string Name, int Colours, int Runs, int Cleared, int MedianShots,
-        double MedianSeconds, int MedianStars, int MaxShotsSeen, string? LoadProblem)
+        double MedianSeconds, int MedianStars, int MaxShotsSeen, string? LoadProblem, string Bot = "strong", int MinShotsSeen = 0)
     {
         public bool Proven => LoadProblem is null && Cleared == Runs && MaxShotsSeen <= MaxShots;
     }
@@ -49,10 +51,14 @@ public static class LevelProof
                 reports.Add(outcome.Report);
             }
         }
-        var cleared = reports.Count(r => r.Result == "won");
+        var won = reports.Where(r => r.Result == "won").ToList();
+        var cleared = won.Count;
+        // Shots and times are those of a clear: a lost game ends early and would make a level look quick.
+        var measured = won.Count > 0 ? won : reports;
         return new Row(level, LevelName(level, resourcesRoot), BoardRules.ColourCountForLevel(level), reports.Count, cleared,
-            Median(reports.Select(r => r.Shots)), Median(reports.Select(r => r.Seconds)), Median(reports.Select(r => r.Stars)),
-            reports.Count == 0 ? 0 : reports.Max(r => r.Shots), loadProblem);
+            Median(measured.Select(r => r.Shots)), Median(measured.Select(r => r.Seconds)), Median(measured.Select(r => r.Stars)),
+            reports.Count == 0 ? 0 : reports.Max(r => r.Shots), loadProblem, (skill ?? BotSkill.Strong).Name,
+            cleared == 0 ? 0 : won.Min(r => r.Shots));
     }
 
     /// <summary>Why the level does not load on a board of this width, or null when it does.</summary>

@@ -11,7 +11,8 @@ static class LevelBuilder
 
     /// <summary>
     /// Paints the level with its first seed that gives a valid colouring. Seeds are tried in a fixed
-    /// order, so the output only changes when a definition does.
+    /// order that starts from the level's name, not its number, so the output only changes when a
+    /// definition does and a level moved to another place in the curve keeps its colours.
     /// </summary>
     public static BuiltLevel Build(LevelDefinition level)
     {
@@ -20,7 +21,7 @@ static class LevelBuilder
         List<string> lastProblems = [];
         for (int attempt = 0; attempt < SeedAttempts; attempt++)
         {
-            ulong seed = (ulong)level.Number * 1000 + (ulong)attempt;
+            ulong seed = NameSeed(level.Name) + (ulong)attempt;
             var grid = LevelPainter.Paint(level, drawing, new SeededRandom(seed));
             if (attempt == 0)
                 Fail(level, LevelChecks.OfShape(level, grid));
@@ -30,6 +31,18 @@ static class LevelBuilder
         }
         Fail(level, lastProblems);
         throw new InvalidOperationException("unreachable");
+    }
+
+    /// <summary>FNV-1a of the name: fixed for ever, unlike the runtime's own string hashes.</summary>
+    static ulong NameSeed(string name)
+    {
+        ulong hash = 0xCBF29CE484222325UL;
+        foreach (char ch in name)
+        {
+            hash ^= ch;
+            hash *= 0x100000001B3UL;
+        }
+        return hash;
     }
 
     static Drawing ParseShape(LevelDefinition level)
