@@ -8,7 +8,7 @@ public sealed class BotSkillTests
     [Fact]
     public void AnAimWithoutErrorHoldsThePointerWhereTheFanTracedIt()
     {
-        using var game = Level(12);
+        using var game = Level(13);
         var chooser = new ShotChooser();
         chooser.Survey(game.Board, DangerY(game));
         var runs = new List<ShotChooser.Run>();
@@ -29,7 +29,7 @@ public sealed class BotSkillTests
     [Fact]
     public void ABotThatDoesNotBankTakesAStraightShotWhileOneLands()
     {
-        using var game = Level(12);
+        using var game = Level(13);
         var chooser = new ShotChooser();
         chooser.Survey(game.Board, DangerY(game));
         var banked = 0;

@@ -14,9 +14,9 @@ public sealed class ShotPredictionTests
 
     [Theory]
     // A colour-wall level that asks for bank shots, a ring, and the two endless modes on both widths.
-    [InlineData(GameFixture.Adventure, 12, 540)]
-    [InlineData(GameFixture.Adventure, 21, 540)]
-    [InlineData(GameFixture.Adventure, 37, 720)]
+    [InlineData(GameFixture.Adventure, 13, 540)]
+    [InlineData(GameFixture.Adventure, 16, 540)]
+    [InlineData(GameFixture.Adventure, 39, 720)]
     [InlineData(GameFixture.Arcade, 0, 540)]
     [InlineData(GameFixture.TimeRush, 0, 720)]
     public void EveryTracedRunLandsWhereItWasTraced(int mode, int level, int width)
@@ -58,13 +58,13 @@ public sealed class ShotPredictionTests
             }
             bounced.Add(landing.Bounces);
         }
-        if (mode == GameFixture.Adventure && level == 12) Assert.Superset(new HashSet<int> { 0, 1, 2 }, bounced);
+        if (mode == GameFixture.Adventure && level == 13) Assert.Superset(new HashSet<int> { 0, 1, 2 }, bounced);
     }
 
     [Fact]
     public void TheFanCoversStraightAndBankShotsOnBothSides()
     {
-        var runs = Survey(GameFixture.Adventure, 12, 540, out var count);
+        var runs = Survey(GameFixture.Adventure, 13, 540, out var count);
         Assert.True(count > 250, $"only {count} angles could be aimed from the screen");
         Assert.Contains(runs, r => r.Middle.Landing.Bounces == 1 && r.Middle.Angle > 0);
         Assert.Contains(runs, r => r.Middle.Landing.Bounces == 1 && r.Middle.Angle < 0);

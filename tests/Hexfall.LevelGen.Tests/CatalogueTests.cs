@@ -37,4 +37,17 @@ public class CatalogueTests
                 $"{path} is out of date: run dotnet run --project tools/Hexfall.LevelGen");
         }
     }
+
+    // The order of the levels is the difficulty curve, tuned by moving levels: a move within a
+    // colour count must not repaint the level and undo the measurement that put it there.
+    [Fact]
+    public void A_level_moved_to_another_place_keeps_its_colours()
+    {
+        var level = LevelCatalogue.All.First(l => l.Name == "Orchard");
+        var moved = level with { Number = level.Number == 16 ? 17 : 16 };
+        Assert.Equal(level.Colours, moved.Colours);
+        var here = LevelBuilder.Build(level).Grid;
+        var there = LevelBuilder.Build(moved).Grid;
+        Assert.All(LevelGrid.AllCells(), cell => Assert.Equal(here[cell], there[cell]));
+    }
 }

@@ -68,4 +68,22 @@ public class PaintRuleTests
         Assert.Equal(first, again);
         Assert.NotEqual(first, other);
     }
+
+    // Along a row of blocks the two colours take turns; a block row below takes other colours,
+    // so every block is a group of its own size apart from where odd rows touch a corner.
+    [Theory]
+    [InlineData(15)]
+    [InlineData(30)]
+    public void A_checkerboard_alternates_its_blocks_along_a_row_and_changes_colour_below(int level)
+    {
+        var grid = Paint(new Checks(2), level);
+        for (int col = 0; col + 2 < 9; col += 2)
+        {
+            Assert.Equal(grid[new Cell(0, col)], grid[new Cell(0, col + 1)]);
+            Assert.NotEqual(grid[new Cell(0, col)], grid[new Cell(0, col + 2)]);
+            Assert.Equal(grid[new Cell(0, col)], grid[new Cell(0, (col + 4) % 8)]);
+        }
+        Assert.NotEqual(grid[new Cell(0, 0)], grid[new Cell(2, 0)]);
+        Assert.NotEqual(grid[new Cell(0, 2)], grid[new Cell(2, 2)]);
+    }
 }

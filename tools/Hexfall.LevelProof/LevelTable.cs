@@ -8,6 +8,9 @@ using Proof = global::LevelProof;
 /// <summary>The level tables as Markdown, and the document around them that sits beside the level files.</summary>
 public static class LevelTable
 {
+    /// <summary>Where the document lives in the repository, as its regeneration command names it.</summary>
+    public const string DocumentPath = "src/Hexfall/resources/Map/LEVELS.md";
+
     public static string Markdown(IReadOnlyList<Proof.Row> rows, IReadOnlySet<int>? breathers = null, bool starTimes = false)
     {
         var sb = new StringBuilder();
@@ -27,7 +30,7 @@ public static class LevelTable
         return sb.ToString();
     }
 
-    public static string Document(ProofResult proof, string path)
+    public static string Document(ProofResult proof)
     {
         var options = proof.Options;
         var casual = proof.RowsOf(BotSkill.Casual)!;
@@ -49,9 +52,8 @@ public static class LevelTable
         sb.AppendLine("\"Fewest\" and \"Most\" are the quickest clear and the longest run. Regenerate this file, the curve and the star times from the repository root with:");
         sb.AppendLine();
         sb.AppendLine("```sh");
-        var target = path.Replace('\\', '/');
         sb.AppendLine(string.Create(CultureInfo.InvariantCulture,
-            $"dotnet run -c Release --project tools/Hexfall.LevelProof -- --seeds {seedText} --write {target}"));
+            $"dotnet run -c Release --project tools/Hexfall.LevelProof -- --seeds {seedText} --write {DocumentPath}"));
         sb.AppendLine("```");
         sb.AppendLine();
         sb.AppendLine("`--check` in place of `--write` plays the same games and fails when this file, the picture or the star times are stale.");

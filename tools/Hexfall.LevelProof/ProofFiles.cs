@@ -12,7 +12,7 @@ public static class ProofFiles
         var folder = Path.GetDirectoryName(document) ?? "";
         var casual = proof.RowsOf(BotSkill.Casual)!;
         var strong = proof.RowsOf(BotSkill.Strong)!;
-        yield return (document, Encoding.UTF8.GetBytes(LevelTable.Document(proof, document)));
+        yield return (document, Encoding.UTF8.GetBytes(LevelTable.Document(proof)));
         yield return (Path.Combine(folder, PlotName), CurvePlot.Png(casual, strong, proof.Breathers));
         yield return (Path.Combine(folder, StarTimes.FileName), Encoding.UTF8.GetBytes(StarTimes.Json(casual)));
     }

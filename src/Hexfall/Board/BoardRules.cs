@@ -174,14 +174,20 @@ public static class BoardRules
     /// <summary>Colours of an adventure level: the fewest up to level 14, the middle count up to 29, the most beyond.</summary>
     public static int ColourCountForLevel(int level) => level <= 14 ? FewestColours : level <= 29 ? MiddleColours : MostColours;
 
-    /// <summary>Stars for clearing a level in this many seconds: three within 30, two within 60, else one.</summary>
-    public static int StarsFor(int seconds) => seconds <= ThreeStarSeconds ? 3 : seconds <= TwoStarSeconds ? 2 : 1;
+    /// <summary>
+    /// Stars for clearing a level in this many seconds: three within its three-star time, two within
+    /// twice that, else one. A level without a time of its own has 30 s, so 60 s for two.
+    /// </summary>
+    public static int StarsFor(int seconds, int threeStarSeconds = ThreeStarSeconds) =>
+        seconds <= threeStarSeconds ? 3 : seconds <= TwoStarSeconds(threeStarSeconds) ? 2 : 1;
 
     public const int ThreeStarSeconds = 30;
-    public const int TwoStarSeconds = 60;
+
+    public static int TwoStarSeconds(int threeStarSeconds) => 2 * threeStarSeconds;
 
     /// <summary>The last second that still earns the given stars (3 or 2); one star has no limit (-1).</summary>
-    public static int StarDeadline(int stars) => stars >= 3 ? ThreeStarSeconds : stars == 2 ? TwoStarSeconds : -1;
+    public static int StarDeadline(int stars, int threeStarSeconds = ThreeStarSeconds) =>
+        stars >= 3 ? threeStarSeconds : stars == 2 ? TwoStarSeconds(threeStarSeconds) : -1;
 
     /// <summary>How fast the board creeps down in Time Rush, world units a second.</summary>
     public const float TimeRushDescent = 0.15f;

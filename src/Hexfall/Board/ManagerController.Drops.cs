@@ -79,7 +79,7 @@ public sealed partial class ManagerController
     private void ClearLevel()
     {
         var t = World.Get<Topbar>()?._time ?? 0;
-        var stars = BoardRules.StarsFor(t);
+        var stars = BoardRules.StarsFor(t, ThreeStarSeconds);
         LastStars = stars;
         // A level from outside the level map has no place in its progress.
         if (CustomLevel.Playing(World) is not null)

@@ -87,6 +87,7 @@ public sealed partial class ManagerController : Component
         Bonus2 = Bonus3 = Bonus4 = 1;
         _isPlaying = true;
         GetPlayType();
+        ReadStarTimes();
 
         var size = BallTemplate?.GetComponent<SpriteRenderer>()?.BoundsSize ?? new Vector2(1f, 1f);
         BallWidth = BoardRules.CellWidth(size.X);

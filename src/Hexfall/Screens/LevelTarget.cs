@@ -13,6 +13,7 @@ public sealed class LevelTarget : Component
     public Text? Goal;
 
     private int _shownStars = -1;
+    private int _threeStarSeconds = BoardRules.ThreeStarSeconds;
 
     protected override void Start()
     {
@@ -22,6 +23,7 @@ public sealed class LevelTarget : Component
             GameObject.SetActive(false);
             return;
         }
+        _threeStarSeconds = World.Get<ManagerController>()?.ThreeStarSeconds ?? BoardRules.ThreeStarSeconds;
         if (Caption is not null) Caption.Content = CaptionText(World);
         Show(0);
     }
@@ -42,15 +44,15 @@ public sealed class LevelTarget : Component
     /// <summary>The goal text for this many seconds played: changes only when the reachable stars change.</summary>
     public void Show(int seconds)
     {
-        var stars = BoardRules.StarsFor(seconds);
+        var stars = BoardRules.StarsFor(seconds, _threeStarSeconds);
         if (stars == _shownStars || Goal is null) return;
         _shownStars = stars;
-        Goal.Content = GoalText(stars);
+        Goal.Content = GoalText(stars, _threeStarSeconds);
     }
 
-    public static string GoalText(int stars)
+    public static string GoalText(int stars, int threeStarSeconds = BoardRules.ThreeStarSeconds)
     {
-        var deadline = BoardRules.StarDeadline(stars);
+        var deadline = BoardRules.StarDeadline(stars, threeStarSeconds);
         var marks = new string('\u2605', stars);
         return deadline < 0 ? marks + " clear it!" : marks + " by " + ClockText.Of(TimeSpan.FromSeconds(deadline));
     }

@@ -5,7 +5,11 @@ namespace Hexfall.Tests.Board;
 public sealed class LevelClearTests
 {
     /// <summary>An adventure board of two balls in row 0; landing a third of their colour clears it.</summary>
-    private static GameFixture ClearAfter(int level, int seconds, string? stored = null, Hexfall.Engine.Storage.ISettingsStore? settings = null)
+    private static GameFixture ClearAfter(int level, int seconds, string? stored = null, Hexfall.Engine.Storage.ISettingsStore? settings = null) =>
+        ClearAfter(level, _ => seconds, stored, settings);
+
+    /// <summary>The same, cleared after the seconds given for the level's own three-star time.</summary>
+    private static GameFixture ClearAfter(int level, Func<int, int> seconds, string? stored = null, Hexfall.Engine.Storage.ISettingsStore? settings = null)
     {
         var game = new GameFixture(GameFixture.Adventure, settings: settings, before: t =>
         {
@@ -17,28 +21,46 @@ public sealed class LevelClearTests
         BoardSetup.Clear(board);
         BoardSetup.Place(board, 0, 3, 1);
         BoardSetup.Place(board, 0, 4, 1);
-        game.World.Get<Topbar>()!._time = seconds;
+        game.World.Get<Topbar>()!._time = seconds(board.ThreeStarSeconds);
         BoardSetup.Land(board, 0, 5, 1);
         return game;
     }
 
     [Theory]
-    [InlineData(25, 3)]
-    [InlineData(30, 3)]
-    [InlineData(31, 2)]
-    [InlineData(60, 2)]
-    [InlineData(61, 1)]
-    public void StarsByTheClock(int seconds, int stars)
+    // Seconds as the level's three-star time times the first figure, plus the second.
+    [InlineData(1, -5, 3)]
+    [InlineData(1, 0, 3)]
+    [InlineData(1, 1, 2)]
+    [InlineData(2, 0, 2)]
+    [InlineData(2, 1, 1)]
+    public void StarsByTheClock(int times, int plus, int stars)
     {
-        using var game = ClearAfter(1, seconds);
-        Assert.False(game.Board.IsPlaying);
-        Assert.Equal(stars, LevelController.ReadLevel(game.World)[0]);
+        foreach (var level in new[] { 1, 30, 45 })
+        {
+            using var game = ClearAfter(level, three => times * three + plus);
+            Assert.False(game.Board.IsPlaying);
+            Assert.True(stars == LevelController.ReadLevel(game.World)[level - 1],
+                $"level {level} cleared after {times} x {game.Board.ThreeStarSeconds} + {plus} s");
+        }
+    }
+
+    [Fact]
+    public void EachLevelHasTheThreeStarTimeOfTheStarsFile()
+    {
+        var times = LevelStarTimes.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "resources", "Map", "stars.json")), out var why);
+        Assert.True(times is not null, why);
+        Assert.Equal(LevelController.LevelCount, times.Length);
+        foreach (var level in new[] { 1, 17, 45 })
+        {
+            using var game = ClearAfter(level, 0);
+            Assert.Equal(times[level - 1], game.Board.ThreeStarSeconds);
+        }
     }
 
     [Fact]
     public void AFirstClearOnAFreshInstallStoresFortyFiveEntries()
     {
-        using var game = ClearAfter(1, 25);
+        using var game = ClearAfter(1, three => three);
         var expected = "3,0," + string.Join(",", Enumerable.Repeat("-1", 43));
         Assert.Equal(expected, game.World.Settings.GetString(StoredKeys.LevelInfor));
     }
@@ -47,8 +69,8 @@ public sealed class LevelClearTests
     public void AReplayNeverLowersARating()
     {
         var stored = "3,1," + string.Join(",", Enumerable.Repeat("-1", 43));
-        using (var game = ClearAfter(1, 90, stored)) Assert.Equal(3, LevelController.ReadLevel(game.World)[0]);
-        using (var game = ClearAfter(2, 20, stored)) Assert.Equal(3, LevelController.ReadLevel(game.World)[1]);
+        using (var game = ClearAfter(1, three => 3 * three, stored)) Assert.Equal(3, LevelController.ReadLevel(game.World)[0]);
+        using (var game = ClearAfter(2, three => three, stored)) Assert.Equal(3, LevelController.ReadLevel(game.World)[1]);
     }
 
     [Fact]
@@ -134,7 +156,7 @@ public sealed class LevelClearTests
     public void AClearRewritesOutOfRangeRatingsAsTheirNearest()
     {
         var stored = "0,99,-7," + string.Join(",", Enumerable.Repeat("-1", 42));
-        using var game = ClearAfter(1, 40, stored);
+        using var game = ClearAfter(1, three => three + 1, stored);
         Assert.Equal("2,3,-1," + string.Join(",", Enumerable.Repeat("-1", 42)), game.World.Settings.GetString(StoredKeys.LevelInfor));
     }
 
@@ -142,7 +164,7 @@ public sealed class LevelClearTests
     public void ALevelClearAndANewBestScoreAreSavedAtTheEndOfTheirFrame()
     {
         var store = new SavedCopyStore();
-        using var game = ClearAfter(1, 25, settings: store);
+        using var game = ClearAfter(1, three => three, settings: store);
         // The game's first frame saved a moment ago, so only a save asked for saves this one.
         game.Test.Step();
         Assert.Equal("3,0", store.Saved(StoredKeys.LevelInfor)?[..3]);

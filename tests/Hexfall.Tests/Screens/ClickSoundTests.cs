@@ -32,7 +32,8 @@ public sealed class ClickSoundTests
         BoardSetup.Clear(board);
         BoardSetup.Place(board, 0, 3, 1);
         BoardSetup.Place(board, 0, 4, 1);
-        game.World.Get<Topbar>()!._time = 40;
+        // Two stars: past the three-star time, within twice it.
+        game.World.Get<Topbar>()!._time = board.ThreeStarSeconds + 1;
         BoardSetup.Land(board, 0, 5, 1);
         var win = game.World.Get<SoundManager>()!.GameWin!.GetComponent<AudioSource>()!;
         var twinkle = game.World.FindIncludingInactive("LevelComlete")!.GetComponent<AudioSource>()!;
