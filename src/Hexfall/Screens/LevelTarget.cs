@@ -15,6 +15,9 @@ public sealed class LevelTarget : Component
     private int _shownStars = -1;
     private int _threeStarSeconds = BoardRules.ThreeStarSeconds;
 
+    /// <summary>The goal for three, two and one star, made at the start: the goal changes in play, where nothing may allocate.</summary>
+    private readonly string[] _goals = new string[3];
+
     protected override void Start()
     {
         var mode = GameMode.Playing(World, GameMode.Arcade);
@@ -24,6 +27,7 @@ public sealed class LevelTarget : Component
             return;
         }
         _threeStarSeconds = World.Get<ManagerController>()?.ThreeStarSeconds ?? BoardRules.ThreeStarSeconds;
+        for (var stars = 1; stars <= _goals.Length; stars++) _goals[stars - 1] = GoalText(stars, _threeStarSeconds);
         if (Caption is not null) Caption.Content = CaptionText(World);
         Show(0);
     }
@@ -47,7 +51,7 @@ public sealed class LevelTarget : Component
         var stars = BoardRules.StarsFor(seconds, _threeStarSeconds);
         if (stars == _shownStars || Goal is null) return;
         _shownStars = stars;
-        Goal.Content = GoalText(stars, _threeStarSeconds);
+        Goal.Content = _goals[stars - 1] ?? GoalText(stars, _threeStarSeconds);
     }
 
     public static string GoalText(int stars, int threeStarSeconds = BoardRules.ThreeStarSeconds)
