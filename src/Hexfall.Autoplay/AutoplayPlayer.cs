@@ -126,8 +126,9 @@ public sealed class AutoplayPlayer : Component
         var board = World.Get<ManagerController>();
         if (board is null) return;
         _sawGame = true;
-        _lastMode = GameMode.Stored(World.Settings, GameMode.Arcade);
-        _lastLevel = _lastMode.IsAdventure ? World.Settings.GetInt(StoredKeys.Level, 1) : 0;
+        // A level file plays under the adventure rules whatever mode is stored; it has no level number.
+        _lastMode = GameMode.Playing(World, GameMode.Arcade);
+        _lastLevel = _lastMode.IsAdventure && CustomLevel.Playing(World) is null ? World.Settings.GetInt(StoredKeys.Level, 1) : 0;
         var panels = World.Get<GameBoard>();
         if (board.LoadError is not null)
         {
