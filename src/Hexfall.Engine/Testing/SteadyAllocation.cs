@@ -3,23 +3,32 @@ namespace Hexfall.Engine.Testing;
 /// <summary>
 /// Bytes this thread allocates while some work runs, measured over a stretch with no garbage
 /// collection in it: a collection set off by another thread (the test runner's own) can retire this
-/// thread's allocation buffer and show its unused rest as allocated. A stretch that saw a collection
-/// is measured again, a few times at most; real allocation shows in every stretch.
+/// thread's allocation buffer and show its unused rest as allocated. A stretch that saw a collection,
+/// or that allocated, is measured again, a few times at most, and the least is kept: steady
+/// allocation shows in every stretch, while a one-off (a buffer grown once to a new high, the runtime
+/// loading something on first use) shows in one and is not what a steady frame costs.
 /// </summary>
 public static class SteadyAllocation
 {
     public static long Measure(Action work, int attempts = 3)
     {
-        var allocated = 0L;
+        long? leastClean = null;
+        var lastDirty = 0L;
         for (var i = 0; i < attempts; i++)
         {
             var collections = GC.CollectionCount(0);
             var before = GC.GetAllocatedBytesForCurrentThread();
             work();
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (GC.CollectionCount(0) == collections) break;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (GC.CollectionCount(0) != collections)
+            {
+                lastDirty = allocated;
+                continue;
+            }
+            leastClean = leastClean is { } least ? Math.Min(least, allocated) : allocated;
+            if (allocated == 0) break;
         }
-        return allocated;
+        return leastClean ?? lastDirty;
     }
 
     /// <summary>
