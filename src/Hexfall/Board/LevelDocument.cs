@@ -65,6 +65,14 @@ public sealed record LevelDocument
         }
     }
 
+    // Two documents of the same level are equal, whichever array holds their cells.
+    public bool Equals(LevelDocument? other) =>
+        other is not null && Name == other.Name && Family == other.Family && Colours == other.Colours
+        && Width == other.Width && Height == other.Height && RowsFollowBoardWidth == other.RowsFollowBoardWidth
+        && Cells.AsSpan().SequenceEqual(other.Cells.AsSpan());
+
+    public override int GetHashCode() => HashCode.Combine(Name, Family, Colours, Width, Height, RowsFollowBoardWidth, Cells.Length);
+
     /// <summary>The smallest colour count of the game whose colours include every colour painted (the fewest when nothing is).</summary>
     public int ColoursCovering()
     {

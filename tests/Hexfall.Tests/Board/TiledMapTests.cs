@@ -59,6 +59,14 @@ public sealed class TiledMapTests
     }
 
     [Fact]
+    public void AWrittenLevelWithItsColourCountReadsBackAsTheSameDocument()
+    {
+        var level = LevelDocument.Blank("Equal", 4, 2).With(1, 3, 4) with { Colours = 5, Family = "f" };
+        Assert.Equal(level, LevelFile.Read(LevelFile.Write(level), out _));
+        Assert.NotEqual(level, level.With(0, 0, 1));
+    }
+
+    [Fact]
     public void ASaveThatCannotBeWrittenSaysWhyAndLeavesTheOldFile()
     {
         var folder = Path.Combine(Path.GetTempPath(), "hexfall-save-" + Guid.NewGuid().ToString("N"));
