@@ -21,6 +21,19 @@ public sealed class EditorSession
 
     public bool StatusIsProblem { get; set; }
 
+    /// <summary>
+    /// A blank draft in place of the last one, unless that one holds changes not saved: those are never
+    /// dropped unasked, and the editor opens on them instead. True when the draft is new.
+    /// </summary>
+    public bool StartNew()
+    {
+        if (Draft.HasChanges) return false;
+        Draft.Load(LevelDocument.Blank("", Draft.Width, Draft.Height));
+        FileName = null;
+        Status = "";
+        return true;
+    }
+
     public static EditorSession Of(World world)
     {
         if (world.Get<EditorSession>() is { } session) return session;

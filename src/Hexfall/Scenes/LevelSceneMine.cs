@@ -39,7 +39,7 @@ public static class LevelSceneMine
         mine.PageText = Caption(page.Transform, "MinePage", "1 / 1", 36f, -540f, MenuSceneParts.Soft);
         mine.PageText.RectTransform.AnchoredPosition = new Vector2(-240f, -540f);
         var make = UiFactory.Button(page.Transform, "ButtonNewLevel", GameArt.Ui(world, "button_orange"), new Vector2(60f, -540f), new Vector2(400f, 110f), "NEW LEVEL", 40f);
-        make.OnClick.AddListener(mine.OpenEditor);
+        make.OnClick.AddListener(mine.NewLevel);
         return mine;
     }
 

@@ -100,6 +100,18 @@ public sealed class MyLevelsPage : Component
 
     public void OpenEditor() => World.Scenes.LoadScene(EditorScene.SceneName);
 
+    /// <summary>The editor on a blank level; a level still being made with changes not saved is kept, and the editor says so.</summary>
+    public void NewLevel()
+    {
+        var session = EditorSession.Of(World);
+        if (!session.StartNew())
+        {
+            session.Status = "The level you were making is not saved yet: here it is. X clears the board.";
+            session.StatusIsProblem = false;
+        }
+        OpenEditor();
+    }
+
     private void Say(string message)
     {
         if (StatusText is not null) StatusText.Content = message;

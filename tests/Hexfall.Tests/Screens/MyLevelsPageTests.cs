@@ -24,6 +24,30 @@ public sealed class MyLevelsPageTests
     }
 
     [Fact]
+    public void New_level_opens_a_blank_draft_but_never_drops_one_with_changes_not_saved()
+    {
+        using var map = Map();
+        var session = EditorSession.Of(map.World);
+        foreach (var c in "kept") session.Draft.Type(c);
+        session.Draft.Paint(0, 0, 1);
+        map.Component<HorizontalScroll>("Scroll").TurnPage(LevelScene.LevelPages);
+        map.TapUi("ButtonNewLevel");
+        map.Test.Step(3);
+        Assert.Equal(EditorScene.SceneName, map.Scene);
+        Assert.Equal(("kept", 1), (session.Draft.Name, session.Draft.BallCount));
+        Assert.StartsWith("The level you were making is not saved yet", map.Component<Text>("Status").Content);
+
+        session.Draft.MarkSaved();
+        map.World.Scenes.LoadScene(SceneNames.Level);
+        map.Test.Step(3);
+        map.Component<HorizontalScroll>("Scroll").TurnPage(LevelScene.LevelPages);
+        map.TapUi("ButtonNewLevel");
+        map.Test.Step(3);
+        Assert.Equal(("", 0), (session.Draft.Name, session.Draft.BallCount));
+        Assert.False(session.Draft.CanUndo);
+    }
+
+    [Fact]
     public void The_last_page_lists_the_saved_levels_after_the_shipped_ones_and_says_so_when_there_are_none()
     {
         using (var empty = Map())
