@@ -77,9 +77,9 @@ public sealed class SteadyFrameAllocationTests
         var shots = bot!.Shots;
         var pops = board.TotalPops;
 
-        // Balls that fell are destroyed rather than kept, so a later row or shot may make new ones for
-        // the pool; a sound first played opens its voice; more tweens at once than ever before make
-        // new ones; the bird's first flight on a path makes its curve; a danger alarm starts its flashing.
+        // A board larger than it has been makes balls for the pool; a sound first played opens its
+        // voice; more tweens at once than ever before make new ones; the bird's first flight on a path
+        // makes its curve; a danger alarm starts its flashing.
         var audio = (NullAudioBackend)game.World.Audio;
         var made = game.World.Pool.Made;
         var voices = audio.OpenVoices;

@@ -16,6 +16,8 @@ public sealed class TemplatePool
     private readonly Dictionary<GameObject, List<GameObject>> _resting = new();
     private readonly Dictionary<GameObject, GameObject> _templateOf = new();
     private readonly HashSet<GameObject> _recycled = new();
+    /// <summary>Live instances made per template, counted again at each sweep.</summary>
+    private readonly Dictionary<GameObject, int> _madeOf = new();
     private GameObject? _root;
     private int _sceneLoadsSeen = -1;
     private int _sizeAfterSweep;
@@ -135,6 +137,14 @@ public sealed class TemplatePool
         instance.SetActive(false);
         _templateOf[instance] = template;
         Made++;
+        // Every instance made may be resting at once (a big drop sends its balls back together): the
+        // lists that hold resting ones have room for all of them from the start, so a recycle never
+        // grows one in the middle of play.
+        var made = _madeOf.GetValueOrDefault(template) + 1;
+        _madeOf[template] = made;
+        RestingOf(template).EnsureCapacity(made);
+        _recycled.EnsureCapacity(_templateOf.Count);
+        Root().Transform.ReserveChildren(_templateOf.Count);
         return instance;
     }
 
@@ -197,5 +207,7 @@ public sealed class TemplatePool
         if (deadTemplates is not null)
             foreach (var template in deadTemplates) _resting.Remove(template);
         _sizeAfterSweep = _templateOf.Count;
+        _madeOf.Clear();
+        foreach (var (_, template) in _templateOf) _madeOf[template] = _madeOf.GetValueOrDefault(template) + 1;
     }
 }

@@ -19,7 +19,22 @@ public sealed partial class BallScript : Component
 
     // A ball may be given a bonus badge as a child when a pop makes it a bonus: the room for it is
     // made with the ball, not in the landing that first gives it one.
-    protected override void Awake() => Transform.ReserveChildren(1);
+    // The call that returns a fallen ball is made with the ball, not in the pop that first drops it.
+    protected override void Awake()
+    {
+        Transform.ReserveChildren(1);
+        _backToPool = BackToPool;
+    }
+
+    private Action? _backToPool;
+
+    /// <summary>Leaves the scene for the pool <paramref name="seconds"/> of game time from now.</summary>
+    public void BackToPoolAfter(float seconds) => World.Scheduler.AfterGameSeconds(seconds, _backToPool ??= BackToPool, this);
+
+    private void BackToPool()
+    {
+        if (GameObject.ActiveInHierarchy) World.Pool.Recycle(GameObject);
+    }
 
     public Rigidbody2D Body => _body ??= GetComponent<Rigidbody2D>()!;
 

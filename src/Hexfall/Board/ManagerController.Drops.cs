@@ -65,7 +65,10 @@ public sealed partial class ManagerController
         return fallen;
     }
 
-    /// <summary>Thrown up and to the right, then gone a second later (not back to the pool).</summary>
+    /// <summary>
+    /// Thrown up and to the right, then gone a second later: back to the pool rather than destroyed, so
+    /// the rows and shots after a big drop reuse its balls instead of making new ones in the middle of play.
+    /// </summary>
     private void MakeFall(BallScript b)
     {
         b.GameObject.Name = "Down";
@@ -73,7 +76,7 @@ public sealed partial class ManagerController
         b.Body.GravityScale = 2f;
         b.Collider.Enabled = false;
         b.Body.AddForce(new Vector2(World.Random.Range(10, 100), World.Random.Range(10, 100)));
-        Destroy(b.GameObject, 1f);
+        b.BackToPoolAfter(1f);
     }
 
     private void ClearLevel()

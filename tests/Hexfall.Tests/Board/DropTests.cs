@@ -39,7 +39,9 @@ public sealed class DropTests
         game.Test.StepSeconds(0.5);
         Assert.NotEqual(startY, hanging[0].Transform.Position.Y);
         game.Test.StepSeconds(0.6);
-        Assert.All(hanging, b => Assert.False(b.IsAlive()));
+        // Gone from the scene, back in the pool for the next row.
+        Assert.All(hanging, b => Assert.False(b.GameObject.ActiveInHierarchy, $"{b.GameObject.Name} is still in the scene"));
+        Assert.All(hanging, b => Assert.False(game.World.Pool.IsSpawned(b.GameObject), $"{b.GameObject.Name} did not go back to the pool"));
     }
 
     [Fact]
