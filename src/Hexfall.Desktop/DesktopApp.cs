@@ -125,7 +125,10 @@ public sealed class DesktopApp
         // The renderer starts reading its fonts at once, so they are ready when the window is.
         // Before the fonts and pictures start decoding on their workers.
         if (!headless) NativeHeap.UseFewArenas();
-        var renderer = headless ? null : new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "resources", "Fonts"), log, BoardRules.ScreenFit);
+        var renderer = headless ? null : new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "resources", "Fonts"), log, BoardRules.ScreenFit)
+        {
+            CheckDrawing = options.CheckDrawing,
+        };
         var audio = headless ? null : new RaylibAudioBackend(log);
         // The first picture needs only the window and a font: the settings read, the world, the scenes'
         // registration and the first scene come after it, on this thread, the one that runs every frame.
@@ -253,6 +256,7 @@ public sealed class DesktopApp
                         },
                     }.Run(frames);
                 }
+                renderer!.LogCheck(log);
                 if (options.Screenshot is { } shot)
                 {
                     if (renderer!.SaveScreenshot(world.DrawList, shot)) log.Info($"Screenshot saved to {Path.GetFullPath(shot)}.");
@@ -260,7 +264,7 @@ public sealed class DesktopApp
                 }
             }
             autoplay?.StopAtExit();
-            if (options.Report is { } report) RunReport.Write(log, report, autoplay?.Report, meter);
+            if (options.Report is { } report) RunReport.Write(log, report, autoplay?.Report, meter, renderer?.Figures);
             if (options.Dump is { } dump) SceneDump.Write(world, dump);
             if (recorder is not null && recorded is not null)
             {

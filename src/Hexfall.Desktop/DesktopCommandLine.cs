@@ -117,6 +117,11 @@ public sealed class DesktopCommandLine
         HelpName = "FILE",
     };
 
+    private readonly Option<bool> CheckDrawing = new("--check-drawing")
+    {
+        Description = "Draw every frame twice more off screen, as drawn over the kept still picture and whole, and say in the log how many differed (slow).",
+    };
+
     private DesktopCommandLine()
     {
         // Every value is read by a parser of our own: the library's messages name .NET types and
@@ -171,7 +176,7 @@ public sealed class DesktopCommandLine
     private RootCommand Build()
     {
         var root = new RootCommand("Hexfall: pop the coloured balls before they reach the line.");
-        foreach (var option in new Option[] { Settings, Scene, Seed, Size, Frames, FixedStep, Headless, Input, Record, Screenshot, Dump, Daily, Today, Watch, NoAds, DevKeys, Autoplay, Bot, Report, Uncapped, LevelFile })
+        foreach (var option in new Option[] { Settings, Scene, Seed, Size, Frames, FixedStep, Headless, Input, Record, Screenshot, Dump, Daily, Today, Watch, NoAds, DevKeys, Autoplay, Bot, Report, Uncapped, LevelFile, CheckDrawing })
             root.Options.Add(option);
         root.Validators.Add(r =>
         {
@@ -206,6 +211,7 @@ public sealed class DesktopCommandLine
         Report = r.GetValue(Report),
         Uncapped = r.GetValue(Uncapped),
         LevelFile = r.GetValue(LevelFile),
+        CheckDrawing = r.GetValue(CheckDrawing),
     };
 
     /// <summary>The option's one value as written; null, with the error said, when it has none or several.</summary>

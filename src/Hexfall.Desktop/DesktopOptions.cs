@@ -31,6 +31,7 @@ public sealed record DesktopOptions
     public BotSkill Bot { get; init; } = BotSkill.Strong;
     public string? Report { get; init; }
     public bool Uncapped { get; init; }
+    public bool CheckDrawing { get; init; }
 
     /// <summary>A level file to play under the adventure rules instead of the player's own game.</summary>
     public string? LevelFile { get; init; }

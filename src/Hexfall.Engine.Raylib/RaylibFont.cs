@@ -134,9 +134,13 @@ public sealed unsafe class RaylibFont : IDisposable
         return atlas;
     }
 
+    /// <summary>Atlases made so far; text drawn from another one before would look different now.</summary>
+    public long AtlasesMade { get; private set; }
+
     private Atlas? Make(int size)
     {
         if (FontAtlas.Make(_file!, size, _codepoints) is not { } font) return null;
+        AtlasesMade++;
         if (_atlases.Count >= MaxAtlases) DropOldest();
         var atlas = new Atlas(size, font, owned: true);
         _atlases.Add(atlas);

@@ -20,6 +20,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly RaylibText _text;
     private readonly Vector2[] _rim = new Vector2[6];
     private readonly ScreenFit _fit;
+    private readonly SteadyPrefix _steady = new();
+    private readonly PrefixPicture _picture = new();
+    private DrawingCheck? _check;
+    private object? _batchTexture;
+    private int _drawCalls;
+    private static readonly object s_shapes = new();
 
     /// <summary>A renderer that places the game's screen in the window as <paramref name="fit"/> says (the game's shapes).</summary>
     public RaylibRenderer(string fontsFolder, Log log, ScreenFit fit)
@@ -34,13 +40,89 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public RaylibText Text => _text;
 
+    /// <summary>What the drawing cost over the run, for the report.</summary>
+    public DrawingFigures Figures { get; } = new();
+
+    /// <summary>
+    /// Compares every frame shown with the same frame drawn without the kept picture, and says in the log
+    /// how many differed (<see cref="LogCheck"/>). Slow: for tests and the golden-image check.
+    /// </summary>
+    public bool CheckDrawing
+    {
+        get => _check is not null;
+        init => _check = value ? new DrawingCheck() : null;
+    }
+
     /// <summary>Called by the world inside the host's BeginDrawing/EndDrawing.</summary>
     public void Render(DrawList list)
     {
-        var viewport = GameViewport.For(_fit, RL.GetScreenWidth(), RL.GetScreenHeight(), list.ScreenWidth, list.ScreenHeight);
-        DrawBackdrop(list.Background, viewport);
-        Draw(list, viewport);
+        var windowWidth = RL.GetScreenWidth();
+        var windowHeight = RL.GetScreenHeight();
+        var viewport = GameViewport.For(_fit, windowWidth, windowHeight, list.ScreenWidth, list.ScreenHeight);
+        _textures.Prepare(list, viewport.Scale);
+        _text.NextFrame();
+        var plan = _steady.Plan(list.Commands, new FrameShape(windowWidth, windowHeight, list.ScreenWidth, list.ScreenHeight, list.Background,
+            _textures.Uploads + _text.AtlasesMade));
+        if (plan.Rebuild)
+        {
+            if (_picture.Begin(windowWidth, windowHeight))
+            {
+                DrawAll(list, viewport, plan.Kept);
+                _picture.End();
+                Figures.PicturesMade++;
+            }
+            else
+            {
+                _steady.Drop();
+                plan = PrefixPlan.Live;
+            }
+        }
+        _drawCalls = 0;
+        _batchTexture = null;
+        DrawFrame(list, viewport, plan);
+        Figures.Count(list.Count, plan.UsesPicture ? list.Count - plan.Kept : list.Count, plan.UsesPicture, _drawCalls);
+        if (_check is not null) Check(list, viewport, plan, windowWidth, windowHeight);
         FramesRendered++;
+    }
+
+    /// <summary>The frame as planned: over the kept picture, or whole.</summary>
+    private void DrawFrame(DrawList list, in GameViewport viewport, PrefixPlan plan)
+    {
+        if (plan.UsesPicture)
+        {
+            _picture.Copy();
+            _drawCalls++;
+            Draw(list, viewport, plan.Kept, list.Count);
+        }
+        else
+        {
+            DrawAll(list, viewport, list.Count);
+        }
+    }
+
+    /// <summary>Draws the frame off screen once as planned and once whole, and compares the two.</summary>
+    private void Check(DrawList list, in GameViewport viewport, PrefixPlan plan, int windowWidth, int windowHeight)
+    {
+        var check = _check!;
+        if (!check.BeginPlanned(windowWidth, windowHeight)) return;
+        DrawFrame(list, viewport, plan);
+        check.EndPlanned();
+        if (!check.BeginWhole(windowWidth, windowHeight)) return;
+        DrawAll(list, viewport, list.Count);
+        check.EndWhole(plan.UsesPicture);
+    }
+
+    /// <summary>Writes what <see cref="CheckDrawing"/> found to the log.</summary>
+    public void LogCheck(Log log)
+    {
+        if (_check is not null) log.Info(_check.Summary);
+    }
+
+    /// <summary>The backdrop and the first <paramref name="count"/> commands, all live.</summary>
+    private void DrawAll(DrawList list, in GameViewport viewport, int count)
+    {
+        DrawBackdrop(list.Background, viewport);
+        Draw(list, viewport, 0, count);
     }
 
     /// <summary>Draws one picture straight to the window, outside any world's frame (the picture before the first scene).</summary>
@@ -70,7 +152,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             RL.BeginTextureMode(target);
             RL.ClearBackground(list.Background.ToRaylib());
-            Draw(list, GameViewport.Identity(w, h));
+            _textures.Prepare(list, 1f);
+            _text.NextFrame();
+            Draw(list, GameViewport.Identity(w, h), 0, list.Count);
             RL.EndTextureMode();
             var image = RL.LoadImageFromTexture(target.Texture);
             RL.ImageFlipVertical(ref image);
@@ -99,21 +183,31 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         RL.DrawRectangleRec(picture, background.ToRaylib());
     }
 
-    private void Draw(DrawList list, in GameViewport viewport)
+    /// <summary>Commands <paramref name="from"/> up to <paramref name="to"/>, clipped as they would be in a frame drawn whole.</summary>
+    private void Draw(DrawList list, in GameViewport viewport, int from, int to)
     {
-        _textures.Prepare(list, viewport.Scale);
-        _text.NextFrame();
         Rlgl.PushMatrix();
         Rlgl.Translatef(viewport.OffsetX, viewport.OffsetY, 0f);
         Rlgl.Scalef(viewport.Scale, viewport.Scale, 1f);
         // Nothing of the world is drawn over the backdrop: a bird flying in from the side, seen in a
         // fullscreen or wide window, stays hidden until it crosses the game's edge, as on a phone.
         var (sx, sy, sw, sh) = viewport.ToWindowPixels(new RectF(0f, 0f, viewport.ScreenWidth, viewport.ScreenHeight));
-        RL.BeginScissorMode(sx, sy, sw, sh);
         var commands = list.Commands;
-        for (var i = 0; i < commands.Length; i++)
+        // Picking up the frame part-way through: the clip of the commands before still holds.
+        var clip = ClipAt(commands, from);
+        if (clip is { } c)
+        {
+            var (x, y, cw, ch) = viewport.ToWindowPixels(c);
+            RL.BeginScissorMode(x, y, cw, ch);
+        }
+        else
+        {
+            RL.BeginScissorMode(sx, sy, sw, sh);
+        }
+        for (var i = from; i < to; i++)
         {
             ref readonly var cmd = ref commands[i];
+            CountBatch(cmd);
             switch (cmd.Kind)
             {
                 case DrawKind.Sprite:
@@ -141,6 +235,40 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         RL.EndScissorMode();
         Rlgl.PopMatrix();
+    }
+
+    /// <summary>Counts the draw calls raylib's batch makes: one for each change of texture, clip or drawing mode.</summary>
+    private void CountBatch(in DrawCommand cmd)
+    {
+        object? texture = cmd.Kind switch
+        {
+            DrawKind.Sprite => cmd.Texture,
+            DrawKind.Text => _text.FontFor(cmd.FontStyle),
+            DrawKind.Rect => s_shapes,
+            _ => null,
+        };
+        // A clip flushes the batch; a pie slice draws triangles, a mode of its own.
+        if (texture is null || cmd.Kind == DrawKind.RadialSprite)
+        {
+            _drawCalls++;
+            _batchTexture = null;
+        }
+        else if (!ReferenceEquals(texture, _batchTexture))
+        {
+            _drawCalls++;
+            _batchTexture = texture;
+        }
+    }
+
+    /// <summary>The clip in force just before command <paramref name="index"/>, or null for none.</summary>
+    private static RectF? ClipAt(ReadOnlySpan<DrawCommand> commands, int index)
+    {
+        for (var i = index - 1; i >= 0; i--)
+        {
+            if (commands[i].Kind == DrawKind.ClipBegin) return commands[i].Bounds;
+            if (commands[i].Kind == DrawKind.ClipEnd) return null;
+        }
+        return null;
     }
 
     private void DrawSprite(in DrawCommand cmd)
@@ -242,6 +370,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        _picture.Dispose();
+        _check?.Dispose();
         _textures.Dispose();
         _text.Dispose();
     }

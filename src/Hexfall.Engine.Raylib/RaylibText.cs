@@ -55,6 +55,9 @@ public sealed class RaylibText : IDisposable
         return (style == FontStyle.Bold ? _bold ?? _regular : _regular ?? _bold) ?? _fallback!;
     }
 
+    /// <summary>Atlases the fonts have made so far.</summary>
+    public long AtlasesMade => (_regular?.AtlasesMade ?? 0) + (_bold?.AtlasesMade ?? 0);
+
     /// <summary>Counts a frame drawn: the fonts tell sizes that stay from sizes passed through.</summary>
     public void NextFrame()
     {

@@ -110,6 +110,9 @@ public sealed class RaylibTextures(Log log) : IDisposable
         texture.BackendHandle = handle;
     }
 
+    /// <summary>Textures uploaded so far; a picture drawn from an older one would look different now.</summary>
+    public long Uploads { get; private set; }
+
     private Handle Upload(Texture texture, Image image, float scale)
     {
         if (texture.Path is null) return new Handle(default, false, 1f);
@@ -129,6 +132,7 @@ public sealed class RaylibTextures(Log log) : IDisposable
         RL.SetTextureWrap(gpu, TextureWrap.Clamp);
         var handle = new Handle(gpu, true, scale);
         _loaded.Add(handle);
+        Uploads++;
         return handle;
     }
 

@@ -147,3 +147,12 @@ public sealed class XvfbFactAttribute : FactAttribute
         if (!DesktopProcess.XvfbAvailable) Skip = "xvfb-run is not installed (apt-get install xvfb): the window test cannot run here.";
     }
 }
+
+/// <summary>A table of window tests; each row says why it skipped when xvfb-run is not installed.</summary>
+public sealed class XvfbTheoryAttribute : TheoryAttribute
+{
+    public XvfbTheoryAttribute()
+    {
+        if (!DesktopProcess.XvfbAvailable) Skip = "xvfb-run is not installed (apt-get install xvfb): the window test cannot run here.";
+    }
+}

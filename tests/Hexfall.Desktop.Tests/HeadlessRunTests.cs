@@ -174,7 +174,7 @@ public sealed class HeadlessRunTests : IDisposable
     {
         var run = AppRun.Of("--help");
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--settings", "--scene", "--seed", "--size", "--frames", "--fixed-step", "--headless", "--input", "--screenshot", "--dump", "--no-ads", "--dev-keys", "--autoplay", "--bot", "--report", "--uncapped" })
+        foreach (var option in new[] { "--settings", "--scene", "--seed", "--size", "--frames", "--fixed-step", "--headless", "--input", "--screenshot", "--dump", "--no-ads", "--dev-keys", "--autoplay", "--bot", "--report", "--uncapped", "--check-drawing" })
             Assert.Contains(option, run.Output);
     }
 }
