@@ -23,6 +23,7 @@ public sealed class HomeScene(IAdNetwork ads) : ISceneBuilder
         // The first scene holds the ads facade; it stays for the whole run.
         API.CreateIn(world, ads);
         MenuSceneParts.Camera(world);
+        MenuSceneParts.SaveNoticeAlongTheTop(world);
         MenuSceneParts.Backdrop(world, "home");
         MenuSceneParts.Picture(world, null, "Logo", GameArt.Sprite(world, "Sprites/UI/logo", 640f / 4.5f), new Vector2(0f, 3.05f), 5);
 

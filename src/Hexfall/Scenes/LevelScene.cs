@@ -30,6 +30,7 @@ public sealed class LevelScene : ISceneBuilder
     public void Build(World world)
     {
         MenuSceneParts.Camera(world);
+        MenuSceneParts.SaveNoticeAlongTheTop(world);
         MenuSceneParts.Backdrop(world, "map");
 
         var canvas = MenuSceneParts.Canvas(world, "MapCanvas");

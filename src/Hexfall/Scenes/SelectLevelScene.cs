@@ -25,6 +25,7 @@ public sealed class SelectLevelScene : ISceneBuilder
     public void Build(World world)
     {
         MenuSceneParts.Camera(world);
+        MenuSceneParts.SaveNoticeAlongTheTop(world);
         var backgrounds = new List<Sprite>();
         for (var i = 0; i < 4; i++) backgrounds.Add(GameArt.Sprite(world, "Sprites/Backgrounds/bg" + i));
         BackgroundScript.CreateBackdrop(world, backgrounds);

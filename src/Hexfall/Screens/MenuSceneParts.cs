@@ -83,6 +83,13 @@ public static class MenuSceneParts
     }
 
     /// <summary>
+    /// A menu keeps the foot of the screen for the banner advert and its last row of buttons just above it,
+    /// so the notice that progress cannot be saved runs along the top edge, where only the corners of the
+    /// round buttons reach.
+    /// </summary>
+    public static void SaveNoticeAlongTheTop(World world) => world.Scenes.Active.SaveNoticeTop = 0f;
+
+    /// <summary>
     /// The canvas anchor of a world point. The camera maps the view onto the screen the same way on
     /// every screen shape, so an interface element anchored here stays on that point.
     /// </summary>
