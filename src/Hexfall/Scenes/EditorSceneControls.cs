@@ -22,8 +22,9 @@ public static class EditorSceneControls
         ("ButtonClear", "CLEAR", EditorTool.ClearBoard, "button_red"),
         ("ButtonOpen", "OPEN", EditorTool.Open, "button_purple"),
         ("ButtonSave", "SAVE", EditorTool.Save, "button_green"),
-        ("ButtonTestPlay", "TEST PLAY", EditorTool.TestPlay, "button_orange"),
-        ("ButtonAskTheBot", "ASK THE BOT", EditorTool.AskTheBot, "button_orange"),
+        // The two long labels take two lines: in one they run past the edges of a button a seventh of a 9:16 screen wide.
+        ("ButtonTestPlay", "TEST\nPLAY", EditorTool.TestPlay, "button_orange"),
+        ("ButtonAskTheBot", "ASK THE\nBOT", EditorTool.AskTheBot, "button_orange"),
     ];
 
     public static void Build(World world, GameSceneLayout layout, LevelEditor editor)
