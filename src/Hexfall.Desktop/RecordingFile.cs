@@ -1,4 +1,5 @@
 using Hexfall.Engine.Diagnostics;
+using Hexfall.Engine.Storage;
 
 namespace Hexfall.Desktop;
 
@@ -13,34 +14,26 @@ public static class RecordingFile
     /// <param name="lines">The file holding the input lines, copied after the header.</param>
     public static bool Write(string path, RecordingHeader header, string lines, Log log)
     {
-        var full = Path.GetFullPath(path);
-        var temporary = full + ".tmp";
+        var written = AtomicFile.TryWrite(path, stream =>
+        {
+            using (var writer = new StreamWriter(stream, leaveOpen: true) { NewLine = "\n" })
+                header.Write(writer);
+            using var source = new FileStream(lines, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            source.CopyTo(stream);
+        }, out var why);
+        if (!written) log.Error(Printable.Escape($"The recording could not be written to {FullOrAsGiven(path)}: {why}"));
+        return written;
+    }
+
+    private static string FullOrAsGiven(string path)
+    {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new StreamWriter(stream, leaveOpen: true) { NewLine = "\n" })
-                    header.Write(writer);
-                using (var source = new FileStream(lines, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
-                    source.CopyTo(stream);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, full, overwrite: true);
-            return true;
+            return Path.GetFullPath(path);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            try
-            {
-                if (File.Exists(temporary)) File.Delete(temporary);
-            }
-            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
-            {
-                // The leftover is harmless: the next write replaces it.
-            }
-            log.Error(Printable.Escape($"The recording could not be written to {full}: {ex.Message}"));
-            return false;
+            return path;
         }
     }
 }

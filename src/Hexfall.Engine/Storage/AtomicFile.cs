@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Hexfall.Engine.Storage;
 
-/// <summary>Files a player keeps (saved levels): written whole or not at all.</summary>
+/// <summary>Files a player keeps (saved levels, recorded games): written whole or not at all.</summary>
 public static class AtomicFile
 {
     /// <summary>
@@ -10,7 +10,14 @@ public static class AtomicFile
     /// it, so a crash or a full disk never leaves half a file where a good one was. False, with the
     /// reason, when it could not be written; the file that was there is then untouched.
     /// </summary>
-    public static bool TryWrite(string path, string text, out string? error)
+    public static bool TryWrite(string path, string text, out string? error) =>
+        TryWrite(path, stream => stream.Write(new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text)), out error);
+
+    /// <summary>
+    /// As <see cref="TryWrite(string, string, out string?)"/>, with <paramref name="write"/> filling the
+    /// temporary file, for contents copied from elsewhere rather than held as one text.
+    /// </summary>
+    public static bool TryWrite(string path, Action<Stream> write, out string? error)
     {
         string full;
         try
@@ -28,8 +35,7 @@ public static class AtomicFile
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                var bytes = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text);
-                stream.Write(bytes);
+                write(stream);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, full, overwrite: true);
