@@ -42,6 +42,7 @@ public sealed class ProofOutputTests
 
     [Theory]
     [InlineData(new[] { "--levels", "0-3" }, "--levels takes FIRST-LAST or one level, from 1 to 45, not \"0-3\"")]
+    [InlineData(new[] { "--levels", "1,7" }, "--levels takes FIRST-LAST or one level, from 1 to 45, not \"1,7\"")]
     [InlineData(new[] { "--levels", "5-2" }, "--levels takes FIRST-LAST or one level, from 1 to 45, not \"5-2\"")]
     [InlineData(new[] { "--seeds", "1,x" }, "--seeds takes whole numbers separated by commas, e.g. 1,2,3, not \"1,x\"")]
     [InlineData(new[] { "--bot", "expert" }, "--bot takes strong, casual or both, not \"expert\"")]
@@ -50,6 +51,8 @@ public sealed class ProofOutputTests
     [InlineData(new[] { "--wobble", "1" }, "unknown option \"--wobble\"")]
     [InlineData(new[] { "--write", "a.md", "--check", "a.md" }, "--write and --check go one at a time")]
     [InlineData(new[] { "--levels", "3", "--write", "a.md" }, "--write and --check need every level and both profiles: leave out --levels and --bot")]
+    [InlineData(new[] { "--write", "." }, "--write takes the level document's file name, not the folder \".\"")]
+    [InlineData(new[] { "--check", "." }, "--check takes the level document's file name, not the folder \".\"")]
     public void ABadCommandLineSaysWhatIsWrongAndRunsNothing(string[] args, string expected)
     {
         var error = new StringWriter();

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Hexfall.Engine.Storage;
 
 namespace Hexfall.LevelProof;
 
@@ -40,9 +41,12 @@ public static class ProofCommand
         {
             foreach (var (path, content) in ProofFiles.For(proof, write))
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                File.WriteAllBytes(path, content);
-                error.WriteLine($"wrote {path}");
+                if (AtomicFile.TryWrite(path, stream => stream.Write(content), out var why)) error.WriteLine($"wrote {path}");
+                else
+                {
+                    problems.Add($"could not write {path}: {why}");
+                    error.WriteLine(problems[^1]);
+                }
             }
         }
         if (options.Check is { } check)

@@ -80,6 +80,8 @@ public sealed record ProofOptions
             }
         }
         if (options.Write is not null && options.Check is not null) problem = "--write and --check go one at a time";
+        else if ((options.Write ?? options.Check) is { } document && Directory.Exists(document))
+            problem = $"{(options.Write is null ? "--check" : "--write")} takes the level document's file name, not the folder \"{document}\"";
         else if ((options.Write ?? options.Check) is not null && !options.Complete)
             problem = "--write and --check need every level and both profiles: leave out --levels and --bot";
         return problem is null ? options : null;
