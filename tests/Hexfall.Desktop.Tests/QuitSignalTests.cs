@@ -17,9 +17,13 @@ public sealed class QuitSignalTests : IDisposable
 
     [Theory]
     [InlineData(15, "SIGTERM")]
-    [InlineData(2, "SIGINT")]
     [InlineData(1, "SIGHUP")]
-    public void ASignalSavesWritesTheReportAndExits0(int signal, string name)
+    public void ASignalSavesWritesTheReportAndExits0(int signal, string name) => SignalSavesWritesTheReportAndExits0(signal, name);
+
+    [InterruptibleFact]
+    public void SigIntSavesWritesTheReportAndExits0() => SignalSavesWritesTheReportAndExits0(2, "SIGINT");
+
+    private void SignalSavesWritesTheReportAndExits0(int signal, string name)
     {
         if (OperatingSystem.IsWindows()) return;
         var report = _dir.File("report.json");
