@@ -33,6 +33,8 @@ public sealed class EditorScene : ISceneBuilder
         editor.BallPictures = GameArt.Balls(world, palette);
         Board(world, layout, editor);
         EditorSceneControls.Build(world, layout, editor);
+        // A test play of a level the game could not place came back here to say why.
+        MenuNotice.ShowOn(world);
         LoadingOverlay.Create(world);
         MenuSceneParts.Music(world);
     }

@@ -61,6 +61,8 @@ public sealed class LevelScene : ISceneBuilder
 
         LevelSceneMine.Confirmation(world, canvas.Transform, mine);
         back.Popup = mine.Confirm;
+        // One of the player's own levels that could not be played came back here to say why.
+        MenuNotice.ShowOn(world);
         LoadingOverlay.Create(world);
         MenuSceneParts.Music(world);
     }

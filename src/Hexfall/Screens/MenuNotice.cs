@@ -5,7 +5,7 @@ using Hexfall.Engine.Rendering;
 
 /// <summary>
 /// A message a game leaves for the menu it goes back to (a custom level that could not be played):
-/// the menu scene shows it in a dark strip near its foot for a few seconds, once.
+/// the scene it goes back to (home, the level map or the editor) shows it in a dark strip for a few seconds, once.
 /// </summary>
 public sealed class MenuNotice
 {
@@ -32,7 +32,7 @@ public sealed class MenuNotice
     /// <summary>Above every other canvas of a menu, so nothing of the menu hides it.</summary>
     public const int SortOrder = 100;
 
-    /// <summary>Shows the waiting message over the top of a menu scene, if there is one.</summary>
+    /// <summary>Shows the waiting message over the top of the scene being built, if there is one.</summary>
     public static void ShowOn(World world)
     {
         if (Take(world) is not { } text) return;

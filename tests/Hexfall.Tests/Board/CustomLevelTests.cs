@@ -9,8 +9,9 @@ public sealed class CustomLevelTests
 {
     private static LevelDocument TwoReds(string name = "mine") => LevelDocument.Blank(name, 9, 3).With(0, 3, 0).With(0, 4, 0).With(2, 8, 1);
 
-    private static GameFixture Playing(LevelDocument level, string title = "garden", int storedMode = GameFixture.Arcade, ISettingsStore? settings = null) =>
-        new(storedMode, settings: settings, before: t => CustomLevel.Choose(t.World, level, title, SceneNames.Home));
+    private static GameFixture Playing(LevelDocument level, string title = "garden", int storedMode = GameFixture.Arcade, ISettingsStore? settings = null,
+        string returnScene = SceneNames.Home) =>
+        new(storedMode, settings: settings, before: t => CustomLevel.Choose(t.World, level, title, returnScene));
 
     private static string Caption(GameFixture game) => game.World.Find("LevelNumber")!.GetComponent<Text>()!.Content;
 
@@ -93,16 +94,20 @@ public sealed class CustomLevelTests
         Assert.Equal(3, game.CountBalls());
     }
 
-    [Fact]
-    public void ALevelThatPlacesNoBallGoesBackToTheMenuSayingWhy()
+    [Theory]
+    [InlineData(SceneNames.Home)]
+    [InlineData(SceneNames.Level)]
+    [InlineData(EditorScene.SceneName)]
+    public void ALevelThatPlacesNoBallGoesBackWhereItCameFromSayingWhyAtOnce(string returnScene)
     {
         // Balls only past the columns a narrow board fills.
         var level = LevelDocument.Blank("wide", 11, 1).With(0, 9, 0).With(0, 10, 0);
-        using var game = Playing(level);
+        using var game = Playing(level, returnScene: returnScene);
         game.Step(3);
         Assert.Null(CustomLevel.Playing(game.World));
+        Assert.Equal(returnScene, game.World.Scenes.Active.Name);
         var notice = game.World.Find("MenuNoticeLine");
-        Assert.True(notice is not null, "the home screen shows why the level could not be played");
+        Assert.True(notice is not null, $"the {returnScene} scene does not show why the level could not be played");
         Assert.Contains(game.Test.LogSink.Entries, e => e.Text.Contains("\"garden\" cannot be played: it places no ball on the board", StringComparison.Ordinal));
     }
 
