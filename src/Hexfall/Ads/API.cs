@@ -48,6 +48,9 @@ public sealed class API : Component
 
     public static void ShowFull(World world)
     {
+        // A level of the player's own (the editor's test play, a level file) is a try-out that keeps
+        // nothing: an advert over its end panel only hides the way back to the editor.
+        if (CustomLevel.Playing(world) is not null) return;
         Live(world)?.ShowFullAds();
     }
 
