@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
+using Hexfall.Engine.Storage;
 
 namespace Hexfall.Desktop;
 
@@ -35,11 +36,9 @@ public static class DeviceIdentity
                 var text = File.ReadAllText(path).Trim();
                 if (text.Length == 32 && IsHex(text)) return text;
             }
+            // Kept or not, the value serves this run; where it could not be kept the next run makes another.
             var value = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
-            Directory.CreateDirectory(folder);
-            var tmp = path + ".tmp";
-            File.WriteAllText(tmp, value);
-            File.Move(tmp, path, overwrite: true);
+            AtomicFile.TryWrite(path, value, out _);
             return value;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -9,15 +9,14 @@ namespace Hexfall.Desktop.Storage;
 
 /// <summary>
 /// Settings kept in settings.json (see <see cref="SettingsFile"/>).
-/// Written to a temporary file, flushed to disk and renamed over the old one, so a crash never leaves half
-/// a file. A file that cannot be read, or is not of our shape, is moved aside, never overwritten, so the
+/// Written through <see cref="AtomicFile"/>, so a crash never leaves half a file. A file that cannot be read, or is not of our shape, is moved aside, never overwritten, so the
 /// player's progress can be rescued. A write that fails is said once and the values stay in memory until
 /// a later write succeeds.
 /// </summary>
 public sealed class JsonFileSettingsStore : MemorySettingsStore
 {
     public const string FileName = "settings.json";
-    public const string TemporaryFileName = FileName + ".tmp";
+    public const string TemporaryFileName = FileName + AtomicFile.TemporarySuffix;
 
     /// <summary>A file moved aside is named settings.json.bad-(UTC time).</summary>
     public const string AsidePrefix = FileName + ".bad-";
@@ -31,6 +30,7 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
 
     // The file is made in memory, in a buffer kept for every save, so the saves during play reuse it.
     private readonly ArrayBufferWriter<byte> _fileBytes = new(1024);
+    private readonly Action<Stream> _writeFileBytes;
 
     /// <summary>Set when the file on disk must stay as it is: it could not be read nor moved aside.</summary>
     private bool _keepFile;
@@ -40,6 +40,7 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
     {
         _log = log;
         _time = time ?? TimeProvider.System;
+        _writeFileBytes = stream => stream.Write(_fileBytes.WrittenSpan);
         Directory.CreateDirectory(folder);
         _folder = folder;
         _path = Path.Combine(folder, FileName);
@@ -135,28 +136,31 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
             _fileBytes.ResetWrittenCount();
             using (var writer = new Utf8JsonWriter(_fileBytes, SettingsFile.WriterOptions))
                 SettingsFile.Write(writer, Ints, Floats, Strings, Keys, _otherMembers);
-            // The whole file is in memory already: the stream needs no buffer of its own.
-            using (var stream = new FileStream(_temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            if (!AtomicFile.TryWrite(_path, _writeFileBytes, out var why))
             {
-                stream.Write(_fileBytes.WrittenSpan);
-                stream.Flush(flushToDisk: true);
+                SaveFailed(why ?? "unknown reason");
+                return;
             }
-            File.Move(_temporaryPath, _path, overwrite: true);
         }
         // Whatever went wrong (a full disk, a read-only folder, a folder named settings.json, a value the
         // writer refuses), the game goes on: nothing of a save may end a run.
         catch (Exception ex)
         {
             RemoveLeftoverTemporaryFile();
-            if (SaveProblem is null)
-                _log.Error($"The settings could not be saved to {_path} ({ex.Message}); the game goes on with them in memory and tries again at the next save.");
-            SaveProblem = $"{_path} could not be written ({ex.Message})";
+            SaveFailed(ex.Message);
             return;
         }
         IsDirty = false;
         if (SaveProblem is null) return;
         SaveProblem = null;
         _log.Info($"The settings were saved to {_path} again.");
+    }
+
+    private void SaveFailed(string why)
+    {
+        if (SaveProblem is null)
+            _log.Error($"The settings could not be saved to {_path} ({why}); the game goes on with them in memory and tries again at the next save.");
+        SaveProblem = $"{_path} could not be written ({why})";
     }
 
     private void RemoveLeftoverTemporaryFile()

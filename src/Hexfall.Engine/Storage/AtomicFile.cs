@@ -2,9 +2,12 @@ using System.Text;
 
 namespace Hexfall.Engine.Storage;
 
-/// <summary>Files a player keeps (saved levels, recorded games): written whole or not at all.</summary>
+/// <summary>Files a player keeps (settings, saved levels, recorded games, the device identifier): written whole or not at all.</summary>
 public static class AtomicFile
 {
+    /// <summary>Added to the target's name for the file a write fills before the rename; a leftover one is the remains of a write cut short.</summary>
+    public const string TemporarySuffix = ".tmp";
+
     /// <summary>
     /// Writes the text into a temporary file beside the target, flushed to the disk, then renamed over
     /// it, so a crash or a full disk never leaves half a file where a good one was. False, with the
@@ -29,11 +32,12 @@ public static class AtomicFile
             error = ex.Message;
             return false;
         }
-        var temporary = full + ".tmp";
+        var temporary = full + TemporarySuffix;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Every caller writes whole blocks: the stream needs no buffer of its own.
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 write(stream);
                 stream.Flush(flushToDisk: true);
