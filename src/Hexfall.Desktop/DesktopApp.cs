@@ -248,11 +248,11 @@ public sealed class DesktopApp
                     {
                         Meter = meter,
                         Uncapped = options.Uncapped,
-                        BetweenFrames = () =>
+                        BetweenFrames = left =>
                         {
-                            if (!replayAsked) return;
+                            if (!replayAsked) return 0;
                             replayAsked = false;
-                            WindowReplay.PlayLastGame(world, folder, shown, renderer!, audio);
+                            return WindowReplay.PlayLastGame(world, folder, shown, renderer!, audio, left);
                         },
                     }.Run(frames);
                 }

@@ -23,20 +23,23 @@ public static class WindowReplay
     /// are shared. The game's world waits, untouched, between two of its frames, so going back finds it
     /// exactly as it was left, and nothing of the player's is read or written on the way.
     /// </summary>
-    public static void PlayLastGame(World game, string settingsFolder, RaylibWindow window, RaylibRenderer renderer, RaylibAudioBackend? audio)
+    /// <param name="budget">Window frames the replay may take at most (the rest of a run of a fixed number of frames).</param>
+    /// <returns>The window frames the replay took.</returns>
+    public static long PlayLastGame(World game, string settingsFolder, RaylibWindow window, RaylibRenderer renderer, RaylibAudioBackend? audio,
+        long budget = long.MaxValue)
     {
         var log = game.Log;
         var path = LastGame.PathIn(settingsFolder);
         if (!File.Exists(path))
         {
             log.Warning("There is no last game to replay yet.");
-            return;
+            return 0;
         }
-        if (!RecordingLoader.TryLoad(path, log, out var script, out var header)) return;
+        if (!RecordingLoader.TryLoad(path, log, out var script, out var header)) return 0;
         if (header is null)
         {
             log.Error($"The last game {path} has no recording header, so it cannot be replayed.");
-            return;
+            return 0;
         }
         var drawing = new SwitchedRenderer(renderer);
         var replay = new World(new WorldOptions
@@ -56,32 +59,37 @@ public static class WindowReplay
         });
         // The library's facades follow the replay while it runs, so nothing in it can reach the game's stored values through them.
         var binding = LibraryWorld.Bind(replay);
+        long spent = 0;
         try
         {
             DesktopScenes.Register(replay, settingsFolder);
             if (!replay.Scenes.Has(header.Scene))
             {
                 log.Error(new Hexfall.Engine.Scenes.UnknownSceneException(header.Scene, replay.Scenes.Names).Message);
-                return;
+                return 0;
             }
             log.Info($"Replaying the last game in this window ({header.Frames?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "all its"} frames).");
             replay.LoadSceneNow(header.Scene);
-            Show(replay, window, renderer, audio, script, drawing, stayAtEnd: true, header.Frames ?? long.MaxValue, behind: game.Application);
+            spent = Show(replay, window, renderer, audio, script, drawing, stayAtEnd: true, header.Frames ?? long.MaxValue, behind: game.Application, budget: budget);
         }
         finally
         {
             replay.Dispose();
             binding.Dispose();
             RebindLibrary(game);
-            log.Info("Back from the replay to the game as it was left.");
+            log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Back from the replay to the game as it was left ({spent} frames of the window)."));
         }
+        return spent;
     }
 
     /// <summary>Shows <paramref name="world"/> playing <paramref name="script"/> with the replay controls over it, up to <paramref name="frames"/>.</summary>
     /// <param name="stayAtEnd">Keep the last picture until the watcher goes back, rather than end there.</param>
     /// <param name="behind">The game the replay is shown in place of: a signal that ends it ends the replay too.</param>
+    /// <param name="budget">Window frames it may take at most, whether or not the recording is over by then.</param>
+    /// <returns>The window frames it took.</returns>
     public static long Show(World world, RaylibWindow window, RaylibRenderer renderer, RaylibAudioBackend? audio, InputScript script,
-        IRendererSwitch drawing, bool stayAtEnd, long frames, Application? behind = null)
+        IRendererSwitch drawing, bool stayAtEnd, long frames, Application? behind = null, long budget = long.MaxValue)
     {
         var pace = new ReplayPace();
         var controls = ReplayControls.Create(world, pace);
@@ -94,12 +102,15 @@ public static class WindowReplay
             told = true;
             world.Log.Info("The replay is at the end of the recording; Escape or BACK goes back.");
         };
-        return new RaylibReplayHost(world, window, renderer, audio, script, BoardRules.ScreenFit, drawing, pace)
+        var host = new RaylibReplayHost(world, window, renderer, audio, script, BoardRules.ScreenFit, drawing, pace)
         {
             StayAtEnd = stayAtEnd,
             Behind = behind,
             Clicked = point => controls.Click(point),
-        }.Watch(frames);
+            WindowFrameBudget = budget,
+        };
+        host.Watch(frames);
+        return host.WindowFrames;
     }
 
     // The game's binding is the app's, disposed when the app ends; this only points the facades back at the game.

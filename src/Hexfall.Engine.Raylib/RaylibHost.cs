@@ -43,8 +43,12 @@ public sealed class RaylibHost
     /// <summary>Measures each frame, when set: the whole frame for allocations, the world's step for time.</summary>
     public FrameMeter? Meter { get; init; }
 
-    /// <summary>Run after each frame, outside the window's drawing: what takes the window over for a while (a replay) runs here.</summary>
-    public Action? BetweenFrames { get; init; }
+    /// <summary>
+    /// Run after each frame, outside the window's drawing: what takes the window over for a while (a replay)
+    /// runs here. Given the frames left of the run, it answers how many of them it spent, so a run of a fixed
+    /// number of frames ends on time whatever the window showed.
+    /// </summary>
+    public Func<long, long>? BetweenFrames { get; init; }
 
     /// <summary>Frames run so far, counted from 1 like the input script.</summary>
     public long Frame { get; private set; }
@@ -65,7 +69,7 @@ public sealed class RaylibHost
         {
             StepOne();
             ran++;
-            BetweenFrames?.Invoke();
+            if (BetweenFrames is { } between) ran += between(frames - ran);
         }
         return ran;
     }

@@ -49,15 +49,27 @@ public sealed class RaylibReplayHost
     /// <summary>At the recording's end the last picture stays until the watcher leaves; otherwise watching ends there.</summary>
     public bool StayAtEnd { get; init; }
 
+    /// <summary>Window frames the watching may take at most, over or not: the rest of a run of a fixed number of frames.</summary>
+    public long WindowFrameBudget { get; init; } = long.MaxValue;
+
     /// <summary>Frames of the recording shown so far, counted from 1 like the input script.</summary>
     public long Frame { get; private set; }
 
-    /// <summary>Watches the recording up to <paramref name="frames"/>, until the watcher leaves, the window closes or the recorded game quits.</summary>
+    /// <summary>Frames the window has drawn so far, one for each of several recording frames at speed.</summary>
+    public long WindowFrames { get; private set; }
+
+    /// <summary>
+    /// Watches the recording up to <paramref name="frames"/>, until the watcher leaves, the window closes, the
+    /// recorded game quits or <see cref="WindowFrameBudget"/> is spent.
+    /// </summary>
     public long Watch(long frames)
     {
         while (!_pace.HasLeft && !_world.Application.QuitRequested && Behind?.QuitRequested != true && !_window.CloseRequested
-               && (StayAtEnd || Frame < frames))
+               && (StayAtEnd || Frame < frames) && WindowFrames < WindowFrameBudget)
+        {
             WatchOne(frames);
+            WindowFrames++;
+        }
         return Frame;
     }
 

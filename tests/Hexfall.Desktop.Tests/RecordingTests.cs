@@ -362,12 +362,13 @@ public sealed class RecordingTests : IDisposable
             xdotool mousemove --window "$win" 470 709 mousedown 1 sleep 0.1 mouseup 1
             wait $app
             """);
+        // The replay's own frames count in the run's 1200, so the game's frames after it are what is left of them.
         var run = DesktopProcess.RunScript(driver, "--settings", _dir.File("s"), "--scene", "GameScenes", "--seed", "3", "--dev-keys", "--no-ads",
-            "--input", script, "--frames", "760", "--dump", _dir.File("d.json"));
+            "--input", script, "--frames", "1200", "--dump", _dir.File("d.json"));
         Assert.True(run.ExitCode == 0, run.Error);
         var written = File.ReadAllText(log);
         var steps = new[] { "Replaying the last game in this window (", "Replay: REPLAY 4×", "Replay: REPLAY · skipping to the end",
-            "The replay is at the end of the recording", "Back from the replay to the game as it was left." };
+            "The replay is at the end of the recording", "Back from the replay to the game as it was left (" };
         var at = 0;
         foreach (var step in steps)
         {
@@ -378,7 +379,9 @@ public sealed class RecordingTests : IDisposable
         // The game is given back where it was, its frames run on to the end of the run, and the replay's own
         // objects are gone with its world.
         var dump = File.ReadAllText(_dir.File("d.json"));
-        Assert.Contains("\"frame\": 760,", dump);
+        var spent = ReplayWindowFrames(written);
+        Assert.True(spent < 1200 - 702, $"the replay took {spent} frames, all the run had left: BACK was never reached");
+        Assert.Contains($"\"frame\": {1200 - spent},", dump);
         Assert.Contains("\"Gameover\"", dump);
         Assert.DoesNotContain("ReplayCanvas", dump);
 
@@ -388,5 +391,27 @@ public sealed class RecordingTests : IDisposable
         using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(_dir.File("h.json")));
         var button = doc.RootElement.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("name").GetString() == "ButtonReplay");
         Assert.False(button.GetProperty("active").GetBoolean(), "a headless game offered a replay it cannot show");
+    }
+
+    [XvfbFact]
+    [Trait("Category", "Slow")]
+    public void AScriptedRunThatOpensTheReplayEndsAtItsFrameBudget()
+    {
+        // The replay is opened at frame 702 and no one presses BACK: the last 98 of the 800 frames are the replay's.
+        var script = _dir.Write("end.txt", "600 key G\n700 down 270 755\n702 up\n");
+        var run = DesktopProcess.Run(true, null, "--settings", _dir.File("s"), "--scene", "GameScenes", "--seed", "3", "--dev-keys", "--no-ads",
+            "--input", script, "--frames", "800", "--dump", _dir.File("d.json"));
+        Assert.True(run.ExitCode == 0, run.Error);
+        var written = File.ReadAllText(_dir.File("s/log.txt"));
+        Assert.Contains("Replaying the last game in this window (", written);
+        Assert.Equal(98, ReplayWindowFrames(written));
+        Assert.Contains("\"frame\": 702,", File.ReadAllText(_dir.File("d.json")));
+    }
+
+    private static long ReplayWindowFrames(string log)
+    {
+        var match = System.Text.RegularExpressions.Regex.Match(log, @"Back from the replay to the game as it was left \((\d+) frames of the window\)\.");
+        Assert.True(match.Success, $"the log does not say the replay gave the game back:\n{log}");
+        return long.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
     }
 }
