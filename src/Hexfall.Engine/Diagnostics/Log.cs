@@ -184,8 +184,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public void Write(in LogEntry entry)
     {
         if (_inner is null || entry.Severity < _minimum) return;
-        _inner.Write(entry);
-        if (_stream!.Position >= _maxBytes) Rotate();
+        try
+        {
+            _inner.Write(entry);
+            if (_stream!.Position >= _maxBytes) Rotate();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A full disk must not end the game over its log: the terminal keeps the lines from here on.
+            CannotWrite(ex);
+        }
     }
 
     private void Rotate()
@@ -231,8 +239,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private void Close()
     {
-        _writer?.Dispose();
-        _stream?.Dispose();
+        try
+        {
+            _writer?.Dispose();
+            _stream?.Dispose();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The lines still buffered go with the disk that refused them; the handle is closed all the same.
+        }
         _writer = null;
         _stream = null;
         _inner = null;

@@ -43,6 +43,19 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
+    public void AFullDiskStopsTheFileButNeverTheGame()
+    {
+        // /dev/full takes the file open but fails every write, as a disk that filled up does.
+        File.CreateSymbolicLink(LogPath, "/dev/full");
+        using var sink = new FileLogSink(LogPath);
+        var ex = Record.Exception(() =>
+        {
+            for (var i = 0; i < 100; i++) sink.Write(Line($"line {i}"));
+        });
+        Assert.True(ex is null, $"a log line written to a full disk escaped the sink: {ex}");
+    }
+
+    [Fact]
     public void EachSinkWritesFromItsMinimumSeverityUp()
     {
         var terminal = new StringWriter();
