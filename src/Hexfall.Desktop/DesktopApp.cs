@@ -292,8 +292,8 @@ public sealed class DesktopApp
             why = $"it is played in the game scene \"{GameSceneBuilder.SceneName}\", not in --scene {_options.Scene}";
         else if (level is not null && _options.Daily)
             why = "it is a level of its own, not the daily challenge (leave out --daily)";
-        else if (level is not null && !ManagerController.PlacesABall(level, BoardColumns()))
-            why = "it places no ball on the board (balls go in rows 0 to 15 and the columns a board of this width fills)";
+        else if (level is not null)
+            why = ManagerController.PlacementProblem(level, BoardColumns());
         if (why is null) return true;
         level = null;
         _error.WriteLine(Printable.Escape(CustomLevel.FileProblem(path, why)));

@@ -64,6 +64,7 @@ public sealed class LevelFileRunTests : IDisposable
         { "missing.json", [], "there is no such file" },
         { "square.json", [], "it is an \"orthogonal\" map; a level is a hexagonal map" },
         { "offboard.json", [], "it places no ball on the board" },
+        { "floating.json", [], "every ball would fall at the first shot" },
         { "good.json", ["--scene", "Home"], "it is played in the game scene \"GameScenes\", not in --scene Home" },
         { "good.json", ["--daily"], "not the daily challenge" },
     };
@@ -74,6 +75,7 @@ public sealed class LevelFileRunTests : IDisposable
     {
         _dir.Write("square.json", """{"type":"map","orientation":"orthogonal","width":1,"height":1,"layers":[]}""");
         Assert.True(LevelFile.Save(_dir.File("offboard.json"), LevelDocument.Blank("far", 11, 1).With(0, 10, 0), out _));
+        Assert.True(LevelFile.Save(_dir.File("floating.json"), LevelDocument.Blank("low", 9, 2).With(1, 3, 0).With(1, 4, 0), out _));
         Assert.True(LevelFile.Save(_dir.File("good.json"), Garden(), out _));
 
         var path = _dir.File(file);

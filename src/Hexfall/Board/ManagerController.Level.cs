@@ -41,16 +41,17 @@ public sealed partial class ManagerController
 
     /// <summary>
     /// Puts the level's balls on the board: rows from the top down to the last row a level fills, as many
-    /// columns as the board's width leaves a level. False, with the reason, when none of them lands.
+    /// columns as the board's width leaves a level. False, with the reason and nothing placed, when the
+    /// level would be over before its first shot.
     /// </summary>
     private bool Place(LevelDocument level, out string? error)
     {
-        error = null;
+        error = PlacementProblem(level, NumColl);
+        if (error is not null) return false;
         var highest = 0;
         var stride = BoardRules.LevelStride(NumColl);
         var w = BallWidth;
         var h = BallHeight;
-        var placed = 0;
         for (var r = StartRow; r <= BoardRules.LevelLastRow; r++)
         {
             for (var c = 0; c < stride; c++)
@@ -63,27 +64,35 @@ public sealed partial class ManagerController
                 ball.SetId(colour, r, c);
                 highest = Math.Max(highest, colour);
                 ball.Collider.Enabled = true;
-                placed++;
             }
-        }
-        // A layout with no ball where the board reads it would be cleared before the first shot.
-        if (placed == 0)
-        {
-            error = "it places no ball on the board";
-            return false;
         }
         LevelColourCount = BoardRules.ColourCountCovering(highest);
         return true;
     }
 
-    /// <summary>True when the level puts at least one ball on an adventure board of <paramref name="columns"/> columns.</summary>
-    public static bool PlacesABall(LevelDocument level, int columns)
+    /// <summary>
+    /// Why the level would be over before its first shot on an adventure board of <paramref name="columns"/>
+    /// columns, or null when some ball of it stays up.
+    /// </summary>
+    public static string? PlacementProblem(LevelDocument level, int columns)
     {
         var stride = BoardRules.LevelStride(columns);
+        var grid = new HexGrid(BoardRules.LevelLastRow + 1, stride);
+        var placed = 0;
         for (var r = 0; r <= BoardRules.LevelLastRow; r++)
+        {
             for (var c = 0; c < stride; c++)
-                if (ColourAt(level, r, c, stride) != LevelDocument.Empty) return true;
-        return false;
+            {
+                var colour = ColourAt(level, r, c, stride);
+                if (colour == LevelDocument.Empty) continue;
+                grid.Set(r, c, colour, r % 2 == 1);
+                placed++;
+            }
+        }
+        if (placed == 0) return "it places no ball on the board (balls go in rows 0 to 15 and the columns a board of this width fills)";
+        // Only balls hanging from the top row stay up: the rest fall at the first shot, and the level with them.
+        if (grid.MarkAttached() == 0) return "no ball of it hangs from the top row, so every ball would fall at the first shot";
+        return null;
     }
 
     // Older documents had no width of their own: the board read them as many cells a row as it fills.

@@ -125,14 +125,23 @@ public sealed class LevelFileTests : IDisposable
         Assert.Equal("Level 404 could not be loaded", game.Board.LoadError);
     }
 
-    [Fact]
-    public void ALevelWithBallsOnlyBeyondTheRowsTheBoardReadsIsUnreadableAndGivesNoClear()
+    public static TheoryData<string, int, int, string> OverBeforeTheFirstShot() => new()
     {
         // 16 empty rows of 9, then a ball in row 16, which an 11-column board never reads.
-        WriteLevel(93, Doc(Enumerable.Repeat((object)0, 144).Append(1)));
+        { "balls only past the last row read", 144, 1, "places no ball" },
+        // A full board one row down: nothing holds it up, so the first shot would drop it all.
+        { "balls hanging from nothing", 9, 81, "every ball would fall at the first shot" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OverBeforeTheFirstShot))]
+    public void ALevelThatWouldBeOverBeforeTheFirstShotIsUnreadableAndGivesNoClear(string fixture, int emptyCells, int balls, string reason)
+    {
+        WriteLevel(93, Doc(Enumerable.Repeat((object)0, emptyCells).Concat(Enumerable.Repeat((object)1, balls))));
         using var game = Adventure(93);
-        Assert.Equal("Level 93 could not be loaded", game.Board.LoadError);
-        Assert.Contains(game.Test.LogSink.Entries, e => e.Severity == LogSeverity.Error && e.Text.Contains("places no ball", StringComparison.Ordinal));
+        Assert.True(game.Board.LoadError == "Level 93 could not be loaded", $"{fixture}: the level loaded ({game.Board.LoadError})");
+        Assert.True(game.CountBalls() == 0, $"{fixture}: {game.CountBalls()} balls were placed for a level that cannot be played");
+        Assert.Contains(game.Test.LogSink.Entries, e => e.Severity == LogSeverity.Error && e.Text.Contains(reason, StringComparison.Ordinal));
         game.Test.StepSeconds(3);
         Assert.Equal(GameBoard.Panel.None, game.World.Get<GameBoard>()!.Showing);
         Assert.False(game.World.Settings.HasKey(StoredKeys.LevelInfor), "a level with nothing to play must not be rated");
