@@ -1,4 +1,3 @@
-using System.Reflection;
 using Hexfall.Engine.Interface;
 using Hexfall.Engine.Rendering;
 using Hexfall.Engine.Scenes;
@@ -8,8 +7,6 @@ namespace Hexfall.Engine;
 // Object and component lifecycle: registration, waking, enabling, destruction, persistence.
 public sealed partial class World
 {
-    private static readonly Dictionary<Type, bool> s_hasGui = new();
-
     internal void Register(GameObject go)
     {
         if (go.IsTemplate) return;
@@ -41,7 +38,7 @@ public sealed partial class World
     {
         c.Sequence = ++_sequence;
         _newComponents.Add(c);
-        if (HasGui(c.GetType())) _guiComponents.Add(c);
+        if ((ComponentStepsOf.For(c.GetType()) & ComponentSteps.OnGui) != 0) _guiComponents.Add(c);
         if (_wakeSuspended > 0)
         {
             _awaitingWake.Add(c);
@@ -123,18 +120,6 @@ public sealed partial class World
         catch (Exception ex) when (!_throwOnException)
         {
             ReportException(ex, c);
-        }
-    }
-
-    private static bool HasGui(Type t)
-    {
-        lock (s_hasGui)
-        {
-            if (s_hasGui.TryGetValue(t, out var has)) return has;
-            var m = t.GetMethod("OnGUI", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-            has = m is not null && m.DeclaringType != typeof(Component);
-            s_hasGui[t] = has;
-            return has;
         }
     }
 
@@ -256,6 +241,7 @@ public sealed partial class World
         c.State = LifecycleState.Destroyed;
         if (wasAwake) Call(c, static x => x.OnDestroy());
         c.IsDestroyed = true;
+        _destroyedSinceCompact++;
     }
 
     private void RemoveRoot(GameObject go)
@@ -298,8 +284,12 @@ public sealed partial class World
 
     internal void RegisterSprite(SpriteRenderer s)
     {
-        if (!_sprites.Contains(s)) _sprites.Add(s);
+        if (_sprites.Contains(s)) return;
+        _sprites.Add(s);
+        _spritesUnsorted = true;
     }
+
+    internal void SpriteOrderChanged() => _spritesUnsorted = true;
 
     internal void UnregisterSprite(SpriteRenderer s) => _sprites.Remove(s);
 
@@ -345,7 +335,7 @@ public sealed partial class World
         Scenes.Active.Roots.Clear();
         FlushDestroyQueue();
         Compact();
-        _components.RemoveAll(static c => c.IsDestroyed);
+        ForgetDestroyedComponents();
         _newComponents.RemoveAll(static c => c.IsDestroyed);
         _pressedObject = null;
 

@@ -26,6 +26,13 @@ public sealed partial class World : IDisposable
     private readonly List<Component> _components = new();
     private readonly List<Component> _newComponents = new();
     private readonly List<Component> _awaitingWake = new();
+
+    // The components each step walks, in creation order: those yet to start, and those that write an
+    // update or a late update of their own (in a game most components write neither).
+    private readonly List<Component> _unstarted = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private int _destroyedSinceCompact;
     private readonly List<EngineObject> _destroyQueue = new();
 
     // The destructions being carried out, in a list kept from frame to frame.
@@ -34,6 +41,7 @@ public sealed partial class World : IDisposable
     private readonly List<EngineObject> _destroyBatch = new();
     private readonly List<GameObject> _compactQueue = new();
     private readonly List<SpriteRenderer> _sprites = new();
+    private bool _spritesUnsorted;
     private readonly List<Camera> _cameras = new();
     private readonly List<IInterfaceLayer> _layers = new();
     private readonly List<Component> _guiComponents = new();
@@ -180,12 +188,14 @@ public sealed partial class World : IDisposable
 
     private void RunStarts()
     {
-        var count = _components.Count;
+        var count = _unstarted.Count;
+        var started = false;
         for (var i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = _unstarted[i];
             if (c.State != LifecycleState.Awake || !c.IsActiveAndEnabled) continue;
             c.State = LifecycleState.Started;
+            started = true;
             try
             {
                 c.Start();
@@ -195,6 +205,8 @@ public sealed partial class World : IDisposable
                 ReportException(ex, c);
             }
         }
+        // Those not started yet (on an inactive object, or switched off) wait for a later frame.
+        if (started) _unstarted.RemoveAll(static c => c.State is LifecycleState.Started or LifecycleState.Destroyed);
     }
 
     private void RunPhysics()
@@ -272,10 +284,10 @@ public sealed partial class World : IDisposable
 
     private void RunUpdates()
     {
-        var count = _components.Count;
+        var count = _updaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = _updaters[i];
             if (c.State != LifecycleState.Started || !c.IsActiveAndEnabled) continue;
             try
             {
@@ -290,10 +302,10 @@ public sealed partial class World : IDisposable
 
     private void RunLateUpdates()
     {
-        var count = _components.Count;
+        var count = _lateUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = _lateUpdaters[i];
             if (c.State != LifecycleState.Started || !c.IsActiveAndEnabled) continue;
             try
             {
@@ -310,6 +322,27 @@ public sealed partial class World : IDisposable
     {
         var list = DrawList;
         list.Clear();
+        if (_renderer.DiscardsFrames)
+        {
+            // Nothing is drawn, but what a component does in its immediate-mode step still happens.
+            RunGui(null);
+        }
+        else
+        {
+            BuildDrawList(list);
+        }
+        try
+        {
+            _renderer.Render(list);
+        }
+        catch (Exception ex) when (!_throwOnException)
+        {
+            ReportException(ex, null);
+        }
+    }
+
+    private void BuildDrawList(DrawList list)
+    {
         list.ScreenWidth = Screen.Width;
         list.ScreenHeight = Screen.Height;
         var cam = MainCamera;
@@ -319,39 +352,42 @@ public sealed partial class World : IDisposable
         while (firstFront < _layers.Count && _layers[firstFront].SortOrder < 0) _layers[firstFront++].Draw(list);
         if (cam is not null)
         {
-            _sprites.Sort(_spriteOrder);
+            SortSpritesIfChanged();
             foreach (var s in _sprites)
                 if (s.IsActiveAndEnabled) s.AppendTo(list, cam);
         }
         for (var i = firstFront; i < _layers.Count; i++) _layers[i].Draw(list);
-        if (_guiComponents.Count > 0)
-        {
-            Gui.Begin(list);
-            var count = _guiComponents.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var c = _guiComponents[i];
-                if (!c.IsActiveAndEnabled || c.IsDestroyed) continue;
-                try
-                {
-                    c.OnGUI();
-                }
-                catch (Exception ex) when (!_throwOnException)
-                {
-                    ReportException(ex, c);
-                }
-            }
-            Gui.End();
-        }
+        RunGui(list);
         SaveProblemNotice.AppendTo(list, Settings, Scenes.Active.SaveNoticeTop);
-        try
+    }
+
+    private void RunGui(DrawList? list)
+    {
+        if (_guiComponents.Count == 0) return;
+        Gui.Begin(list);
+        var count = _guiComponents.Count;
+        for (var i = 0; i < count; i++)
         {
-            _renderer.Render(list);
+            var c = _guiComponents[i];
+            if (!c.IsActiveAndEnabled || c.IsDestroyed) continue;
+            try
+            {
+                c.OnGUI();
+            }
+            catch (Exception ex) when (!_throwOnException)
+            {
+                ReportException(ex, c);
+            }
         }
-        catch (Exception ex) when (!_throwOnException)
-        {
-            ReportException(ex, null);
-        }
+        Gui.End();
+    }
+
+    // The order changes only when a sprite joins or its order is set, not from frame to frame.
+    private void SortSpritesIfChanged()
+    {
+        if (!_spritesUnsorted) return;
+        _sprites.Sort(_spriteOrder);
+        _spritesUnsorted = false;
     }
 
     private void EndFrame()
@@ -397,20 +433,34 @@ public sealed partial class World : IDisposable
     {
         if (_newComponents.Count == 0) return;
         foreach (var c in _newComponents)
-            if (!c.IsDestroyed) _components.Add(c);
+        {
+            if (c.IsDestroyed) continue;
+            _components.Add(c);
+            _unstarted.Add(c);
+            var steps = ComponentStepsOf.For(c.GetType());
+            if ((steps & ComponentSteps.Update) != 0) _updaters.Add(c);
+            if ((steps & ComponentSteps.LateUpdate) != 0) _lateUpdaters.Add(c);
+        }
         _newComponents.Clear();
     }
 
     private void Compact()
     {
-        var removed = _components.RemoveAll(static c => c.IsDestroyed);
-        if (removed > 0 || _compactQueue.Count > 0)
-        {
-            _sprites.RemoveAll(static s => s.IsDestroyed);
-            _guiComponents.RemoveAll(static c => c.IsDestroyed);
-        }
+        if (_destroyedSinceCompact > 0 || _compactQueue.Count > 0) ForgetDestroyedComponents();
         foreach (var go in _compactQueue) go.ComponentList.RemoveAll(static c => c.IsDestroyed);
         _compactQueue.Clear();
+    }
+
+    // Walked only after a destruction: a frame in which nothing goes away leaves the lists alone.
+    private void ForgetDestroyedComponents()
+    {
+        _destroyedSinceCompact = 0;
+        _components.RemoveAll(static c => c.IsDestroyed);
+        _unstarted.RemoveAll(static c => c.IsDestroyed);
+        _updaters.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _sprites.RemoveAll(static s => s.IsDestroyed);
+        _guiComponents.RemoveAll(static c => c.IsDestroyed);
     }
 
     public void ReportException(Exception ex, object? context)

@@ -9,7 +9,7 @@ public sealed class Gui
 {
     private DrawList? _target;
 
-    internal void Begin(DrawList list) => _target = list;
+    internal void Begin(DrawList? list) => _target = list;
 
     internal void End() => _target = null;
 

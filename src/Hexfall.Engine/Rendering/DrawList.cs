@@ -142,18 +142,28 @@ public sealed class DrawList
 public interface IRenderer
 {
     void Render(DrawList list);
+
+    /// <summary>
+    /// True for a renderer that throws every frame away unseen: the world then hands it an empty list
+    /// instead of building the picture (a headless frame's drawing was a third of its cost).
+    /// </summary>
+    bool DiscardsFrames => false;
 }
 
-/// <summary>Draws nothing: headless runs and tests.</summary>
+/// <summary>Draws nothing and is handed nothing to draw: headless runs.</summary>
 public sealed class NullRenderer : IRenderer
 {
     public int FramesRendered { get; private set; }
 
-    public DrawList? Last { get; private set; }
+    public bool DiscardsFrames => true;
 
-    public void Render(DrawList list)
-    {
-        FramesRendered++;
-        Last = list;
-    }
+    public void Render(DrawList list) => FramesRendered++;
+}
+
+/// <summary>Draws nothing, but has the world build every frame's list: tests read what a frame would draw from <c>World.DrawList</c>.</summary>
+public sealed class RecordingRenderer : IRenderer
+{
+    public int FramesRendered { get; private set; }
+
+    public void Render(DrawList list) => FramesRendered++;
 }

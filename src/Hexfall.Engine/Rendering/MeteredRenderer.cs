@@ -5,6 +5,8 @@ namespace Hexfall.Engine.Rendering;
 /// <summary>Times another renderer's drawing for the frame meter.</summary>
 public sealed class MeteredRenderer(IRenderer inner, FrameMeter meter) : IRenderer
 {
+    public bool DiscardsFrames => inner.DiscardsFrames;
+
     public void Render(DrawList list)
     {
         meter.BeginDraw();
@@ -29,6 +31,9 @@ public interface IRendererSwitch
 public sealed class SwitchedRenderer(IRenderer inner) : IRenderer, IRendererSwitch
 {
     public bool Drawing { get; set; } = true;
+
+    // Frames skipped while the switch is off are still built: the last one may be saved as a screenshot.
+    public bool DiscardsFrames => inner.DiscardsFrames;
 
     public void Render(DrawList list)
     {

@@ -9,7 +9,18 @@ public sealed class SpriteRenderer : Component, IDumpable
 
     public Color Color { get; set; } = Color.White;
 
-    public int SortingOrder { get; set; }
+    private int _sortingOrder;
+
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value) return;
+            _sortingOrder = value;
+            if (IsActiveAndEnabled) World.SpriteOrderChanged();
+        }
+    }
 
     public bool FlipX { get; set; }
 

@@ -1,6 +1,7 @@
 using Hexfall.Engine.Diagnostics;
 using Hexfall.Engine.Hosting;
 using Hexfall.Engine.Input;
+using Hexfall.Engine.Rendering;
 using Hexfall.Engine.Storage;
 using Hexfall.Engine.Timing;
 
@@ -33,6 +34,8 @@ public sealed class TestWorld : IDisposable
             ResourcesRoot = resourcesRoot ?? Path.Combine(AppContext.BaseDirectory, "resources"),
             ThrowOnComponentException = throwOnException,
             Launch = launch ?? new LaunchOptions(),
+            // Tests read what a frame would draw.
+            Renderer = new RecordingRenderer(),
         });
     }
 
