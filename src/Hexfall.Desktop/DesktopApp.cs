@@ -226,6 +226,8 @@ public sealed class DesktopApp
             world.SceneLoading += name => log.Info($"Scene \"{name}\".");
             // A scene's pictures are decoded and uploaded by its first frames; what that freed goes back a second later.
             if (!headless) world.SceneLoading += _ => world.Scheduler.AfterRealSeconds(1f, NativeHeap.GiveBackFreed);
+            // The pictures of the scene left that the new one does not draw go soon after.
+            if (!headless) world.SceneLoading += _ => renderer!.SceneChanged();
 
             var frames = options.Frames ?? long.MaxValue;
             if (headless)

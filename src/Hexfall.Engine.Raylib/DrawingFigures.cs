@@ -20,6 +20,14 @@ public sealed class DrawingFigures
 
     public long PicturesMade { get; internal set; }
 
+    /// <summary>Pictures let go after scene changes, because the new scene did not draw them.</summary>
+    public long PicturesReleased { get; internal set; }
+
+    /// <summary>Pictures on the GPU at the end, and the atlas pages the small ones share.</summary>
+    public int PicturesLoaded { get; internal set; }
+
+    public int AtlasPages { get; internal set; }
+
     public double CommandsPerFrame => Frames > 0 ? (double)_commands / Frames : 0;
 
     public double LivePerFrame => Frames > 0 ? (double)_live / Frames : 0;
@@ -44,6 +52,9 @@ public sealed class DrawingFigures
         w.WriteNumber("commands_per_frame", Math.Round(CommandsPerFrame, 1));
         w.WriteNumber("live_commands_per_frame", Math.Round(LivePerFrame, 1));
         w.WriteNumber("draw_calls_per_frame", Math.Round(DrawCallsPerFrame, 1));
+        w.WriteNumber("pictures_loaded", PicturesLoaded);
+        w.WriteNumber("pictures_released", PicturesReleased);
+        w.WriteNumber("atlas_pages", AtlasPages);
         w.WriteEndObject();
     }
 }

@@ -96,11 +96,14 @@ public sealed unsafe class RaylibFont : IDisposable
         return count > 0 ? width + (count - 1) * spacing : 0f;
     }
 
-    /// <summary>Draws the text; <paramref name="windowScale"/> (window pixels per game-screen pixel) chooses the atlas.</summary>
-    public void Draw(ReadOnlySpan<char> text, int start, int end, Vector2 position, float fontSize, float windowScale, Raylib_cs.Color tint)
+    /// <summary>
+    /// Draws the text; <paramref name="windowScale"/> (window pixels per game-screen pixel) chooses the atlas.
+    /// Returns the atlas's texture, so the caller can count the draw calls, or 0 when nothing could be drawn.
+    /// </summary>
+    public uint Draw(ReadOnlySpan<char> text, int start, int end, Vector2 position, float fontSize, float windowScale, Raylib_cs.Color tint)
     {
         var atlas = AtlasFor(fontSize * windowScale);
-        if (atlas is null) return;
+        if (atlas is null) return 0;
         var scale = fontSize / BaseSize;
         var spacing = fontSize * SpacingPerPixel;
         var x = position.X;
@@ -110,6 +113,7 @@ public sealed unsafe class RaylibFont : IDisposable
             if (cp != ' ' && cp != '\t') RL.DrawTextCodepoint(atlas.Font, cp, new Vector2(x, position.Y), fontSize, tint);
             x += _advance[Index(cp)] * scale + spacing;
         }
+        return atlas.Font.Texture.Id;
     }
 
     /// <summary>The atlas for text this many window pixels high: its own, one borrowed while the size settles, or a new one.</summary>

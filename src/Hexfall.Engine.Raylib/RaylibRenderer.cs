@@ -23,9 +23,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly SteadyPrefix _steady = new();
     private readonly PrefixPicture _picture = new();
     private DrawingCheck? _check;
-    private object? _batchTexture;
+    private uint _batchTexture;
+    private uint _shapesTexture;
     private int _drawCalls;
-    private static readonly object s_shapes = new();
 
     /// <summary>A renderer that places the game's screen in the window as <paramref name="fit"/> says (the game's shapes).</summary>
     public RaylibRenderer(string fontsFolder, Log log, ScreenFit fit)
@@ -39,6 +39,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public long FramesRendered { get; private set; }
 
     public RaylibText Text => _text;
+
+    /// <summary>A new scene is loading: the pictures it does not draw in its first frames are let go.</summary>
+    public void SceneChanged() => _textures.SceneChanged();
 
     /// <summary>What the drawing cost over the run, for the report.</summary>
     public DrawingFigures Figures { get; } = new();
@@ -60,6 +63,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var windowHeight = RL.GetScreenHeight();
         var viewport = GameViewport.For(_fit, windowWidth, windowHeight, list.ScreenWidth, list.ScreenHeight);
         _textures.Prepare(list, viewport.Scale);
+        _shapesTexture = RL.GetShapesTexture().Id;
         _text.NextFrame();
         var plan = _steady.Plan(list.Commands, new FrameShape(windowWidth, windowHeight, list.ScreenWidth, list.ScreenHeight, list.Background,
             _textures.Uploads + _text.AtlasesMade));
@@ -78,9 +82,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
         }
         _drawCalls = 0;
-        _batchTexture = null;
         DrawFrame(list, viewport, plan);
         Figures.Count(list.Count, plan.UsesPicture ? list.Count - plan.Kept : list.Count, plan.UsesPicture, _drawCalls);
+        Figures.PicturesReleased = _textures.Released;
+        Figures.PicturesLoaded = _textures.LoadedCount;
+        Figures.AtlasPages = _textures.AtlasPages;
         if (_check is not null) Check(list, viewport, plan, windowWidth, windowHeight);
         FramesRendered++;
     }
@@ -204,32 +210,37 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             RL.BeginScissorMode(sx, sy, sw, sh);
         }
+        // A scissor change hands raylib's batch to the GL: whatever comes next starts a draw call.
+        _batchTexture = 0;
         for (var i = from; i < to; i++)
         {
             ref readonly var cmd = ref commands[i];
-            CountBatch(cmd);
             switch (cmd.Kind)
             {
                 case DrawKind.Sprite:
-                    DrawSprite(cmd);
+                    CountBatch(DrawSprite(cmd));
                     break;
                 case DrawKind.Rect:
-                    DrawRect(cmd);
+                    if (DrawRect(cmd)) CountBatch(_shapesTexture);
                     break;
                 case DrawKind.Text:
-                    _text.Draw(cmd, viewport.Scale);
+                    CountBatch(_text.Draw(cmd, viewport.Scale));
                     break;
                 case DrawKind.RadialSprite:
-                    DrawRadial(cmd);
+                    // Triangles are a drawing mode of their own: one call, and the batch after it starts afresh.
+                    if (DrawRadial(cmd)) _drawCalls++;
+                    _batchTexture = 0;
                     break;
                 case DrawKind.ClipBegin:
                     var (x, y, cw, ch) = viewport.ToWindowPixels(cmd.Bounds);
                     RL.EndScissorMode();
                     RL.BeginScissorMode(x, y, cw, ch);
+                    _batchTexture = 0;
                     break;
                 case DrawKind.ClipEnd:
                     RL.EndScissorMode();
                     RL.BeginScissorMode(sx, sy, sw, sh);
+                    _batchTexture = 0;
                     break;
             }
         }
@@ -237,27 +248,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.PopMatrix();
     }
 
-    /// <summary>Counts the draw calls raylib's batch makes: one for each change of texture, clip or drawing mode.</summary>
-    private void CountBatch(in DrawCommand cmd)
+    /// <summary>Counts the draw calls raylib's batch makes: a quad from another texture than the last one's starts one.</summary>
+    private void CountBatch(uint texture)
     {
-        object? texture = cmd.Kind switch
-        {
-            DrawKind.Sprite => cmd.Texture,
-            DrawKind.Text => _text.FontFor(cmd.FontStyle),
-            DrawKind.Rect => s_shapes,
-            _ => null,
-        };
-        // A clip flushes the batch; a pie slice draws triangles, a mode of its own.
-        if (texture is null || cmd.Kind == DrawKind.RadialSprite)
-        {
-            _drawCalls++;
-            _batchTexture = null;
-        }
-        else if (!ReferenceEquals(texture, _batchTexture))
-        {
-            _drawCalls++;
-            _batchTexture = texture;
-        }
+        if (texture == 0 || texture == _batchTexture) return;
+        _drawCalls++;
+        _batchTexture = texture;
     }
 
     /// <summary>The clip in force just before command <paramref name="index"/>, or null for none.</summary>
@@ -271,30 +267,33 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return null;
     }
 
-    private void DrawSprite(in DrawCommand cmd)
+    /// <summary>Draws a sprite; returns the texture it came from (0 when nothing was drawn).</summary>
+    private uint DrawSprite(in DrawCommand cmd)
     {
-        if (cmd.Texture is null || cmd.Color.A <= 0f) return;
+        if (cmd.Texture is null || cmd.Color.A <= 0f) return 0;
         var w = MathF.Abs(cmd.Size.X);
         var h = MathF.Abs(cmd.Size.Y);
-        if (w <= 0f || h <= 0f) return;
-        if (!_textures.TryGet(cmd.Texture, out var gpu))
+        if (w <= 0f || h <= 0f) return 0;
+        if (!_textures.TryGet(cmd.Texture, out var gpu, out var area))
         {
             DrawPlaceholder(cmd.Center, w, h, cmd.Color);
-            return;
+            return _shapesTexture;
         }
-        var src = SourceOf(cmd, cmd.Texture, gpu);
+        var src = SourceOf(cmd, cmd.Texture, area);
         if (cmd.Size.X < 0f) src.Width = -src.Width;
         if (cmd.Size.Y < 0f) src.Height = -src.Height;
         RL.DrawTexturePro(gpu, src, new Rectangle(cmd.Center.X, cmd.Center.Y, w, h), new Vector2(w / 2f, h / 2f), cmd.Rotation,
             cmd.Color.ToRaylib());
+        return gpu.Id;
     }
 
-    private static void DrawRect(in DrawCommand cmd)
+    private static bool DrawRect(in DrawCommand cmd)
     {
         var w = MathF.Abs(cmd.Size.X);
         var h = MathF.Abs(cmd.Size.Y);
-        if (w <= 0f || h <= 0f || cmd.Color.A <= 0f) return;
+        if (w <= 0f || h <= 0f || cmd.Color.A <= 0f) return false;
         RL.DrawRectanglePro(new Rectangle(cmd.Center.X, cmd.Center.Y, w, h), new Vector2(w / 2f, h / 2f), cmd.Rotation, cmd.Color.ToRaylib());
+        return true;
     }
 
     private static void DrawPlaceholder(Vector2 centre, float w, float h, Color tint)
@@ -303,27 +302,29 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         RL.DrawRectangleRounded(new Rectangle(centre.X - w / 2f, centre.Y - h / 2f, w, h), 0.3f, 8, grey.ToRaylib());
     }
 
-    private void DrawRadial(in DrawCommand cmd)
+    /// <summary>Draws a pie slice of a picture; false when there was nothing to draw.</summary>
+    private bool DrawRadial(in DrawCommand cmd)
     {
-        if (cmd.Texture is null || cmd.Color.A <= 0f) return;
+        if (cmd.Texture is null || cmd.Color.A <= 0f) return false;
         var w = MathF.Abs(cmd.Size.X);
         var h = MathF.Abs(cmd.Size.Y);
         var n = RadialFill.Rim(w, h, cmd.Fill, cmd.Clockwise, _rim);
-        if (n < 2) return;
+        if (n < 2) return false;
         var tint = cmd.Color.ToRaylib();
-        if (!_textures.TryGet(cmd.Texture, out var gpu))
+        if (!_textures.TryGet(cmd.Texture, out var gpu, out var area))
         {
             // Placeholder: the slice in plain grey.
             for (var i = 0; i + 1 < n; i++) Triangle(cmd, Vector2.Zero, _rim[i], _rim[i + 1], default, 0, 0, PlaceholderGrey);
-            return;
+            return true;
         }
-        var src = SourceOf(cmd, cmd.Texture, gpu);
+        var src = SourceOf(cmd, cmd.Texture, area);
         // A new drawing mode starts a batch entry on the default texture: choose the texture after it.
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.SetTexture(gpu.Id);
         for (var i = 0; i + 1 < n; i++) Triangle(cmd, Vector2.Zero, _rim[i], _rim[i + 1], src, gpu.Width, gpu.Height, tint);
         Rlgl.End();
         Rlgl.SetTexture(0);
+        return true;
     }
 
     /// <summary>One triangle of the fan: points are local to the quad's centre, turned and placed here.</summary>
@@ -359,13 +360,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Vertex2f(cmd.Center.X + x, cmd.Center.Y + y);
     }
 
-    /// <summary>The command's part of the picture in the texture's pixels: the texture may be kept smaller than the file.</summary>
-    private static Rectangle SourceOf(in DrawCommand cmd, Texture texture, Texture2D gpu)
+    /// <summary>
+    /// The command's part of the picture in the texture's pixels: the picture lies at <paramref name="area"/>
+    /// (all of its own texture, or its place in an atlas page) and may be kept smaller than the file.
+    /// </summary>
+    private static Rectangle SourceOf(in DrawCommand cmd, Texture texture, Rectangle area)
     {
-        if (cmd.Source.Width <= 0 || cmd.Source.Height <= 0) return new Rectangle(0, 0, gpu.Width, gpu.Height);
-        var sx = texture.Width > 0 ? (float)gpu.Width / texture.Width : 1f;
-        var sy = texture.Height > 0 ? (float)gpu.Height / texture.Height : 1f;
-        return new Rectangle(cmd.Source.X * sx, cmd.Source.Y * sy, cmd.Source.Width * sx, cmd.Source.Height * sy);
+        if (cmd.Source.Width <= 0 || cmd.Source.Height <= 0) return area;
+        var sx = texture.Width > 0 ? area.Width / texture.Width : 1f;
+        var sy = texture.Height > 0 ? area.Height / texture.Height : 1f;
+        return new Rectangle(area.X + cmd.Source.X * sx, area.Y + cmd.Source.Y * sy, cmd.Source.Width * sx, cmd.Source.Height * sy);
     }
 
     public void Dispose()

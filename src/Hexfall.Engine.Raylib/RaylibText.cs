@@ -68,10 +68,11 @@ public sealed class RaylibText : IDisposable
     }
 
     /// <param name="windowScale">Window pixels per game-screen pixel: text is drawn from an atlas of its size on screen.</param>
-    public void Draw(in DrawCommand cmd, float windowScale)
+    /// <returns>The texture the text was drawn from, or 0 when nothing was drawn.</returns>
+    public uint Draw(in DrawCommand cmd, float windowScale)
     {
         var text = cmd.Text.Span;
-        if (text.IsEmpty || cmd.FontSize <= 0f || cmd.Color.A <= 0f) return;
+        if (text.IsEmpty || cmd.FontSize <= 0f || cmd.Color.A <= 0f) return 0;
         var font = FontFor(cmd.FontStyle);
         var size = cmd.FontSize;
         var measure = new FontMeasure(font, size);
@@ -92,6 +93,7 @@ public sealed class RaylibText : IDisposable
         var outlineTint = (cmd.OutlineColor with { A = cmd.OutlineColor.A * cmd.Color.A }).ToRaylib();
 
         var start = 0;
+        var drawnFrom = 0u;
         while (TextLayout.NextLine(text, start, box.Width, measure, out var end, out var next))
         {
             var width = font.Measure(text, start, end, size);
@@ -106,10 +108,11 @@ public sealed class RaylibText : IDisposable
             {
                 foreach (var o in s_outlineOffsets) font.Draw(text, start, end, at + o * cmd.OutlineWidth, size, windowScale, outlineTint);
             }
-            font.Draw(text, start, end, at, size, windowScale, tint);
+            drawnFrom = font.Draw(text, start, end, at, size, windowScale, tint);
             y += lineStep;
             start = next;
         }
+        return drawnFrom;
     }
 
     private static Vector2[] BuildOffsets()

@@ -16,14 +16,35 @@ namespace Hexfall.Engine.Raylib;
 /// worker: each decoding thread keeps a malloc arena of its own); only the upload happens on the
 /// drawing thread. The workers get file paths and give back images: which pictures to decode is
 /// chosen, and the results kept, on the calling thread, which waits for them; no worker touches an
-/// engine object.
+/// engine object. Pictures small enough and without mipmaps share the pages of a
+/// <see cref="PictureAtlas"/>, so a run of them is one draw call. After a scene change, the pictures
+/// the new scene has not drawn within <see cref="LeftBehindFrames"/> frames are let go, and loaded
+/// again should they be drawn again.
 /// </summary>
 public sealed class RaylibTextures(Log log) : IDisposable
 {
+    /// <summary>Frames a new scene has to draw what it keeps of the last one's pictures.</summary>
+    public const int LeftBehindFrames = 30;
+
     private static readonly ParallelOptions s_fewThreads = new() { MaxDegreeOfParallelism = 2 };
 
     private readonly List<Handle> _loaded = new();
     private readonly Dictionary<Texture, Want> _wanted = new();
+    private readonly PictureAtlas _atlas = new();
+    private long _frame;
+    private long _sceneChangedAt = -1;
+
+    /// <summary>Pictures let go so far because the scene no longer drew them.</summary>
+    public long Released { get; private set; }
+
+    /// <summary>Pictures on the GPU now, in atlas pages or textures of their own.</summary>
+    public int LoadedCount => _loaded.Count;
+
+    /// <summary>Atlas pages in use.</summary>
+    public int AtlasPages => _atlas.PageCount;
+
+    /// <summary>A new scene is loading: what it does not draw in its first frames was the last one's.</summary>
+    public void SceneChanged() => _sceneChangedAt = _frame;
 
     /// <summary>
     /// Loads every picture the list draws that has no texture yet, or has grown past the one it has.
@@ -32,17 +53,43 @@ public sealed class RaylibTextures(Log log) : IDisposable
     /// </summary>
     public void Prepare(DrawList list, float windowScale)
     {
+        _frame++;
         var commands = list.Commands;
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var cmd = ref commands[i];
             if (cmd.Texture is not { } t) continue;
             var drawn = Drawn(cmd, t, windowScale);
-            if (t.BackendHandle is Handle h && (!h.Valid || !PictureScale.Outgrown(h.Scale, drawn))) continue;
+            if (t.BackendHandle is Handle h)
+            {
+                h.LastDrawn = _frame;
+                if (!h.Valid || !PictureScale.Outgrown(h.Scale, drawn)) continue;
+            }
             ref var want = ref CollectionsMarshal.GetValueRefOrAddDefault(_wanted, t, out var known);
             want = known ? new Want(Math.Max(want.Largest, drawn), Math.Min(want.Smallest, drawn)) : new Want(drawn, drawn);
         }
         if (_wanted.Count > 0) LoadWanted();
+        if (_sceneChangedAt >= 0 && _frame - _sceneChangedAt >= LeftBehindFrames) ReleaseLeftBehind();
+    }
+
+    /// <summary>Lets go of the pictures not drawn since the scene changed, and gives their memory back.</summary>
+    private void ReleaseLeftBehind()
+    {
+        var since = _sceneChangedAt;
+        _sceneChangedAt = -1;
+        var released = 0;
+        for (var i = _loaded.Count - 1; i >= 0; i--)
+        {
+            var h = _loaded[i];
+            if (h.LastDrawn > since) continue;
+            Unload(h);
+            _loaded.RemoveAt(i);
+            h.Owner.BackendHandle = null;
+            released++;
+        }
+        if (released == 0) return;
+        Released += released;
+        NativeHeap.GiveBackFreed();
     }
 
     /// <summary>Window pixels per file pixel of the picture, along whichever axis it is drawn larger.</summary>
@@ -77,15 +124,19 @@ public sealed class RaylibTextures(Log log) : IDisposable
         for (var k = 0; k < count; k++) Replace(textures[k], Upload(textures[k], images[k], scales[k]));
     }
 
-    /// <summary>The texture to draw, or false for a placeholder or a file that would not load.</summary>
-    public bool TryGet(Texture texture, out Texture2D gpu)
+    /// <summary>
+    /// The texture to draw and where in it the picture lies (all of it, or its place in an atlas page),
+    /// or false for a placeholder or a file that would not load.
+    /// </summary>
+    public bool TryGet(Texture texture, out Texture2D gpu, out Rectangle area)
     {
         if (texture.BackendHandle is not Handle handle)
         {
             handle = Upload(texture, Decode(texture.Path, 1f, mipmaps: false), 1f);
             texture.BackendHandle = handle;
         }
-        gpu = handle.Texture;
+        gpu = handle.Gpu;
+        area = handle.Area;
         return handle.Valid;
     }
 
@@ -104,10 +155,16 @@ public sealed class RaylibTextures(Log log) : IDisposable
     {
         if (texture.BackendHandle is Handle { Valid: true } old)
         {
-            RL.UnloadTexture(old.Texture);
+            Unload(old);
             _loaded.Remove(old);
         }
         texture.BackendHandle = handle;
+    }
+
+    private void Unload(Handle handle)
+    {
+        if (handle.Slot is { } slot) _atlas.Remove(slot);
+        else RL.UnloadTexture(handle.Own);
     }
 
     /// <summary>Textures uploaded so far; a picture drawn from an older one would look different now.</summary>
@@ -115,41 +172,63 @@ public sealed class RaylibTextures(Log log) : IDisposable
 
     private Handle Upload(Texture texture, Image image, float scale)
     {
-        if (texture.Path is null) return new Handle(default, false, 1f);
+        if (texture.Path is null) return Handle.None(texture);
         if (!RL.IsImageValid(image))
         {
             log.Warning($"Picture \"{texture.Name}\" could not be loaded from {texture.Path}; a placeholder is drawn.");
-            return new Handle(default, false, 1f);
+            return Handle.None(texture);
         }
-        var gpu = RL.LoadTextureFromImage(image);
+        var handle = _atlas.TryAdd(ref image) is { } slot ? new Handle(texture, default, slot, scale) : OwnTexture(texture, image, scale);
         RL.UnloadImage(image);
-        if (!RL.IsTextureValid(gpu))
-        {
-            log.Warning($"Picture \"{texture.Name}\" could not be uploaded; a placeholder is drawn.");
-            return new Handle(default, false, 1f);
-        }
-        RL.SetTextureFilter(gpu, gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        RL.SetTextureWrap(gpu, TextureWrap.Clamp);
-        var handle = new Handle(gpu, true, scale);
+        if (!handle.Valid) return handle;
+        handle.LastDrawn = _frame;
         _loaded.Add(handle);
         Uploads++;
         return handle;
     }
 
+    private Handle OwnTexture(Texture texture, Image image, float scale)
+    {
+        var gpu = RL.LoadTextureFromImage(image);
+        if (!RL.IsTextureValid(gpu))
+        {
+            log.Warning($"Picture \"{texture.Name}\" could not be uploaded; a placeholder is drawn.");
+            return Handle.None(texture);
+        }
+        RL.SetTextureFilter(gpu, gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        RL.SetTextureWrap(gpu, TextureWrap.Clamp);
+        return new Handle(texture, gpu, null, scale);
+    }
+
     public void Dispose()
     {
-        foreach (var h in _loaded) RL.UnloadTexture(h.Texture);
+        foreach (var h in _loaded)
+            if (h.Slot is null) RL.UnloadTexture(h.Own);
         _loaded.Clear();
+        _atlas.Dispose();
     }
 
     /// <summary>The largest and smallest a picture is drawn at in the frame that loads it.</summary>
     private readonly record struct Want(float Largest, float Smallest);
 
-    /// <param name="Scale">The fraction of the file's size the texture was loaded at.</param>
-    private sealed class Handle(Texture2D texture, bool valid, float scale)
+    /// <summary>A picture's texture: its own, or its place in an atlas page; or none, for a picture that would not load.</summary>
+    /// <param name="scale">The fraction of the file's size the picture was loaded at.</param>
+    private sealed class Handle(Texture owner, Texture2D own, AtlasSlot? slot, float scale, bool valid = true)
     {
-        public Texture2D Texture { get; } = texture;
+        public static Handle None(Texture owner) => new(owner, default, null, 1f, valid: false);
+
+        public Texture Owner { get; } = owner;
+        public Texture2D Own { get; } = own;
+        public AtlasSlot? Slot { get; } = slot;
         public bool Valid { get; } = valid;
         public float Scale { get; } = scale;
+
+        /// <summary>The last frame whose draw list had the picture.</summary>
+        public long LastDrawn { get; set; }
+
+        /// <summary>The texture to draw from: a page's may be made anew (taller) as the page fills.</summary>
+        public Texture2D Gpu => Slot?.Page.Texture ?? Own;
+
+        public Rectangle Area => Slot?.Area ?? new Rectangle(0, 0, Own.Width, Own.Height);
     }
 }
