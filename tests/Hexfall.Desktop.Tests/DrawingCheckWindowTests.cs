@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Text.Json;
 using System.Text.RegularExpressions;
+using SkiaSharp;
 
 namespace Hexfall.Desktop.Tests;
 
@@ -90,5 +92,65 @@ public sealed partial class DrawingCheckWindowTests : IDisposable
         var run = DesktopProcess.RunScript(driver, "--scene", "Home", "--size", "540x960", "--frames", "400", "--check-drawing",
             "--settings", _dir.Path);
         AssertSameAsDrawnWhole(run, "home, resized twice");
+    }
+
+    [XvfbFact]
+    public void PicturesOfScenesLeftAreLetGoAndDrawnAgainAsTheyWereWhenTheSceneComesBack()
+    {
+        // Home, the map, level 1, paused, back home through the menu button, and the map again (540x960).
+        const string trip = "60 down 270 578\n62 up\n200 down 125 230\n202 up\n420 key Escape\n480 down 135 623\n482 up\n660 down 270 578\n662 up\n";
+        const string played = """{"int":{"HintShown":1}}""";
+        _dir.Write("settings.json", played);
+        var input = _dir.Write("trip.txt", trip);
+        var shot = _dir.File("map-again.png");
+        var report = _dir.File("report.json");
+        var run = Run("--size", "540x960", "--frames", "900", "--no-ads", "--input", input, "--screenshot", shot, "--report", report);
+        AssertSameAsDrawnWhole(run, "home, map, a level, home and the map again");
+        Assert.Equal(5, Regex.Count(Log, "Scene \""));
+        using (var figures = JsonDocument.Parse(File.ReadAllText(report)))
+        {
+            var drawing = figures.RootElement.GetProperty("drawing");
+            Assert.True(drawing.GetProperty("pictures_released").GetInt64() > 0, $"nothing was let go after four scene changes: {drawing}");
+        }
+
+        using var fresh = new TempFolder();
+        fresh.Write("settings.json", played);
+        var freshShot = fresh.File("map.png");
+        var first = DesktopProcess.Run(true, null, "--scene", "Level", "--size", "540x960", "--frames", "240", "--no-ads", "--fixed-step", "0.0166667",
+            "--seed", "7", "--settings", fresh.Path, "--screenshot", freshShot);
+        Assert.True(first.ExitCode == 0, first.Error);
+        using var again = SKBitmap.Decode(shot);
+        using var once = SKBitmap.Decode(freshShot);
+        var (mean, block) = Difference(once, again);
+        // A picture drawn from a place another picture has since taken, or a texture let go, changes whole blocks.
+        Assert.True(mean < 1.0 && block < 32.0, $"the map seen again differs from the map seen first: mean {mean:F2}, worst 8x8 block {block:F1}");
+    }
+
+    /// <summary>The mean difference of the pixels and the largest difference of 8x8-pixel block averages (0 to 255).</summary>
+    private static (double Mean, double Block) Difference(SKBitmap a, SKBitmap b)
+    {
+        Assert.True(a.Width == b.Width && a.Height == b.Height, $"{a.Width}x{a.Height} against {b.Width}x{b.Height}");
+        double total = 0, worst = 0;
+        for (var by = 0; by + 8 <= a.Height; by += 8)
+        {
+            for (var bx = 0; bx + 8 <= a.Width; bx += 8)
+            {
+                double blockA = 0, blockB = 0;
+                for (var y = by; y < by + 8; y++)
+                {
+                    for (var x = bx; x < bx + 8; x++)
+                    {
+                        var (pa, pb) = (a.GetPixel(x, y), b.GetPixel(x, y));
+                        var la = (pa.Red + pa.Green + pa.Blue) / 3.0;
+                        var lb = (pb.Red + pb.Green + pb.Blue) / 3.0;
+                        total += Math.Abs(la - lb);
+                        blockA += la;
+                        blockB += lb;
+                    }
+                }
+                worst = Math.Max(worst, Math.Abs(blockA - blockB) / 64.0);
+            }
+        }
+        return (total / (a.Width / 8 * 8 * (a.Height / 8 * 8)), worst);
     }
 }
