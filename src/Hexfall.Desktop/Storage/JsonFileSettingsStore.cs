@@ -77,6 +77,9 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
     // the next save, so such a file is treated as unreadable and kept aside as it was.
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    /// <summary>Far past any file the game writes: one this big is not its settings, and reading it whole would take the memory.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+
     private void Load()
     {
         // A folder of that name is not a file to read; the first save says that it cannot write there.
@@ -84,6 +87,8 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
         SettingsFileContent content;
         try
         {
+            if (new FileInfo(_path).Length > MaxFileBytes)
+                throw new IOException($"it is larger than {MaxFileBytes / (1024 * 1024)} MB, which no settings file is");
             content = SettingsFile.Read(File.ReadAllText(_path, StrictUtf8));
         }
         catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or DecoderFallbackException or IOException or UnauthorizedAccessException)

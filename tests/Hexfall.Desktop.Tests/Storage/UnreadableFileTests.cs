@@ -66,6 +66,27 @@ public sealed class UnreadableFileTests : IDisposable
     }
 
     [Fact]
+    public void AFileFarLargerThanAnySaveIsMovedAsideWholeInsteadOfBeingReadIntoMemory()
+    {
+        // 3 GB of nothing (sparse, so it costs no disk): read whole, it ended every start with an out-of-memory exit.
+        Directory.CreateDirectory(_dir);
+        var path = Path.Combine(_dir, JsonFileSettingsStore.FileName);
+        const long size = 3L * 1024 * 1024 * 1024;
+        using (var file = File.Create(path)) file.SetLength(size);
+
+        var store = new JsonFileSettingsStore(_dir, _log);
+
+        Assert.False(store.HasKey("TypePlay"));
+        var error = Assert.Single(_sink.Entries);
+        Assert.Equal(LogSeverity.Error, error.Severity);
+        Assert.Contains("larger than", error.Text);
+        Assert.Equal(size, new FileInfo(Assert.Single(Directory.GetFiles(_dir, JsonFileSettingsStore.AsidePrefix + "*"))).Length);
+        store.SetInt("Score", 2);
+        store.Flush();
+        Assert.Equal(2, new JsonFileSettingsStore(_dir, _log).GetInt("Score"));
+    }
+
+    [Fact]
     public void AFolderWhereTheFileBelongsStartsEmptyAndTheSaveSaysItCannotWrite()
     {
         Directory.CreateDirectory(Path.Combine(_dir, JsonFileSettingsStore.FileName));
