@@ -182,6 +182,8 @@ public sealed class DesktopCommandLine
         {
             if (r.GetResult(Bot) is { Implicit: false } && !r.GetValue(Autoplay))
                 r.AddError("--bot says how the bot plays: give --autoplay too.");
+            if (r.GetValue(Watch) && r.GetResult(Input) is null)
+                r.AddError("--watch shows a recorded game: give --input with the recording too.");
         });
         return root;
     }

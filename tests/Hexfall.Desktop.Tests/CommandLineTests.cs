@@ -46,6 +46,7 @@ public sealed class CommandLineTests : IDisposable
         { ["--autoplay", "--bot", "expert"], "--bot takes one of strong, casual, not \"expert\"." },
         { ["--autoplay", "--bot"], "--bot takes one of strong, casual: none was given." },
         { ["--bot", "casual"], "--bot says how the bot plays: give --autoplay too." },
+        { ["--watch"], "--watch shows a recorded game: give --input with the recording too." },
         { ["--daily", "x"], "Unrecognized command or argument 'x'." },
         { ["--headless", "x"], "Unrecognized command or argument 'x'." },
         { ["--wobble"], "Unrecognized command or argument '--wobble'." },
