@@ -32,6 +32,12 @@ public static class AtomicFile
             error = ex.Message;
             return false;
         }
+        if (FileKind.IsDeviceOrPipe(full))
+        {
+            // Renamed over, the device itself would be gone: the file is written whole or not at all, so not at all.
+            error = $"{full} is a device or a pipe, not a file: it is never replaced";
+            return false;
+        }
         var temporary = full + TemporarySuffix;
         try
         {

@@ -30,6 +30,33 @@ public sealed class AtomicWriteTests : IDisposable
     }
 
     [Fact]
+    public void ADeviceIsNeverRenamedOver()
+    {
+        if (!OperatingSystem.IsLinux()) return; // devices named by path are Linux's
+        // Reached through a link, so a writer that replaced the device would only replace the link here:
+        // run as root, `--record /dev/null` used to leave /dev/null a file of the recording.
+        var link = _dir.File("recording.txt");
+        File.CreateSymbolicLink(link, "/dev/null");
+
+        Assert.False(AtomicFile.TryWrite(link, "a recorded game", out var error), "a write over a device reported success");
+        Assert.Contains("is a device or a pipe", error);
+        Assert.Equal("/dev/null", new FileInfo(link).LinkTarget);
+        Assert.Equal(["recording.txt"], Directory.GetFiles(_dir.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void ALinkToAPlainFileIsNoDevice()
+    {
+        var target = _dir.Write("target.txt", "kept");
+        var link = _dir.File("link.txt");
+        File.CreateSymbolicLink(link, target);
+        Assert.False(FileKind.IsDeviceOrPipe(link));
+        Assert.False(FileKind.IsDeviceOrPipe(_dir.Path));
+        Assert.False(FileKind.IsDeviceOrPipe(_dir.File("missing.txt")));
+        if (OperatingSystem.IsLinux()) Assert.True(FileKind.IsDeviceOrPipe("/dev/null"), "/dev/null was taken for a plain file");
+    }
+
+    [Fact]
     public void TheDeviceIdentifierIsMadeOnceAndKept()
     {
         var first = DeviceIdentity.FromStoredRandom(_dir.Path);
