@@ -1,3 +1,4 @@
+using System.Text;
 using Hexfall.Engine.Diagnostics;
 using Hexfall.Engine.Input;
 
@@ -23,6 +24,9 @@ public sealed class GameRecorder : IDisposable
 
     public InputRecording Recording { get; }
 
+    /// <summary>Characters of lines gathered before a write to the file: encoded, they fit the writer's stack buffer.</summary>
+    private const int LineBufferChars = 256;
+
     /// <summary>Starts recording into the settings folder; null, with the reason logged, where the folder will not take the file.</summary>
     /// <param name="step">The frame time the header will give.</param>
     public static GameRecorder? Start(string settingsFolder, double step, Log log)
@@ -30,8 +34,11 @@ public sealed class GameRecorder : IDisposable
         var spool = Path.Combine(settingsFolder, LastGame.SpoolFileName);
         try
         {
-            var stream = new FileStream(spool, FileMode.Create, FileAccess.Write, FileShare.Read);
-            return new GameRecorder(new StreamWriter(stream) { NewLine = "\n" }, spool, step);
+            // Buffers that a stream and a writer make when first filled would be made in the middle of a
+            // game: the stream keeps none, and the writer's lines are few enough to be encoded on the stack.
+            var stream = new FileStream(spool, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            var writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false), LineBufferChars) { NewLine = "\n" };
+            return new GameRecorder(writer, spool, step);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -13,6 +13,7 @@ namespace Hexfall.Desktop.Storage;
 /// player's progress can be rescued. A write that fails is said once and the values stay in memory until
 /// a later write succeeds.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The kept JSON writer writes into a buffer of the store's own and holds nothing else: each save flushes it.")]
 public sealed class JsonFileSettingsStore : MemorySettingsStore
 {
     public const string FileName = "settings.json";
@@ -28,9 +29,11 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
     private readonly TimeProvider _time;
     private IReadOnlyList<KeyValuePair<string, string>> _otherMembers = Array.Empty<KeyValuePair<string, string>>();
 
-    // The file is made in memory, in a buffer kept for every save, so the saves during play reuse it.
+    // The file is made in memory, in a buffer kept for every save, so the saves during play reuse it,
+    // and so does the writer that fills it.
     private readonly ArrayBufferWriter<byte> _fileBytes = new(1024);
     private readonly Action<Stream> _writeFileBytes;
+    private Utf8JsonWriter? _json;
 
     /// <summary>Set when the file on disk must stay as it is: it could not be read nor moved aside.</summary>
     private bool _keepFile;
@@ -139,8 +142,9 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
         try
         {
             _fileBytes.ResetWrittenCount();
-            using (var writer = new Utf8JsonWriter(_fileBytes, SettingsFile.WriterOptions))
-                SettingsFile.Write(writer, Ints, Floats, Strings, Keys, _otherMembers);
+            if (_json is null) _json = new Utf8JsonWriter(_fileBytes, SettingsFile.WriterOptions);
+            else _json.Reset(_fileBytes);
+            SettingsFile.Write(_json, Ints, Floats, Strings, Keys, _otherMembers);
             if (!AtomicFile.TryWrite(_path, _writeFileBytes, out var why))
             {
                 SaveFailed(why ?? "unknown reason");

@@ -28,6 +28,7 @@ public sealed class AudioSource : Component
             _clip = value;
             _state = SourceState.Stopped;
             _position = 0;
+            if (IsActiveAndEnabled) OpenVoiceAhead();
         }
     }
 
@@ -114,7 +115,17 @@ public sealed class AudioSource : Component
 
     protected internal override void OnEnable()
     {
+        OpenVoiceAhead();
         if (PlayOnAwake) Play();
+    }
+
+    /// <summary>
+    /// The voice is opened as the source wakes, with its scene, so the first play of an effect in the
+    /// middle of a game finds it ready instead of opening it then.
+    /// </summary>
+    private void OpenVoiceAhead()
+    {
+        if (_clip is not null && _voice == 0 && !IsDestroyed) OpenVoice();
     }
 
     protected internal override void OnDisable() => Stop();

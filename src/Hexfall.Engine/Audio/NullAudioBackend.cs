@@ -38,6 +38,8 @@ public sealed class NullAudioBackend : IAudioBackend
     {
         var id = ++_nextVoice;
         _voices[id] = new Voice(clip, owner);
+        // The count's place is made with the voice, not by its first play in the middle of a game.
+        _playCounts.TryAdd(owner, 0);
         return id;
     }
 

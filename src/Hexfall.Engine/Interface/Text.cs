@@ -40,12 +40,22 @@ public sealed class Text : Graphic, IDumpable
     /// </summary>
     public void SetNumber(int value, string prefix = "")
     {
-        var capacity = prefix.Length + NumberDigits;
-        if (_number is null || _number.Length < capacity) _number = new char[capacity];
+        ReserveNumber(prefix.Length);
         prefix.CopyTo(_number);
         value.TryFormat(_number.AsSpan(prefix.Length), out var digits, default, CultureInfo.InvariantCulture);
         _numberLength = prefix.Length + digits;
         _showsNumber = true;
+    }
+
+    /// <summary>
+    /// Makes the buffer <see cref="SetNumber"/> writes into, for numbers after a prefix this long: a
+    /// text first given its number in the middle of play (a rising "+20") has it ready from its scene's load.
+    /// </summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(_number))]
+    public void ReserveNumber(int prefixLength)
+    {
+        var capacity = prefixLength + NumberDigits;
+        if (_number is null || _number.Length < capacity) _number = new char[capacity];
     }
 
     public float FontSize { get; set; } = 40f;

@@ -145,6 +145,9 @@ public sealed class TemplatePool
         RestingOf(template).EnsureCapacity(made);
         _recycled.EnsureCapacity(_templateOf.Count);
         Root().Transform.ReserveChildren(_templateOf.Count);
+        // Spawned at a position, an instance joins the scene's top level: room for all of them there too.
+        var roots = World.Scenes.Active.Roots;
+        roots.EnsureCapacity(roots.Count + _templateOf.Count);
         return instance;
     }
 

@@ -46,6 +46,8 @@ public sealed class Scheduler
     internal Scheduler(World world)
     {
         _world = world;
+        // Made with the world: a game's first busy moment takes spares like every later one.
+        for (var i = 0; i < ExpectedCalls; i++) _spareEntries.Push(new Entry());
     }
 
     public int PendingCallCount => _gameCalls.Count + _realCalls.Count + _heldGameCalls.Count + _heldRealCalls.Count;

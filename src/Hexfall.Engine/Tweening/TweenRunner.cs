@@ -10,17 +10,19 @@ namespace Hexfall.Engine.Tweening;
 /// </summary>
 public sealed class TweenRunner
 {
-    private readonly List<Tween> _active = new(64);
-    private readonly List<Tween> _pending = new(16);
+    // Room for every tween made ahead: a pop starts dozens in one frame, and a list grown then allocates in the middle of play.
+    private readonly List<Tween> _active = new(TweenSpares.TweensAhead);
+    private readonly List<Tween> _pending = new(TweenSpares.TweensAhead);
 
     internal TweenRunner(World world)
     {
         World = world;
+        Spares = new TweenSpares(this);
     }
 
     public World World { get; }
 
-    internal TweenSpares Spares { get; } = new();
+    internal TweenSpares Spares { get; }
 
     /// <summary>Tweens still running, including those made since the last pass.</summary>
     public int ActiveCount => CountRunning(_active) + CountRunning(_pending);

@@ -37,7 +37,30 @@ public sealed class BirdScript : Component
         oldPos = Position2();
         valueBall = World.Settings.GetInt(StoredKeys.NumTypeBall, 3);
         GetValueBall();
-        if (GameMode.Playing(World, GameMode.TimeRush).IsArcade) InvokeRepeating(nameof(StartMove), TimeRepeat, TimeRepeat);
+        if (!GameMode.Playing(World, GameMode.TimeRush).IsArcade) return;
+        InvokeRepeating(nameof(StartMove), TimeRepeat, TimeRepeat);
+        PlanFlights();
+    }
+
+    /// <summary>
+    /// Every path's curve is made while the scene loads rather than in the frame of its first flight,
+    /// from where that flight starts: the bird placed at the path's first waypoint.
+    /// </summary>
+    private void PlanFlights()
+    {
+        _onFlightEnd ??= OnComleted;
+        _onHitFlightEnd ??= callComplete;
+        var stay = Transform.LocalPosition;
+        foreach (var p in Paths)
+        {
+            if (_flights.ContainsKey(p)) continue;
+            var waypoints = p.Points.ToArray();
+            if (waypoints.Length == 0) continue;
+            Transform.Position = waypoints[0];
+            var start = Transform.Position;
+            _flights[p] = new Flight(waypoints, start, new CatmullRomPath([start, .. waypoints], FlightResolution));
+        }
+        Transform.LocalPosition = stay;
     }
 
     public void GetValueBall()
@@ -64,7 +87,8 @@ public sealed class BirdScript : Component
         GetValueBall();
         if (Paths.Count == 0) return;
         var chosen = Paths[World.Random.Range(0, Paths.Count)];
-        _flights.TryGetValue(chosen, out var flight);
+        // A curve made ahead serves while its path still has the waypoints it was made from.
+        if (_flights.TryGetValue(chosen, out var flight) && !SamePoints(flight.Waypoints, chosen.Points)) flight = null;
         path = flight?.Waypoints ?? chosen.Points.ToArray();
         if (path.Length == 0) return;
         Transform.Position = path[0];
@@ -79,6 +103,14 @@ public sealed class BirdScript : Component
         Transform.TweenPath(flight.Curve, timeFly).SetEase(Ease.Linear).OnComplete(_onFlightEnd ??= OnComleted);
         timeFly -= 2f;
         Flights++;
+    }
+
+    private static bool SamePoints(Vector3[] made, List<Vector3> now)
+    {
+        if (made.Length != now.Count) return false;
+        for (var i = 0; i < made.Length; i++)
+            if (made[i] != now[i]) return false;
+        return true;
     }
 
     public void OnComleted()

@@ -14,11 +14,18 @@ public sealed class DeleteBonus : Component
 
     public bonus bonusname;
 
+    // Made with the indicator, not in the pop that first shows it.
+    private Action _hide;
+
+    public DeleteBonus() => _hide = Hide;
+
+    protected override void OnCloned() => _hide = Hide;
+
     // Activation runs this inside SetActive, so the pop that shows the indicator already counts double.
     protected override void OnEnable()
     {
         SetFactor(2);
-        Invoke(nameof(Hide), Lifetime);
+        World.Scheduler.AfterGameSeconds(Lifetime, _hide, this);
     }
 
     public void Hide()

@@ -6,10 +6,10 @@ public sealed class EffectDestroy : Component
     public const float Lifetime = 1.4f;
 
     // Made with the burst: bursts the pool makes ahead of play would otherwise each make their timed
-    // call in the pop that first shows them.
+    // call in the pop that first shows them, since a burst made resting first wakes there.
     private Action? _recycle;
 
-    protected override void Awake() => _recycle = Recycle;
+    protected override void OnCloned() => _recycle = Recycle;
 
     protected override void OnEnable() => World.Scheduler.AfterGameSeconds(Lifetime, _recycle ??= Recycle, this);
 

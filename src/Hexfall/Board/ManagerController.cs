@@ -171,6 +171,38 @@ public sealed partial class ManagerController : Component
         _firstBall.SetId(GetTypeBall(), 0, 0);
         _secondBall = GetBall(Pos2(SecondBallPos!));
         _secondBall.SetId(GetTypeBall(), 0, 0);
+        MakeRoomForPlay();
+    }
+
+    /// <summary>Bursts shown at once in a busy game (a pop's last 1.4 s), with room to spare.</summary>
+    private const int BurstsAhead = 40;
+
+    /// <summary>Bonus badges at once: the launcher's, the next ball's, and one on its way back to the pool.</summary>
+    private const int BadgesAhead = 4;
+
+    /// <summary>
+    /// What the game may need at once is made while the scene loads, not in the pop, the new row or the
+    /// first bonus that first needs it: balls for a board down to the danger line and its falling balls,
+    /// bursts, badges. Made resting in the pool, they wake only when spawned.
+    /// </summary>
+    private void MakeRoomForPlay()
+    {
+        var pool = World.Pool;
+        if (BallTemplate is not null)
+        {
+            var inPlay = (BoardRules.ArcadeDangerRow + 1) * NumColl;
+            pool.CreatePool(BallTemplate, Math.Max(0, inPlay - CountBalls()));
+        }
+        if (Effect is not null) pool.CreatePool(Effect, BurstsAhead);
+        if (Bonus is not null) pool.CreatePool(Bonus, BadgesAhead);
+    }
+
+    private int CountBalls()
+    {
+        var n = 0;
+        foreach (var b in Balls)
+            if (b.IsAlive()) n++;
+        return n;
     }
 
     /// <summary>

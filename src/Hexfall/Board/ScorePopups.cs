@@ -19,7 +19,13 @@ public sealed class ScorePopups : Component
     private readonly Vector2[] _start = new Vector2[16];
     private int _next;
 
-    protected override void Awake() => World.Register(this);
+    private const string Prefix = "+";
+
+    protected override void Awake()
+    {
+        World.Register(this);
+        foreach (var text in Texts) text.ReserveNumber(Prefix.Length);
+    }
 
     protected override void OnDestroy()
     {
@@ -39,7 +45,7 @@ public sealed class ScorePopups : Component
         var reference = new Vector2((screen.X - World.Screen.Width / 2f) / scale, (World.Screen.Height / 2f - screen.Y) / scale);
         _start[i] = reference;
         _born[i] = (float)World.Time.GameTime;
-        text.SetNumber(points, "+");
+        text.SetNumber(points, Prefix);
         text.GameObject.SetActive(true);
         Place(text, reference, 0f);
     }
