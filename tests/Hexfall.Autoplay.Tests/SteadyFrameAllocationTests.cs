@@ -108,6 +108,39 @@ public sealed class SteadyFrameAllocationTests
         Assert.True(game.World.Settings.GetInt(StoredKeys.Score, 0) > 2048, "the score never grew past the texts made ahead of time");
     }
 
+    /// <summary>
+    /// From the third second of a game on, nothing is left out but a frame a collection fell in, until
+    /// the game ends: what it needs at once (balls for a board down to the danger line, bursts, badges,
+    /// tweens, timed calls, sound voices, the bird's curves) is made as its scene loads, not by the
+    /// pop, the row or the flight that first needs it.
+    /// </summary>
+    [Theory]
+    [InlineData(GameFixture.Arcade, 0)]
+    [InlineData(GameFixture.TimeRush, 0)]
+    [InlineData(GameFixture.Adventure, 40)]
+    public void AGameTheBotPlaysAllocatesNothingFromItsThirdSecond(int mode, int level)
+    {
+        AutoplayPlayer? bot = null;
+        using var game = new GameFixture(mode, before: t =>
+        {
+            if (level > 0) t.Settings.SetInt(StoredKeys.Level, level);
+            bot = AutoplayPlayer.Create(t.World);
+        });
+        game.Step(LoadFrames);
+        var shots = bot!.Shots;
+        var board = game.Board;
+        var panels = game.World.Get<GameBoard>()!;
+
+        // The game's end (its panel, the statistics, an advert) happens once and is not play.
+        AssertNoFrameAllocates(game.World, $"a game of mode {mode} the bot plays, from its third second", PlayedFrames,
+            frameMatters: () => !board.IsPlaying || panels.IsGameOver);
+
+        Assert.True(bot.Shots - shots >= 20, $"the bot took only {bot.Shots - shots} shots in the measured frames");
+    }
+
+    /// <summary>A game's load and its first two seconds, which the run's report leaves out too.</summary>
+    private const int LoadFrames = 120;
+
     /// <param name="frameMatters">Says after each frame whether something happened in it that may allocate; such frames are not counted.</param>
     private static void AssertNoFrameAllocates(World world, string what, int frames, Func<bool>? frameMatters)
     {

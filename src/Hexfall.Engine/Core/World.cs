@@ -33,19 +33,22 @@ public sealed partial class World : IDisposable
     private readonly List<Component> _updaters = new();
     private readonly List<Component> _lateUpdaters = new();
     private int _destroyedSinceCompact;
-    private readonly List<EngineObject> _destroyQueue = new();
+    // Room from the start for a frame's destructions: the first shot a game spends would otherwise grow these mid-game.
+    private readonly List<EngineObject> _destroyQueue = new(ExpectedDestructions);
 
     // The destructions being carried out, in a list kept from frame to frame.
     // A few made with the world: the first ball to fall with its badge would otherwise make them mid-game.
     private readonly Stack<List<Transform>> _spareChildLists = SpareChildLists(4);
-    private readonly List<EngineObject> _destroyBatch = new();
-    private readonly List<GameObject> _compactQueue = new();
+    private readonly List<EngineObject> _destroyBatch = new(ExpectedDestructions);
+    private readonly List<GameObject> _compactQueue = new(ExpectedDestructions);
+    private const int ExpectedDestructions = 16;
     private readonly List<SpriteRenderer> _sprites = new();
     private bool _spritesUnsorted;
     private readonly List<Camera> _cameras = new();
     private readonly List<IInterfaceLayer> _layers = new();
     private readonly List<Component> _guiComponents = new();
-    private readonly List<Collider2D> _pointerHits = new();
+    // Room for the colliders under a press from the start: the first press on the board would otherwise grow it.
+    private readonly List<Collider2D> _pointerHits = new(Physics2D.ExpectedPointHits);
     private readonly Comparison<SpriteRenderer> _spriteOrder = new SpriteOrder().Compare;
     private readonly IRenderer _renderer;
     private readonly bool _throwOnException;

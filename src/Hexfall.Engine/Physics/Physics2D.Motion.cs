@@ -12,7 +12,10 @@ public sealed partial class Physics2D
     internal readonly record struct Segment(Vector2 From, Vector2 To);
 
     /// <summary>Every body's path in this step, for triggers crossed between two steps.</summary>
-    private readonly List<Segment> _segments = new();
+    // Room for a frame of busy motion from the start: a shot banking off the walls more often than any
+    // before would otherwise grow the list in the middle of play.
+    private readonly List<Segment> _segments = new(ExpectedSegments);
+    private const int ExpectedSegments = 64;
 
     private struct Contact
     {

@@ -5,7 +5,10 @@ namespace Hexfall.Engine.Physics;
 // Questions asked between steps: what lies under the pointer, and what a moving circle would hit.
 public sealed partial class Physics2D
 {
-    private readonly List<int> _pointOrders = new();
+    /// <summary>Colliders under one point a query has room for from the start; more grow its lists.</summary>
+    public const int ExpectedPointHits = 16;
+
+    private readonly List<int> _pointOrders = new(ExpectedPointHits);
 
     /// <summary>
     /// Enabled colliders of active objects under the point, triggers included, front-most first:

@@ -7,7 +7,7 @@ public sealed partial class Physics2D
 {
     private readonly record struct TriggerNotice(Collider2D Trigger, Collider2D Other, bool IsEnter);
 
-    private readonly List<TriggerNotice> _triggerNotices = new();
+    private readonly List<TriggerNotice> _triggerNotices = new(ExpectedPointHits);
 
     private void RunTriggers()
     {

@@ -48,6 +48,10 @@ public sealed class Scheduler
         _world = world;
         // Made with the world: a game's first busy moment takes spares like every later one.
         for (var i = 0; i < ExpectedCalls; i++) _spareEntries.Push(new Entry());
+        // The queues make the views that cancelling walks the first time they are asked for: ask now,
+        // not when the first object is destroyed in the middle of a game.
+        _ = _gameCalls.UnorderedItems;
+        _ = _realCalls.UnorderedItems;
     }
 
     public int PendingCallCount => _gameCalls.Count + _realCalls.Count + _heldGameCalls.Count + _heldRealCalls.Count;
