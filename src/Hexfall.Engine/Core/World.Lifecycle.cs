@@ -50,12 +50,12 @@ public sealed partial class World
     private void Wake(Component c)
     {
         c.State = LifecycleState.Awake;
-        Call(c, static x => x.Awake());
+        Call(c, ComponentCalls.Awake);
         if (c.IsDestroyed) return;
         if (c.Enabled && c.GameObject.ActiveInHierarchy && !c.IsActiveAndEnabled)
         {
             c.IsActiveAndEnabled = true;
-            Call(c, static x => x.OnEnable());
+            Call(c, ComponentCalls.OnEnable);
         }
     }
 
@@ -77,7 +77,7 @@ public sealed partial class World
             else if (c.Enabled && !c.IsActiveAndEnabled)
             {
                 c.IsActiveAndEnabled = true;
-                Call(c, static x => x.OnEnable());
+                Call(c, ComponentCalls.OnEnable);
             }
         }
     }
@@ -92,7 +92,7 @@ public sealed partial class World
             if (!c.IsActiveAndEnabled) continue;
             c.IsActiveAndEnabled = false;
             Scheduler.StopRoutines(c);
-            Call(c, static x => x.OnDisable());
+            Call(c, ComponentCalls.OnDisable);
         }
     }
 
@@ -102,12 +102,12 @@ public sealed partial class World
         if (c.Enabled && c.GameObject.ActiveInHierarchy && !c.IsActiveAndEnabled)
         {
             c.IsActiveAndEnabled = true;
-            Call(c, static x => x.OnEnable());
+            Call(c, ComponentCalls.OnEnable);
         }
         else if (!c.Enabled && c.IsActiveAndEnabled)
         {
             c.IsActiveAndEnabled = false;
-            Call(c, static x => x.OnDisable());
+            Call(c, ComponentCalls.OnDisable);
         }
     }
 
@@ -234,12 +234,12 @@ public sealed partial class World
         if (c.IsActiveAndEnabled)
         {
             c.IsActiveAndEnabled = false;
-            Call(c, static x => x.OnDisable());
+            Call(c, ComponentCalls.OnDisable);
         }
         Scheduler.CancelAllOf(c);
         var wasAwake = c.State != LifecycleState.Created;
         c.State = LifecycleState.Destroyed;
-        if (wasAwake) Call(c, static x => x.OnDestroy());
+        if (wasAwake) Call(c, ComponentCalls.OnDestroy);
         c.IsDestroyed = true;
         _destroyedSinceCompact++;
     }
@@ -336,7 +336,7 @@ public sealed partial class World
         FlushDestroyQueue();
         Compact();
         ForgetDestroyedComponents();
-        _newComponents.RemoveAll(static c => c.IsDestroyed);
+        _newComponents.RemoveAll(ComponentCalls.Destroyed);
         _pressedObject = null;
 
         Scenes.Active = new Scene(name);

@@ -209,7 +209,7 @@ public sealed partial class World : IDisposable
             }
         }
         // Those not started yet (on an inactive object, or switched off) wait for a later frame.
-        if (started) _unstarted.RemoveAll(static c => c.State is LifecycleState.Started or LifecycleState.Destroyed);
+        if (started) _unstarted.RemoveAll(ComponentCalls.StartedOrDestroyed);
     }
 
     private void RunPhysics()
@@ -256,12 +256,12 @@ public sealed partial class World : IDisposable
             var p = cam.ScreenToWorldPoint(Input.PointerPosition);
             Physics.OverlapPointAll(new Vector2(p.X, p.Y), _pointerHits);
             _pressedObject = _pointerHits.Count > 0 ? _pointerHits[0].GameObject : null;
-            if (_pressedObject is not null) SendToComponents(_pressedObject, static c => c.OnMouseDown());
+            if (_pressedObject is not null) SendToComponents(_pressedObject, ComponentCalls.OnMouseDown);
         }
         if (Input.PointerReleased && _pressedObject is { } pressed)
         {
             _pressedObject = null;
-            if (pressed.IsAlive() && pressed.ActiveInHierarchy) SendToComponents(pressed, static c => c.OnMouseUp());
+            if (pressed.IsAlive() && pressed.ActiveInHierarchy) SendToComponents(pressed, ComponentCalls.OnMouseUp);
         }
     }
 
@@ -450,7 +450,7 @@ public sealed partial class World : IDisposable
     private void Compact()
     {
         if (_destroyedSinceCompact > 0 || _compactQueue.Count > 0) ForgetDestroyedComponents();
-        foreach (var go in _compactQueue) go.ComponentList.RemoveAll(static c => c.IsDestroyed);
+        foreach (var go in _compactQueue) go.ComponentList.RemoveAll(ComponentCalls.Destroyed);
         _compactQueue.Clear();
     }
 
@@ -458,12 +458,12 @@ public sealed partial class World : IDisposable
     private void ForgetDestroyedComponents()
     {
         _destroyedSinceCompact = 0;
-        _components.RemoveAll(static c => c.IsDestroyed);
-        _unstarted.RemoveAll(static c => c.IsDestroyed);
-        _updaters.RemoveAll(static c => c.IsDestroyed);
-        _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
-        _sprites.RemoveAll(static s => s.IsDestroyed);
-        _guiComponents.RemoveAll(static c => c.IsDestroyed);
+        _components.RemoveAll(ComponentCalls.Destroyed);
+        _unstarted.RemoveAll(ComponentCalls.Destroyed);
+        _updaters.RemoveAll(ComponentCalls.Destroyed);
+        _lateUpdaters.RemoveAll(ComponentCalls.Destroyed);
+        _sprites.RemoveAll(ComponentCalls.Destroyed);
+        _guiComponents.RemoveAll(ComponentCalls.Destroyed);
     }
 
     public void ReportException(Exception ex, object? context)
