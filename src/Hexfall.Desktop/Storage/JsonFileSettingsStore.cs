@@ -34,6 +34,7 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
     private readonly ArrayBufferWriter<byte> _fileBytes = new(1024);
     private readonly Action<Stream> _writeFileBytes;
     private Utf8JsonWriter? _json;
+    private BackgroundFileWrite? _background;
 
     /// <summary>Set when the file on disk must stay as it is: it could not be read nor moved aside.</summary>
     private bool _keepFile;
@@ -138,13 +139,13 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
 
     public override void Flush()
     {
+        // A write still on its way finishes first: the file must end with the values written last.
+        _background?.WaitForEnd();
+        Settle();
         if (!IsDirty || _keepFile || _readOnly) return;
         try
         {
-            _fileBytes.ResetWrittenCount();
-            if (_json is null) _json = new Utf8JsonWriter(_fileBytes, SettingsFile.WriterOptions);
-            else _json.Reset(_fileBytes);
-            SettingsFile.Write(_json, Ints, Floats, Strings, Keys, _otherMembers);
+            MakeFileBytes();
             if (!AtomicFile.TryWrite(_path, _writeFileBytes, out var why))
             {
                 SaveFailed(why ?? "unknown reason");
@@ -160,6 +161,55 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
             return;
         }
         IsDirty = false;
+        Saved();
+    }
+
+    /// <summary>
+    /// Hands the file to a thread of its own and returns: the changes of play, written once a second,
+    /// cost the frame neither the wait for the disk nor the objects a write makes. How it went is taken
+    /// in by <see cref="Settle"/>; while it is on its way, another waits for the next time.
+    /// </summary>
+    public override void FlushSoon()
+    {
+        Settle();
+        if (!IsDirty || _keepFile || _readOnly || _background is { Pending: true }) return;
+        try
+        {
+            MakeFileBytes();
+        }
+        catch (Exception ex)
+        {
+            SaveFailed(ex.Message);
+            return;
+        }
+        _background ??= new BackgroundFileWrite(_path);
+        _background.TryBegin(_fileBytes.WrittenSpan);
+        IsDirty = false;
+    }
+
+    /// <summary>Takes in how the last write handed to the thread went: a failed one leaves the values unsaved, and says so once.</summary>
+    public override void Settle()
+    {
+        if (_background is null || !_background.TryTake(out var error)) return;
+        if (error is not null)
+        {
+            IsDirty = true;
+            SaveFailed(error);
+            return;
+        }
+        Saved();
+    }
+
+    private void MakeFileBytes()
+    {
+        _fileBytes.ResetWrittenCount();
+        if (_json is null) _json = new Utf8JsonWriter(_fileBytes, SettingsFile.WriterOptions);
+        else _json.Reset(_fileBytes);
+        SettingsFile.Write(_json, Ints, Floats, Strings, Keys, _otherMembers);
+    }
+
+    private void Saved()
+    {
         if (SaveProblem is null) return;
         SaveProblem = null;
         _log.Info($"The settings were saved to {_path} again.");

@@ -35,6 +35,16 @@ public interface ISettingsStore
     /// </summary>
     void Flush();
 
+    /// <summary>
+    /// As <see cref="Flush"/>, for a write that may still be on its way when the call returns (the changes
+    /// of play, written at most once a second). How it went is taken in by <see cref="Settle"/>, and a
+    /// <see cref="Flush"/> waits for it first. A store that cannot write beside the game flushes at once.
+    /// </summary>
+    void FlushSoon();
+
+    /// <summary>Takes in how a write asked for by <see cref="FlushSoon"/> went (the world asks every frame); a failed one keeps the store dirty.</summary>
+    void Settle();
+
     /// <summary>Why the last write failed, naming the file; null while the values are saved or were never written.</summary>
     string? SaveProblem { get; }
 }

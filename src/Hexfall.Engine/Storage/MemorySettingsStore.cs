@@ -76,4 +76,10 @@ public class MemorySettingsStore : ISettingsStore
     }
 
     public virtual void Flush() => IsDirty = false;
+
+    public virtual void FlushSoon() => Flush();
+
+    public virtual void Settle()
+    {
+    }
 }

@@ -9,7 +9,8 @@ namespace Hexfall.Engine.Storage;
 /// whole file every frame. After a failed write only the moments that matter try again: a folder that
 /// refuses is asked once per such moment, not every second. The second is the save clock's when the
 /// world has one: a world on a simulated clock (a headless run, many game seconds to a real one) would
-/// otherwise rewrite and flush the file dozens of times a real second.
+/// otherwise rewrite and flush the file dozens of times a real second. The ordinary writes may be written
+/// beside the game (<see cref="ISettingsStore.FlushSoon"/>), so a frame of play never waits for the disk.
 /// </summary>
 public sealed class SettingsSaveSchedule
 {
@@ -38,16 +39,20 @@ public sealed class SettingsSaveSchedule
     {
         if (paused && !_wasPaused) _wanted = true;
         _wasPaused = paused;
+        _store.Settle();
         if (!_store.IsDirty)
         {
             _wanted = false;
             return;
         }
         var now = _clock?.Now ?? realTime;
-        var due = _wanted || (_store.SaveProblem is null && now - _lastWrite >= MinimumInterval);
+        var urgent = _wanted;
+        var due = urgent || (_store.SaveProblem is null && now - _lastWrite >= MinimumInterval);
         if (!due) return;
         _wanted = false;
         _lastWrite = now;
-        _store.Flush();
+        // What matters is on the disk when the frame ends; the rest may be written beside the game.
+        if (urgent) _store.Flush();
+        else _store.FlushSoon();
     }
 }

@@ -206,17 +206,20 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal("{broken 2", File.ReadAllText(Path.Combine(_dir, "settings.json.bad-20261224T221500Z-3")));
     }
 
-    public static TheoryData<string, Action<string>> SaveFailures => new()
+    public static TheoryData<string, Action<string>, bool> SaveFailures => new()
     {
         // Tests run as root, where a read-only folder is still writable: a folder where a file must go
         // fails the same way.
-        { "settings.json is a folder", dir => Directory.CreateDirectory(Path.Combine(dir, "settings.json", "inside")) },
-        { "the temporary file's name is a folder", dir => Directory.CreateDirectory(Path.Combine(dir, "settings.json.tmp", "inside")) },
+        { "settings.json is a folder", dir => Directory.CreateDirectory(Path.Combine(dir, "settings.json", "inside")), false },
+        { "the temporary file's name is a folder", dir => Directory.CreateDirectory(Path.Combine(dir, "settings.json.tmp", "inside")), false },
+        // The same, written beside the game: how it went is taken in later, and the last flush waits for it.
+        { "settings.json is a folder, written beside the game", dir => Directory.CreateDirectory(Path.Combine(dir, "settings.json", "inside")), true },
+        { "the temporary file's name is a folder, written beside the game", dir => Directory.CreateDirectory(Path.Combine(dir, "settings.json.tmp", "inside")), true },
     };
 
     [Theory]
     [MemberData(nameof(SaveFailures))]
-    public void ASaveThatFailsIsSaidOnceKeepsTheValuesAndSucceedsOnceTheFolderIsMended(string what, Action<string> breakFolder)
+    public void ASaveThatFailsIsSaidOnceKeepsTheValuesAndSucceedsOnceTheFolderIsMended(string what, Action<string> breakFolder, bool beside)
     {
         var store = new JsonFileSettingsStore(_dir, _log);
         breakFolder(_dir);
@@ -224,8 +227,10 @@ public sealed class SettingsStoreTests : IDisposable
         for (var i = 1; i <= 5; i++)
         {
             store.SetInt("Score", i);
-            store.Flush();
+            if (beside) store.FlushSoon();
+            else store.Flush();
         }
+        store.Flush();
 
         Assert.True(store.IsDirty, what);
         Assert.Equal(5, store.GetInt("Score"));
@@ -241,6 +246,30 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Null(store.SaveProblem);
         Assert.Equal(5, new JsonFileSettingsStore(_dir, _log).GetInt("Score"));
         Assert.Contains(_sink.Entries, e => e.Severity == LogSeverity.Info && e.Text.Contains("saved", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AWriteBesideTheGameReachesTheFileAndAFlushAfterItLeavesTheLastValues()
+    {
+        var store = new JsonFileSettingsStore(_dir, _log);
+        store.SetInt("Score", 1);
+        store.FlushSoon();
+        Assert.False(store.IsDirty, "the values handed to the writer count as saved until it says otherwise");
+        store.Flush();
+        Assert.Equal(1, new JsonFileSettingsStore(_dir, _log).GetInt("Score"));
+
+        // Asked while a write is on its way: the later values wait, and the flush writes them after it.
+        store.SetInt("Score", 2);
+        store.FlushSoon();
+        store.SetInt("Score", 3);
+        store.FlushSoon();
+        store.Flush();
+
+        Assert.False(store.IsDirty);
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(3, new JsonFileSettingsStore(_dir, _log).GetInt("Score"));
+        Assert.Equal(new[] { "settings.json" }, Directory.GetFiles(_dir).Select(Path.GetFileName).ToArray());
+        Assert.Empty(_sink.Entries);
     }
 
     [Fact]

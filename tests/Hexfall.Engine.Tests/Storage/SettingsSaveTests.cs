@@ -37,6 +37,52 @@ public sealed class SettingsSaveTests
         }
     }
 
+    /// <summary>Tells the writes that must be on the disk as the frame ends from those that may be written beside the game.</summary>
+    private sealed class WaysStore : MemorySettingsStore
+    {
+        public int AtOnce { get; private set; }
+
+        public int Beside { get; private set; }
+
+        public int Settled { get; private set; }
+
+        public override void Flush()
+        {
+            if (IsDirty) AtOnce++;
+            base.Flush();
+        }
+
+        public override void FlushSoon()
+        {
+            if (IsDirty) Beside++;
+            IsDirty = false;
+        }
+
+        public override void Settle() => Settled++;
+    }
+
+    [Fact]
+    public void TheChangesOfPlayMayBeWrittenBesideTheGameWhileAMomentThatMattersIsWrittenAtOnce()
+    {
+        var store = new WaysStore();
+        using var test = new TestWorld(settings: store).Scene("A", _ => { }).Load("A");
+        test.Step();
+        var atOnce = store.AtOnce;
+        for (var frame = 1; frame <= 180; frame++)
+        {
+            store.SetInt("Score", frame);
+            test.Step();
+        }
+        Assert.InRange(store.Beside, 2, 4);
+        Assert.Equal(atOnce, store.AtOnce);
+        Assert.True(store.Settled >= 180, $"the world took in how the writes went in only {store.Settled} of 181 frames");
+
+        store.SetInt("Score", 0);
+        test.World.SaveSettingsAtEndOfFrame();
+        test.Step();
+        Assert.Equal(atOnce + 1, store.AtOnce);
+    }
+
     private static TestWorld WorldOn(CountingStore store) =>
         new TestWorld(settings: store).Scene("A", _ => { }).Scene("B", _ => { }).Load("A");
 
