@@ -227,7 +227,14 @@ public sealed class DesktopApp
             // A scene's pictures are decoded and uploaded by its first frames; what that freed goes back a second later.
             if (!headless) world.SceneLoading += _ => world.Scheduler.AfterRealSeconds(1f, NativeHeap.GiveBackFreed);
             // The pictures of the scene left that the new one does not draw go soon after.
-            if (!headless) world.SceneLoading += _ => renderer!.SceneChanged();
+            if (!headless)
+            {
+                world.SceneLoading += _ =>
+                {
+                    world.Resources.NoteFromHere();
+                    renderer!.SceneChanged(world.Resources.Noted);
+                };
+            }
 
             var frames = options.Frames ?? long.MaxValue;
             if (headless)

@@ -40,8 +40,42 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public RaylibText Text => _text;
 
-    /// <summary>A new scene is loading: the pictures it does not draw in its first frames are let go.</summary>
-    public void SceneChanged() => _textures.SceneChanged();
+    /// <summary>
+    /// A new scene is loading: the pictures it does not draw in its first frames are let go, and the small
+    /// ones it asks for (<paramref name="asked"/>, filled as it builds and starts) are loaded ahead.
+    /// </summary>
+    public void SceneChanged(IReadOnlyList<Texture> asked)
+    {
+        _textures.SceneChanged();
+        _askedByScene = asked;
+        _framesSinceScene = 0;
+    }
+
+    /// <summary>
+    /// The frame of a scene that loads the small pictures it asked for and has not drawn yet: after its
+    /// first picture, which waits for none of them. A badge first shown, an indicator first lit or a
+    /// popup's icons then draw from a texture already there instead of decoding in the middle of play.
+    /// </summary>
+    private const int LoadAheadFrame = 2;
+
+    private IReadOnlyList<Texture>? _askedByScene;
+    private int _framesSinceScene;
+    private readonly DrawList _ahead = new();
+
+    private void LoadAhead(float windowScale)
+    {
+        var asked = _askedByScene!;
+        _askedByScene = null;
+        _ahead.Clear();
+        for (var i = 0; i < asked.Count; i++)
+        {
+            var t = asked[i];
+            // Large pictures (backdrops, panels) wait to be drawn: kept at the size they are drawn, they cost too much unseen.
+            if (t.BackendHandle is not null || t.Path is null || t.Height > PictureAtlas.TallestPicture || t.Width > PictureAtlas.PageWidth) continue;
+            _ahead.Add(new DrawCommand { Kind = DrawKind.Sprite, Texture = t, Size = new Vector2(t.Width, t.Height), Color = new Color(1f, 1f, 1f, 0f) });
+        }
+        if (_ahead.Count > 0) _textures.Prepare(_ahead, windowScale);
+    }
 
     /// <summary>What the drawing cost over the run, for the report.</summary>
     public DrawingFigures Figures { get; } = new();
@@ -63,6 +97,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var windowHeight = RL.GetScreenHeight();
         var viewport = GameViewport.For(_fit, windowWidth, windowHeight, list.ScreenWidth, list.ScreenHeight);
         _textures.Prepare(list, viewport.Scale);
+        if (_askedByScene is not null && ++_framesSinceScene >= LoadAheadFrame) LoadAhead(viewport.Scale);
         _shapesTexture = RL.GetShapesTexture().Id;
         _text.NextFrame();
         var plan = _steady.Plan(list.Commands, new FrameShape(windowWidth, windowHeight, list.ScreenWidth, list.ScreenHeight, list.Background,

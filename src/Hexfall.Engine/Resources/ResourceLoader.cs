@@ -16,6 +16,8 @@ public sealed class ResourceLoader
     private readonly Log _log;
     private readonly Dictionary<string, Texture?> _textures = new(StringComparer.Ordinal);
     private readonly Dictionary<(string, float), Sprite?> _sprites = new();
+    private readonly List<Texture> _noted = new();
+    private readonly HashSet<Texture> _notedOnce = new();
 
     public ResourceLoader(string root, Log log)
     {
@@ -72,8 +74,28 @@ public sealed class ResourceLoader
         }
     }
 
+    /// <summary>
+    /// The pictures asked for since <see cref="NoteFromHere"/>, each once, in the order first asked: a
+    /// scene's, from its load on, hidden ones included (a badge resting in the pool, a popup's icons).
+    /// </summary>
+    public IReadOnlyList<Texture> Noted => _noted;
+
+    /// <summary>Starts <see cref="Noted"/> anew.</summary>
+    public void NoteFromHere()
+    {
+        _noted.Clear();
+        _notedOnce.Clear();
+    }
+
     /// <summary>A PNG picture; its size is read from the file header so headless runs know it too.</summary>
     public Texture? LoadTexture(string name)
+    {
+        var texture = Find(name);
+        if (texture is not null && _notedOnce.Add(texture)) _noted.Add(texture);
+        return texture;
+    }
+
+    private Texture? Find(string name)
     {
         if (_textures.TryGetValue(name, out var cached)) return cached;
         Texture? texture = null;
