@@ -7,8 +7,8 @@ namespace Hexfall.Desktop.Storage;
 /// A file written whole (<see cref="AtomicFile"/>) on a thread of its own, so the frame that asks for
 /// the write neither waits for the disk nor makes the objects a write makes. One write at a time: the
 /// bytes are copied in, so the caller's buffer is free at once, and the caller takes in how the write
-/// ended later, on its own thread. The thread is made with the first write and waits between writes;
-/// it dies with the process.
+/// ended later, on its own thread. The thread is made with this and waits between writes; it dies with
+/// the process.
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "Its thread waits on the two signals for the life of the process; they are never let go.")]
 internal sealed class BackgroundFileWrite
@@ -19,7 +19,6 @@ internal sealed class BackgroundFileWrite
     private readonly SemaphoreSlim _begin = new(0);
     // Set by the writing thread as the last thing a write does, after its error: whether it ended.
     private readonly ManualResetEventSlim _idle = new(true);
-    private Thread? _thread;
 
     // Handed over and not yet taken in: the caller's side only.
     private bool _pending;
@@ -30,6 +29,8 @@ internal sealed class BackgroundFileWrite
     {
         _path = path;
         _writeBytes = stream => stream.Write(_bytes.WrittenSpan);
+        var thread = new Thread(Run) { IsBackground = true, Name = "Settings writer" };
+        thread.Start();
     }
 
     /// <summary>A write was handed over and how it ended is not taken in yet.</summary>
@@ -43,7 +44,6 @@ internal sealed class BackgroundFileWrite
         _bytes.Write(bytes);
         _pending = true;
         _idle.Reset();
-        _thread ??= StartThread();
         _begin.Release();
         return true;
     }
@@ -62,13 +62,6 @@ internal sealed class BackgroundFileWrite
     public void WaitForEnd()
     {
         if (_pending) _idle.Wait();
-    }
-
-    private Thread StartThread()
-    {
-        var thread = new Thread(Run) { IsBackground = true, Name = "Settings writer" };
-        thread.Start();
-        return thread;
     }
 
     private void Run()

@@ -162,6 +162,9 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
         }
         IsDirty = false;
         Saved();
+        // The writer of the changes of play is made by the first write, which comes with a scene's load,
+        // rather than by the first of them, in the middle of play.
+        _background ??= new BackgroundFileWrite(_path);
     }
 
     /// <summary>
