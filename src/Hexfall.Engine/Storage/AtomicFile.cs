@@ -32,6 +32,7 @@ public static class AtomicFile
             error = ex.Message;
             return false;
         }
+        full = FileThePathNames(full);
         if (FileKind.IsDeviceOrPipe(full))
         {
             // Renamed over, the device itself would be gone: the file is written whole or not at all, so not at all.
@@ -64,6 +65,23 @@ public static class AtomicFile
             }
             error = ex.Message;
             return false;
+        }
+    }
+
+    /// <summary>
+    /// The file a link leads to, so a settings file kept as a link into another folder stays a link and
+    /// the file it names is the one replaced; any other path as it is.
+    /// </summary>
+    private static string FileThePathNames(string full)
+    {
+        try
+        {
+            return File.ResolveLinkTarget(full, returnFinalTarget: true)?.FullName ?? full;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A link that leads nowhere or in a circle: the rename replaces the link itself, as it always did.
+            return full;
         }
     }
 }

@@ -45,6 +45,20 @@ public sealed class AtomicWriteTests : IDisposable
     }
 
     [Fact]
+    public void AWriteThroughALinkReplacesTheFileItNamesAndKeepsTheLink()
+    {
+        var kept = Directory.CreateDirectory(_dir.File("synced")).FullName;
+        var target = Path.Combine(kept, "settings.json");
+        File.WriteAllText(target, "old");
+        var link = _dir.File("settings.json");
+        File.CreateSymbolicLink(link, target);
+        Assert.True(AtomicFile.TryWrite(link, "new", out var error), error);
+        Assert.Equal(target, new FileInfo(link).LinkTarget);
+        Assert.Equal("new", File.ReadAllText(target));
+        Assert.False(File.Exists(target + AtomicFile.TemporarySuffix), "the temporary file was left beside the target");
+    }
+
+    [Fact]
     public void ALinkToAPlainFileIsNoDevice()
     {
         var target = _dir.Write("target.txt", "kept");
