@@ -226,7 +226,7 @@ public sealed class DesktopApp
             world.SceneLoading += name => log.Info($"Scene \"{name}\".");
             // A scene's pictures are decoded and uploaded by its first frames; what that freed goes back a second later.
             if (!headless) world.SceneLoading += _ => world.Scheduler.AfterRealSeconds(1f, NativeHeap.GiveBackFreed);
-            // The pictures of the scene left that the new one does not draw go soon after.
+            // The pictures of the scene left that the new one does not draw are let go as it starts.
             if (!headless)
             {
                 world.SceneLoading += _ =>

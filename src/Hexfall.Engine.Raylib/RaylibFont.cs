@@ -27,6 +27,7 @@ public sealed unsafe class RaylibFont : IDisposable
     private readonly List<Atlas> _atlases = new();
     private readonly SettlingSizes _settling = new();
     private long _frame;
+    private PictureAtlas? _pages;
 
     private RaylibFont(byte[]? file, int[] codepoints, int[] values, int[] advances, int baseSize)
     {
@@ -74,8 +75,22 @@ public sealed unsafe class RaylibFont : IDisposable
             advances[i] = font.Glyphs[i].AdvanceX != 0 ? font.Glyphs[i].AdvanceX : (int)font.Recs[i].Width;
         }
         var builtIn = new RaylibFont(null, [], values, advances, font.BaseSize);
-        builtIn._atlases.Add(new Atlas(font.BaseSize, font, owned: false));
+        builtIn._atlases.Add(new Atlas(font.BaseSize, font, owned: false, null, null));
         return builtIn;
+    }
+
+    /// <summary>Atlases made from here on go into these pages where they fit. Needs the window.</summary>
+    internal void PackInto(PictureAtlas pages) => _pages = pages;
+
+    /// <summary>Lets go of the atlases the last frame did not draw from (the sizes of a scene left).</summary>
+    public void ReleaseUndrawn()
+    {
+        for (var i = _atlases.Count - 1; i >= 0; i--)
+        {
+            if (_atlases[i].LastFrame == _frame || _file is null) continue;
+            _atlases[i].Dispose();
+            _atlases.RemoveAt(i);
+        }
     }
 
     /// <summary>Counts frames, so the sizes that stay on screen can be told from those passed through.</summary>
@@ -143,10 +158,10 @@ public sealed unsafe class RaylibFont : IDisposable
 
     private Atlas? Make(int size)
     {
-        if (FontAtlas.Make(_file!, size, _codepoints) is not { } font) return null;
+        if (FontAtlas.Make(_file!, size, _codepoints, _pages, out var slot) is not { } font) return null;
         AtlasesMade++;
         if (_atlases.Count >= MaxAtlases) DropOldest();
-        var atlas = new Atlas(size, font, owned: true);
+        var atlas = new Atlas(size, font, owned: true, slot, _pages);
         _atlases.Add(atlas);
         return atlas;
     }
@@ -175,15 +190,36 @@ public sealed unsafe class RaylibFont : IDisposable
         _atlases.Clear();
     }
 
-    private sealed class Atlas(int size, Font font, bool owned) : IDisposable
+    /// <summary>One size's glyphs: a texture of their own, or a place in a page of the pictures' atlas.</summary>
+    private sealed class Atlas(int size, Font font, bool owned, AtlasSlot? slot, PictureAtlas? pages) : IDisposable
     {
+        private Font _font = font;
+
         public int Size { get; } = size;
-        public Font Font { get; } = font;
+
+        /// <summary>The font to draw with: a page is made anew as it grows taller, so its texture is asked each time.</summary>
+        public Font Font
+        {
+            get
+            {
+                if (slot is not null) _font.Texture = slot.Page.Texture;
+                return _font;
+            }
+        }
+
         public long LastFrame { get; set; }
 
         public void Dispose()
         {
-            if (owned) RL.UnloadFont(Font);
+            if (!owned) return;
+            if (slot is null)
+            {
+                RL.UnloadFont(_font);
+                return;
+            }
+            RL.UnloadFontData(_font.Glyphs, _font.GlyphCount);
+            RL.MemFree(_font.Recs);
+            pages!.Remove(slot);
         }
     }
 }

@@ -32,7 +32,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         _fit = fit;
         _textures = new RaylibTextures(log);
-        _text = new RaylibText(fontsFolder, log);
+        _text = new RaylibText(fontsFolder, log, _textures.Atlas);
     }
 
     /// <summary>Frames drawn into the window so far.</summary>
@@ -41,12 +41,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public RaylibText Text => _text;
 
     /// <summary>
-    /// A new scene is loading: the pictures it does not draw in its first frames are let go, and the small
-    /// ones it asks for (<paramref name="asked"/>, filled as it builds and starts) are loaded ahead.
+    /// A new scene is loading: the pictures and text sizes its first frame does not draw are let go, and the
+    /// small pictures it asks for (<paramref name="asked"/>, filled as it builds and starts) are loaded ahead.
     /// </summary>
     public void SceneChanged(IReadOnlyList<Texture> asked)
     {
         _textures.SceneChanged();
+        _text.SceneChanged();
         _askedByScene = asked;
         _framesSinceScene = 0;
     }
@@ -411,7 +412,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         _picture.Dispose();
         _check?.Dispose();
-        _textures.Dispose();
         _text.Dispose();
+        _textures.Dispose();
     }
 }

@@ -19,10 +19,14 @@ public sealed class RaylibText : IDisposable
     private RaylibFont? _fallback;
     private readonly Task<RaylibFont?> _regularFile;
     private readonly Task<RaylibFont?> _boldFile;
+    private readonly PictureAtlas? _pages;
     private bool _loaded;
+    private int _framesToRelease;
 
-    public RaylibText(string fontsFolder, Log log)
+    /// <param name="pages">Where the fonts' atlases go when they fit, beside the pictures; null for textures of their own.</param>
+    internal RaylibText(string fontsFolder, Log log, PictureAtlas? pages)
     {
+        _pages = pages;
         _fontsFolder = fontsFolder;
         _log = log;
         // Reading a font and its metrics needs no window and touches nothing of the engine (a file in, numbers
@@ -38,6 +42,11 @@ public sealed class RaylibText : IDisposable
         _loaded = true;
         _regular = _regularFile.Result;
         _bold = _boldFile.Result;
+        if (_pages is not null)
+        {
+            _regular?.PackInto(_pages);
+            _bold?.PackInto(_pages);
+        }
         if (_regular is null && _bold is null)
         {
             _log.Warning($"Fonts missing from {_fontsFolder}; text is drawn in the built-in font.");
@@ -58,10 +67,18 @@ public sealed class RaylibText : IDisposable
     /// <summary>Atlases the fonts have made so far.</summary>
     public long AtlasesMade => (_regular?.AtlasesMade ?? 0) + (_bold?.AtlasesMade ?? 0);
 
+    /// <summary>A new scene is loading: once its first frame is drawn, the text sizes it did not draw are let go.</summary>
+    public void SceneChanged() => _framesToRelease = 2;
+
     /// <summary>Counts a frame drawn: the fonts tell sizes that stay from sizes passed through.</summary>
     public void NextFrame()
     {
         Load();
+        if (_framesToRelease > 0 && --_framesToRelease == 0)
+        {
+            _regular?.ReleaseUndrawn();
+            _bold?.ReleaseUndrawn();
+        }
         _regular?.NextFrame();
         _bold?.NextFrame();
         _fallback?.NextFrame();

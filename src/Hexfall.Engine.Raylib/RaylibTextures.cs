@@ -17,22 +17,19 @@ namespace Hexfall.Engine.Raylib;
 /// drawing thread. The workers get file paths and give back images: which pictures to decode is
 /// chosen, and the results kept, on the calling thread, which waits for them; no worker touches an
 /// engine object. Pictures small enough and without mipmaps share the pages of a
-/// <see cref="PictureAtlas"/>, so a run of them is one draw call. After a scene change, the pictures
-/// the new scene has not drawn within <see cref="LeftBehindFrames"/> frames are let go, and loaded
-/// again should they be drawn again.
+/// <see cref="PictureAtlas"/>, so a run of them is one draw call. The first frame of a new scene lets
+/// go of the last scene's pictures it does not draw before it loads its own, which then take the room
+/// they leave; one drawn again later is loaded again.
 /// </summary>
 public sealed class RaylibTextures(Log log) : IDisposable
 {
-    /// <summary>Frames a new scene has to draw what it keeps of the last one's pictures.</summary>
-    public const int LeftBehindFrames = 30;
-
     private static readonly ParallelOptions s_fewThreads = new() { MaxDegreeOfParallelism = 2 };
 
     private readonly List<Handle> _loaded = new();
     private readonly Dictionary<Texture, Want> _wanted = new();
     private readonly PictureAtlas _atlas = new();
     private long _frame;
-    private long _sceneChangedAt = -1;
+    private bool _sceneChanged;
 
     /// <summary>Pictures let go so far because the scene no longer drew them.</summary>
     public long Released { get; private set; }
@@ -40,11 +37,14 @@ public sealed class RaylibTextures(Log log) : IDisposable
     /// <summary>Pictures on the GPU now, in atlas pages or textures of their own.</summary>
     public int LoadedCount => _loaded.Count;
 
+    /// <summary>The pages small pictures share, which the fonts' atlases may share too.</summary>
+    internal PictureAtlas Atlas => _atlas;
+
     /// <summary>Atlas pages in use.</summary>
     public int AtlasPages => _atlas.PageCount;
 
-    /// <summary>A new scene is loading: what it does not draw in its first frames was the last one's.</summary>
-    public void SceneChanged() => _sceneChangedAt = _frame;
+    /// <summary>A new scene is loading: what its first frame does not draw was the last one's.</summary>
+    public void SceneChanged() => _sceneChanged = true;
 
     /// <summary>
     /// Loads every picture the list draws that has no texture yet, or has grown past the one it has.
@@ -68,20 +68,19 @@ public sealed class RaylibTextures(Log log) : IDisposable
             ref var want = ref CollectionsMarshal.GetValueRefOrAddDefault(_wanted, t, out var known);
             want = known ? new Want(Math.Max(want.Largest, drawn), Math.Min(want.Smallest, drawn)) : new Want(drawn, drawn);
         }
+        if (_sceneChanged) ReleaseLeftBehind();
         if (_wanted.Count > 0) LoadWanted();
-        if (_sceneChangedAt >= 0 && _frame - _sceneChangedAt >= LeftBehindFrames) ReleaseLeftBehind();
     }
 
-    /// <summary>Lets go of the pictures not drawn since the scene changed, and gives their memory back.</summary>
+    /// <summary>Lets go of the pictures this frame does not draw, and gives their memory back.</summary>
     private void ReleaseLeftBehind()
     {
-        var since = _sceneChangedAt;
-        _sceneChangedAt = -1;
+        _sceneChanged = false;
         var released = 0;
         for (var i = _loaded.Count - 1; i >= 0; i--)
         {
             var h = _loaded[i];
-            if (h.LastDrawn > since) continue;
+            if (h.LastDrawn == _frame) continue;
             Unload(h);
             _loaded.RemoveAt(i);
             h.Owner.BackendHandle = null;

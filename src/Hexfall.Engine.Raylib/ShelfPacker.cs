@@ -6,7 +6,8 @@ public readonly record struct PackedRect(int X, int Y, int Width, int Height);
 /// <summary>
 /// Places rectangles in a page of fixed width in rows (shelves) of similar height. A rectangle given
 /// back leaves a gap its row hands to the next one that fits it, so pictures of a scene left make
-/// room for those of the next; a page whose rows are all empty again is empty. The page may be made
+/// room for those of the next; rows left empty join, and new rows are cut from them at the heights
+/// the next pictures need; a page whose rows are all empty again is empty. The page may be made
 /// taller (<see cref="GrowTo"/>): what is placed stays where it is.
 /// </summary>
 public sealed class ShelfPacker
@@ -49,7 +50,7 @@ public sealed class ShelfPacker
         if (width < 1 || height < 1 || width > Width) return false;
         foreach (var shelf in _shelves)
         {
-            if (shelf.Height < height || shelf.Height > height * MostWaste + HeightStep) continue;
+            if (shelf.Empty || shelf.Height < height || shelf.Height > height * MostWaste + HeightStep) continue;
             if (shelf.TryTake(width, out var x))
             {
                 placed = new PackedRect(x, shelf.Y, width, height);
@@ -58,15 +59,41 @@ public sealed class ShelfPacker
             }
         }
         var rowHeight = (height + HeightStep - 1) / HeightStep * HeightStep;
+        // Rows a scene left empty, joined: the next scene's rows are cut from them at its own heights.
+        for (var i = 0; i < _shelves.Count; i++)
+        {
+            var empty = _shelves[i];
+            if (!empty.Empty || empty.Height < height) continue;
+            var cut = Math.Min(rowHeight, empty.Height);
+            if (empty.Height > cut) _shelves.Insert(i + 1, new Shelf(empty.Y + cut, empty.Height - cut, Width));
+            empty.Height = cut;
+            empty.TryTake(width, out var x);
+            placed = new PackedRect(x, empty.Y, width, height);
+            Count++;
+            return true;
+        }
         if (Bottom + rowHeight > Height)
         {
             rowHeight = height;
-            if (Bottom + rowHeight > Height) return false;
+            if (Bottom + rowHeight > Height) return TryPlaceInAnyRow(width, height, out placed);
         }
         var row = new Shelf(Bottom, rowHeight, Width);
         _shelves.Add(row);
         row.TryTake(width, out var at);
         placed = new PackedRect(at, row.Y, width, height);
+        Count++;
+        return true;
+    }
+
+    /// <summary>With no room for a new row, the lowest row that holds the rectangle at all takes it, however much it wastes.</summary>
+    private bool TryPlaceInAnyRow(int width, int height, out PackedRect placed)
+    {
+        placed = default;
+        Shelf? best = null;
+        foreach (var shelf in _shelves)
+            if (shelf.Height >= height && (best is null || shelf.Height < best.Height) && shelf.Fits(width)) best = shelf;
+        if (best is null || !best.TryTake(width, out var x)) return false;
+        placed = new PackedRect(x, best.Y, width, height);
         Count++;
         return true;
     }
@@ -78,7 +105,19 @@ public sealed class ShelfPacker
         if (i < 0 || !_shelves[i].Give(rect.X, rect.Width))
             throw new InvalidOperationException($"Nothing was placed at {rect} in this page.");
         Count--;
+        if (_shelves[i].Empty) JoinEmptyAround(i);
         while (_shelves.Count > 0 && _shelves[^1].Empty) _shelves.RemoveAt(_shelves.Count - 1);
+    }
+
+    /// <summary>An empty row and the empty rows above and below it become one.</summary>
+    private void JoinEmptyAround(int i)
+    {
+        while (i > 0 && _shelves[i - 1].Empty) i--;
+        while (i + 1 < _shelves.Count && _shelves[i + 1].Empty)
+        {
+            _shelves[i].Height += _shelves[i + 1].Height;
+            _shelves.RemoveAt(i + 1);
+        }
     }
 
     private int ShelfAt(int y)
@@ -97,9 +136,17 @@ public sealed class ShelfPacker
 
         public int Y { get; } = y;
 
-        public int Height { get; } = height;
+        /// <summary>Changed only while the row is empty: joined with its empty neighbours, or cut down to a new row's height.</summary>
+        public int Height { get; set; } = height;
 
         public bool Empty => _taken.Count == 0;
+
+        public bool Fits(int w)
+        {
+            foreach (var gap in _gaps)
+                if (gap.Width >= w) return true;
+            return _end + w <= width;
+        }
 
         public bool TryTake(int w, out int x)
         {

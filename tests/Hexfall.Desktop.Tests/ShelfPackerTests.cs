@@ -75,6 +75,21 @@ public sealed class ShelfPackerTests
     }
 
     [Fact]
+    public void RowsLeftEmptyJoinAndTheNextPicturesRowsAreCutFromThem()
+    {
+        // Three rows of 20; the last keeps a picture, so the page's bottom stays where it is.
+        var packer = new ShelfPacker(100, 64);
+        Assert.True(packer.TryPlace(90, 20, out var a));
+        Assert.True(packer.TryPlace(90, 20, out var b));
+        Assert.True(packer.TryPlace(90, 20, out var kept));
+        packer.Free(a);
+        packer.Free(b);
+        Assert.True(packer.TryPlace(90, 36, out var tall), "two empty rows of 20 together did not take a picture 36 high");
+        Assert.True(packer.TryPlace(90, 4, out var thin), "the rest of the joined rows was not left for a thin picture");
+        AssertApartAndInside(packer, [tall, thin, kept]);
+    }
+
+    [Fact]
     public void AFullPageMadeTallerTakesMoreAndKeepsWhatItHolds()
     {
         var packer = new ShelfPacker(64, 32);
