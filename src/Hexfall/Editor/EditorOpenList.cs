@@ -33,8 +33,9 @@ public sealed class EditorOpenList : Component
         _saved = LevelShelf.Of(World).Names();
         _page = 0;
         WarningText?.GameObject.SetActive(Editor?.Draft.HasChanges == true);
-        Fill();
+        // Shown first: the buttons' names are found among the list's active children, and a hidden list has none.
         Root?.SetActive(true);
+        Fill();
     }
 
     public void Hide() => Root?.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexfall.Engine.Input;
+using Hexfall.Engine.Interface;
 using Hexfall.Tests.Screens;
 
 namespace Hexfall.Tests.Editor;
@@ -181,5 +182,19 @@ public sealed class EditorSceneTests
         s.Escape();
         s.Test.Step(3);
         Assert.Equal(SceneNames.Level, s.Scene);
+    }
+
+    [Fact]
+    public void The_open_list_names_each_saved_level_the_first_time_it_opens()
+    {
+        // The list filled its buttons while hidden, where their names were not found: blank green bars.
+        using var s = new MenuScreen(EditorScene.SceneName, t =>
+        {
+            foreach (var name in new[] { "garden", "wide-open" })
+                LevelShelf.Of(t.World).Write(name + ".json", LevelFile.Write(LevelDocument.Blank(name, 9, 16).With(0, 0, 1)), out _);
+        });
+        s.Test.Key(Key.O).Step();
+        var names = EditorOf(s).OpenList!.SavedSlots.Where(b => b.GameObject.ActiveSelf).Select(b => b.GetComponentInChildren<Text>()!.Content);
+        Assert.Equal(["garden", "wide-open"], names);
     }
 }
