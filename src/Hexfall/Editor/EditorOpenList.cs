@@ -70,7 +70,8 @@ public sealed class EditorOpenList : Component
             var i = _page * SavedSlots.Count + k;
             var slot = SavedSlots[k];
             slot.GameObject.SetActive(i < _saved.Count);
-            if (i < _saved.Count && slot.GetComponentInChildren<Text>() is { } label) label.Content = LevelFileNames.Title(_saved[i]);
+            if (i < _saved.Count && slot.GetComponentInChildren<Text>() is { } label)
+                NameFit.Show(label, LevelFileNames.Title(_saved[i]), EditorSceneOpenList.SavedNameSize, EditorSceneOpenList.SavedSize.X - NameFit.PillEnds);
         }
         EmptyText?.GameObject.SetActive(_saved.Count == 0);
         var paged = Pages > 1;

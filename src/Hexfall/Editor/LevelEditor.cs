@@ -22,6 +22,9 @@ public sealed partial class LevelEditor : Component
     public Image[] PaletteMarks = [];
     public Image? EraserMark;
     public Text? NameText;
+
+    /// <summary>The name's size in its box; a long name is drawn smaller.</summary>
+    public const float NameSize = 36f;
     public Image? NameBox;
     public Text? CountText;
     public Text? StatusText;
@@ -281,7 +284,8 @@ public sealed partial class LevelEditor : Component
         {
             _shownName = Draft.Name;
             _shownTyping = _typingName;
-            NameText.Content = _typingName ? Draft.Name + "|" : Draft.Name.Length == 0 ? "TAP TO NAME THE LEVEL" : Draft.Name;
+            var shown = _typingName ? Draft.Name + "|" : Draft.Name.Length == 0 ? "TAP TO NAME THE LEVEL" : Draft.Name;
+            NameFit.Show(NameText, shown, NameSize, NameText.RectTransform.SizeDelta.X);
             if (NameBox is not null) NameBox.Color = _typingName ? new Color(1f, 1f, 1f, 0.45f) : new Color(1f, 1f, 1f, 0.2f);
         }
     }

@@ -70,7 +70,7 @@ public static class EditorSceneControls
         boxImage.Color = new Color(1f, 1f, 1f, 0.2f);
         box.OnClick.AddListener(editor.StartTyping);
         editor.NameBox = boxImage;
-        var name = UiFactory.Text(box.Transform, "Name", "", 36f, Vector2.Zero, new Vector2(width * 0.5f - 20f, height - 30f));
+        var name = UiFactory.Text(box.Transform, "Name", "", LevelEditor.NameSize, Vector2.Zero, new Vector2(width * 0.5f - 20f, height - 30f));
         name.OutlineWidth = 3f;
         name.OutlineColor = MenuSceneParts.Outline;
         name.RaycastTarget = false;

@@ -8,6 +8,10 @@ using Hexfall.Engine.Rendering;
 public static class EditorSceneOpenList
 {
     public const int SavedPerPage = 5;
+
+    /// <summary>A saved level's button in the list, and the size of its name on it: a long name is drawn smaller.</summary>
+    public static readonly Vector2 SavedSize = new(640f, 82f);
+    public const float SavedNameSize = 32f;
     private const int ShippedColumns = 9;
 
     public static void Build(World world, LevelEditor editor)
@@ -42,7 +46,7 @@ public static class EditorSceneOpenList
         {
             var slot = k;
             var button = UiFactory.Button(card.Transform, "Saved" + k.ToString(CultureInfo.InvariantCulture), GameArt.Ui(world, "button_green"),
-                new Vector2(0f, -120f - k * 94f), new Vector2(640f, 82f), "", 32f);
+                new Vector2(0f, -120f - k * 94f), SavedSize, "", SavedNameSize);
             button.OnClick.AddListener(() => host.OpenSlot(slot));
             host.SavedSlots.Add(button);
         }

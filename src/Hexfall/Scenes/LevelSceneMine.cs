@@ -9,6 +9,14 @@ public static class LevelSceneMine
 {
     public const int SlotsPerPage = 7;
 
+    /// <summary>A saved level's button, and the size of its name on it: a long name is drawn smaller.</summary>
+    public static readonly Vector2 SlotSize = new(680f, 104f);
+    public const float SlotNameSize = 38f;
+
+    /// <summary>The question's box: the name in it is one word that cannot be wrapped.</summary>
+    public const float QuestionWidth = 760f;
+    public const float QuestionSize = 42f;
+
     public static MyLevelsPage Page(World world, Transform content, int index)
     {
         var page = UiFactory.Image(content, "PageMine", GameArt.Ui(world, "panel"),
@@ -22,7 +30,7 @@ public static class LevelSceneMine
             var slot = k;
             var y = 430f - k * 122f;
             var play = UiFactory.Button(page.Transform, "MyLevel" + k.ToString(CultureInfo.InvariantCulture), GameArt.Ui(world, "button_green"),
-                new Vector2(-70f, y), new Vector2(680f, 104f), "", 38f);
+                new Vector2(-70f, y), SlotSize, "", SlotNameSize);
             play.OnClick.AddListener(() => mine.Play(slot));
             mine.Slots.Add(play);
             var delete = UiFactory.Button(page.Transform, "MyLevelDelete" + k.ToString(CultureInfo.InvariantCulture), GameArt.Ui(world, "icon_close"),
@@ -53,8 +61,8 @@ public static class LevelSceneMine
         var card = UiFactory.Panel(root.Transform, "DeleteCard", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 520f));
         card.AddComponent<MenuFocus>();
         UiFactory.Image(card.Transform, "DeletePanel", GameArt.Ui(world, "panel"), Vector2.Zero, new Vector2(860f, 520f)).RaycastTarget = true;
-        mine.ConfirmText = Caption(card.Transform, "DeleteQuestion", "", 42f, 90f, MenuSceneParts.Ink);
-        mine.ConfirmText.RectTransform.SizeDelta = new Vector2(760f, 200f);
+        mine.ConfirmText = Caption(card.Transform, "DeleteQuestion", "", QuestionSize, 90f, MenuSceneParts.Ink);
+        mine.ConfirmText.RectTransform.SizeDelta = new Vector2(QuestionWidth, 200f);
         var yes = UiFactory.Button(card.Transform, "DeleteYes", GameArt.Ui(world, "button_red"), new Vector2(-180f, -140f), new Vector2(300f, 110f), "DELETE", 40f);
         yes.OnClick.AddListener(mine.ConfirmDelete);
         var no = UiFactory.Button(card.Transform, "DeleteNo", GameArt.Ui(world, "button_green"), new Vector2(180f, -140f), new Vector2(300f, 110f), "KEEP", 40f);

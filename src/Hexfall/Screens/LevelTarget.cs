@@ -28,7 +28,7 @@ public sealed class LevelTarget : Component
         }
         _threeStarSeconds = World.Get<ManagerController>()?.ThreeStarSeconds ?? BoardRules.ThreeStarSeconds;
         for (var stars = 1; stars <= _goals.Length; stars++) _goals[stars - 1] = GoalText(stars, _threeStarSeconds);
-        if (Caption is not null) Caption.Content = CaptionText(World);
+        if (Caption is not null) NameFit.Show(Caption, CaptionText(World), Caption.FontSize, Caption.RectTransform.SizeDelta.X);
         Show(0);
     }
 

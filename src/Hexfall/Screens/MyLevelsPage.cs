@@ -64,7 +64,11 @@ public sealed class MyLevelsPage : Component
         if (At(slot) is not { } file) return;
         _deleting = file;
         _deletingTitle = _titles[_page * Slots.Count + slot];
-        if (ConfirmText is not null) ConfirmText.Content = $"Delete \"{_deletingTitle}\"? It cannot be brought back.";
+        if (ConfirmText is not null)
+        {
+            ConfirmText.Content = $"Delete \"{_deletingTitle}\"? It cannot be brought back.";
+            ConfirmText.FontSize = NameFit.SizeFor("\"" + _deletingTitle + "\"?", LevelSceneMine.QuestionWidth, LevelSceneMine.QuestionSize);
+        }
         Confirm?.SetActive(true);
     }
 
@@ -132,7 +136,8 @@ public sealed class MyLevelsPage : Component
             var file = At(k);
             Slots[k].GameObject.SetActive(file is not null);
             DeleteButtons[k].GameObject.SetActive(file is not null);
-            if (file is not null && Slots[k].GetComponentInChildren<Text>() is { } label) label.Content = _titles[_page * Slots.Count + k];
+            if (file is not null && Slots[k].GetComponentInChildren<Text>() is { } label)
+                NameFit.Show(label, _titles[_page * Slots.Count + k], LevelSceneMine.SlotNameSize, LevelSceneMine.SlotSize.X - NameFit.PillEnds);
         }
         EmptyText?.GameObject.SetActive(_saved.Count == 0);
         var paged = Pages > 1;
