@@ -25,6 +25,9 @@ public static class OutputPaths
             var shown = $"{option} {Printable.Escape(path)}";
             if (TryFull(path) is not { } full) return $"{shown} is not a usable file name.";
             if (EndsWithSeparator(path) || Directory.Exists(full)) return $"{shown} is a folder: give the file to write.";
+            // The others write into what they are given; a recording is written whole beside its file and renamed over it.
+            if (option == "--record" && FileKind.IsDeviceOrPipe(full))
+                return $"{shown} is a device or a pipe: a recording is written whole and renamed into place, which would take the device's place; give a file.";
             var real = RealPath(full);
             if (Same(Path.GetDirectoryName(real), folder) && OwnedBy(Path.GetFileName(real)) is { } owned)
                 return $"{shown} is {owned} in the settings folder, which is never written over: give another file.";

@@ -15,6 +15,7 @@ public sealed class OutputPathTests : IDisposable
         Directory.CreateSymbolicLink(_dir.File("settings-link"), Settings);
         File.CreateSymbolicLink(_dir.File("progress-link.json"), System.IO.Path.Combine(Settings, "settings.json"));
         _dir.Write("input.txt", "3 key Space\n");
+        File.CreateSymbolicLink(_dir.File("null-link"), "/dev/null");
     }
 
     public void Dispose() => _dir.Dispose();
@@ -48,6 +49,7 @@ public sealed class OutputPathTests : IDisposable
         { "--screenshot", "settings-link", "is a folder" },
         { "--dump", "input.txt", "is also the input script (--input)" },
         { "--dump", "settings/settings.json/d.json", "cannot be made: " },
+        { "--record", "null-link", "is a device or a pipe" },
     };
 
     [Theory]
