@@ -124,6 +124,8 @@ public sealed partial class Physics2D
                 var other = _colliders[j];
                 if (other is null || other.IsTrigger || other.GameObject == go || !TakesPart(other)) continue;
                 var otherShape = other.WorldShape();
+                // Most of the board lies far from a ball's path in one step.
+                if (!ShapeMath.MayMeet(ownShape, dx, dy, otherShape)) continue;
                 var s = ShapeMath.Cast(ownShape, dx, dy, otherShape);
                 if (s.Kind == SweepKind.None) continue;
                 var known = _pairs.Find(own, other, isTrigger: false) >= 0;

@@ -19,6 +19,7 @@ public sealed partial class Physics2D
             if (trigger is null || !trigger.IsTrigger || !TakesPart(trigger)) continue;
             var triggerShape = trigger.WorldShape();
             var triggerBody = LiveBody(trigger);
+            var triggerMoved = HasPath(triggerBody);
             for (var j = 0; j < count; j++)
             {
                 var other = _colliders[j];
@@ -31,9 +32,9 @@ public sealed partial class Physics2D
                 if (triggerBody == otherBody) continue;
 
                 var otherShape = other.WorldShape();
-                var index = _pairs.Find(trigger, other, isTrigger: true);
                 if (ShapeMath.Overlaps(triggerShape, otherShape))
                 {
+                    var index = _pairs.Find(trigger, other, isTrigger: true);
                     if (index < 0)
                     {
                         _pairs.Add(trigger, other, isTrigger: true, _stepIndex);
@@ -45,7 +46,9 @@ public sealed partial class Physics2D
                     }
                     _triggerNotices.Add(new TriggerNotice(trigger, other, IsEnter: false));
                 }
-                else if (index < 0 && (Crossed(otherBody, otherShape, triggerShape) || Crossed(triggerBody, triggerShape, otherShape)))
+                // Apart now, and neither moved in this step: nothing can have crossed.
+                else if ((triggerMoved || HasPath(otherBody)) && _pairs.Find(trigger, other, isTrigger: true) < 0 &&
+                         (Crossed(otherBody, otherShape, triggerShape) || Crossed(triggerBody, triggerShape, otherShape)))
                 {
                     _triggerNotices.Add(new TriggerNotice(trigger, other, IsEnter: true));
                 }
@@ -76,11 +79,15 @@ public sealed partial class Physics2D
         {
             var seg = path[k];
             var start = shapeNow.MovedBy(seg.From.X - here.X, seg.From.Y - here.Y);
-            var s = ShapeMath.Cast(start, seg.To.X - seg.From.X, seg.To.Y - seg.From.Y, still);
+            double dx = seg.To.X - seg.From.X, dy = seg.To.Y - seg.From.Y;
+            if (!ShapeMath.MayMeet(start, dx, dy, still)) continue;
+            var s = ShapeMath.Cast(start, dx, dy, still);
             if (s.Kind != SweepKind.None) return true;
         }
         return false;
     }
+
+    private bool HasPath(Rigidbody2D? body) => body is not null && !PathOf(body).IsEmpty;
 
     private void ForgetLeftTriggers()
     {
