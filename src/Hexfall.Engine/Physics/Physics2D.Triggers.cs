@@ -9,30 +9,39 @@ public sealed partial class Physics2D
 
     private readonly List<TriggerNotice> _triggerNotices = new(ExpectedPointHits);
 
+    // What each trigger compares against, worked out once per step rather than once per trigger:
+    // the colliders taking part, in their order, with their live body and their shape now.
+    private struct Candidate
+    {
+        public Collider2D Collider;
+        public Rigidbody2D? Body;
+        public Shape Shape;
+        public bool Moved;
+    }
+
+    private Candidate[] _candidates = new Candidate[64];
+
     private void RunTriggers()
     {
         _triggerNotices.Clear();
-        var count = _colliders.Count;
+        var count = GatherCandidates();
         for (var i = 0; i < count; i++)
         {
-            var trigger = _colliders[i];
-            if (trigger is null || !trigger.IsTrigger || !TakesPart(trigger)) continue;
-            var triggerShape = trigger.WorldShape();
-            var triggerBody = LiveBody(trigger);
-            var triggerMoved = HasPath(triggerBody);
+            ref readonly var t = ref _candidates[i];
+            if (!t.Collider.IsTrigger) continue;
+            var trigger = t.Collider;
             for (var j = 0; j < count; j++)
             {
-                var other = _colliders[j];
-                if (j == i || other is null || !TakesPart(other)) continue;
+                if (j == i) continue;
+                ref readonly var o = ref _candidates[j];
+                var other = o.Collider;
                 // Two triggers make one pair, met when the earlier one is the trigger in hand.
                 if (other.IsTrigger && j < i) continue;
                 if (other.GameObject == trigger.GameObject) continue;
-                var otherBody = LiveBody(other);
-                if (triggerBody is null && otherBody is null) continue;
-                if (triggerBody == otherBody) continue;
+                if (t.Body is null && o.Body is null) continue;
+                if (t.Body == o.Body) continue;
 
-                var otherShape = other.WorldShape();
-                if (ShapeMath.Overlaps(triggerShape, otherShape))
+                if (ShapeMath.Overlaps(t.Shape, o.Shape))
                 {
                     var index = _pairs.Find(trigger, other, isTrigger: true);
                     if (index < 0)
@@ -47,13 +56,15 @@ public sealed partial class Physics2D
                     _triggerNotices.Add(new TriggerNotice(trigger, other, IsEnter: false));
                 }
                 // Apart now, and neither moved in this step: nothing can have crossed.
-                else if ((triggerMoved || HasPath(otherBody)) && _pairs.Find(trigger, other, isTrigger: true) < 0 &&
-                         (Crossed(otherBody, otherShape, triggerShape) || Crossed(triggerBody, triggerShape, otherShape)))
+                else if ((t.Moved || o.Moved) && _pairs.Find(trigger, other, isTrigger: true) < 0 &&
+                         (Crossed(o.Body, o.Shape, t.Shape) || Crossed(t.Body, t.Shape, o.Shape)))
                 {
                     _triggerNotices.Add(new TriggerNotice(trigger, other, IsEnter: true));
                 }
             }
         }
+        // The table holds no collider past its step: a scene left behind is not kept alive by it.
+        Array.Clear(_candidates, 0, count);
         ForgetLeftTriggers();
 
         var notices = _triggerNotices.Count;
@@ -63,6 +74,26 @@ public sealed partial class Physics2D
             DeliverTrigger(n.IsEnter ? Notice.TriggerEnter : Notice.TriggerStay, n.Trigger, n.Other);
         }
         _triggerNotices.Clear();
+    }
+
+    /// <summary>Fills the candidates when some trigger takes part in this step; returns how many (none without a trigger).</summary>
+    private int GatherCandidates()
+    {
+        var count = _colliders.Count;
+        var anyTrigger = false;
+        for (var i = 0; i < count && !anyTrigger; i++)
+            anyTrigger = _colliders[i] is { IsTrigger: true } c && TakesPart(c);
+        if (!anyTrigger) return 0;
+        if (_candidates.Length < count) Array.Resize(ref _candidates, Math.Max(count, _candidates.Length * 2));
+        var n = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _colliders[i];
+            if (c is null || !TakesPart(c)) continue;
+            var body = LiveBody(c);
+            _candidates[n++] = new Candidate { Collider = c, Body = body, Shape = c.WorldShape(), Moved = HasPath(body) };
+        }
+        return n;
     }
 
     /// <summary>
