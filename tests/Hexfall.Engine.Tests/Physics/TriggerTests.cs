@@ -72,6 +72,25 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void AFastTriggerSweepingOverRestingBallsWithinOneStepEntersOnlyThoseOnItsPath()
+    {
+        using var f = new PhysicsFixture();
+        // A bird-like trigger on a kinematic body at 30 u/s: its step ends at 0.6 and 1.2 are clear of
+        // the ball at 0.9 on its path; the ball above its path is never met.
+        var bird = f.Ball("bird", 0f, 0f, dynamic: false, new Vector2(30f, 0f), radius: 0.05f);
+        bird.GetComponent<CircleCollider2D>()!.IsTrigger = true;
+        f.Ball("onPath", 0.9f, 0f, dynamic: false);
+        var above = f.Ball("above", 0.9f, 0.5f, dynamic: false);
+        var birdLog = ContactLog.On(bird, f);
+        var aboveLog = ContactLog.On(above, f);
+
+        f.Run(5);
+
+        Assert.Equal(new[] { "2 enter onPath" }, birdLog.Entries);
+        Assert.Empty(aboveLog.Entries);
+    }
+
+    [Fact]
     public void AColliderSwitchedOffAndOnAgainEntersAgain()
     {
         using var f = new PhysicsFixture();
