@@ -72,7 +72,7 @@ public sealed partial class Physics2D
             var c = _colliders[i];
             if (!IsCastTarget(c)) continue;
             if (filter is not null && !filter(c!)) continue;
-            nearest.Consider(cast, dx, dy, c!, c!.WorldShape());
+            nearest.Consider(cast, dx, dy, i, c!, c!.WorldShape());
         }
         return nearest.Hit(cast);
     }
@@ -82,8 +82,7 @@ public sealed partial class Physics2D
     {
         if (!CastMove(origin, radius, direction, distance, out var cast, out var dx, out var dy)) return null;
         var nearest = new NearestHit();
-        var count = scene.Count;
-        for (var i = 0; i < count; i++) nearest.Consider(cast, dx, dy, scene.ColliderAt(i), scene.ShapeAt(i));
+        scene.Grid.Cast(scene, cast, dx, dy, ref nearest);
         return nearest.Hit(cast);
     }
 
@@ -106,20 +105,33 @@ public sealed partial class Physics2D
         return true;
     }
 
-    /// <summary>The first collider a cast touches among those put to it, earlier ones winning ties.</summary>
-    private struct NearestHit
+    /// <summary>
+    /// The first collider a cast touches among those put to it, in any order: on a tie the one earlier
+    /// in the world's order wins, as when every collider is put in that order.
+    /// </summary>
+    internal struct NearestHit
     {
         private Collider2D? _hit;
+        private int _index;
         private SweepResult _best;
         private Shape _bestShape;
 
-        public void Consider(in Shape cast, double dx, double dy, Collider2D c, in Shape shape)
+        public readonly bool Found => _hit is not null;
+
+        /// <summary>How far along the cast the nearest hit so far lies, from 0 to 1.</summary>
+        public readonly double Fraction => _best.Fraction;
+
+        public void Consider(in Shape cast, double dx, double dy, int index, CastScene scene) =>
+            Consider(cast, dx, dy, index, scene.ColliderAt(index), scene.ShapeAt(index));
+
+        public void Consider(in Shape cast, double dx, double dy, int index, Collider2D c, in Shape shape)
         {
             if (!ShapeMath.MayMeet(cast, dx, dy, shape)) return;
             var s = ShapeMath.Cast(cast, dx, dy, shape);
             if (s.Kind == SweepKind.None || !s.Approaching) return;
-            if (_hit is not null && s.Fraction >= _best.Fraction) return;
+            if (_hit is not null && (s.Fraction > _best.Fraction || (s.Fraction == _best.Fraction && index > _index))) return;
             _hit = c;
+            _index = index;
             _best = s;
             _bestShape = shape;
         }

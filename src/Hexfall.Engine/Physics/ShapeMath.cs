@@ -43,7 +43,7 @@ internal static class ShapeMath
     }
 
     /// <summary>Radius of the smallest circle about the shape's centre that holds it.</summary>
-    private static double Bound(in Shape s) => s.IsBox ? Math.Sqrt(s.Hx * s.Hx + s.Hy * s.Hy) + s.R : s.R;
+    public static double Bound(in Shape s) => s.IsBox ? Math.Sqrt(s.Hx * s.Hx + s.Hy * s.Hy) + s.R : s.R;
 
     /// <summary>Distance between the two surfaces; zero when touching, negative when they overlap.</summary>
     public static double Gap(in Shape a, in Shape b)
