@@ -1,6 +1,7 @@
 /// <summary>
 /// The colours on the board as a player sees them, and what one more ball of a colour in a cell
 /// would do: the group it pops and the balls that fall with it, by the board's own grid rules.
+/// Many aims of a fan end in the same cell, so each cell's effect for a colour is worked out once a capture.
 /// </summary>
 public sealed class BoardSnapshot
 {
@@ -8,6 +9,7 @@ public sealed class BoardSnapshot
 
     private readonly HexGrid _base = new(BoardRules.Rows, BoardRules.NarrowColumns);
     private readonly HexGrid _work = new(BoardRules.Rows, BoardRules.NarrowColumns);
+    private readonly EffectMemo _memo = new();
 
     public int Rows => _base.Rows;
 
@@ -38,36 +40,54 @@ public sealed class BoardSnapshot
             LowestRow = _base.RowOf(i);
         }
         TopRowCount = _base.TopRowCount();
+        _memo.Forget(Rows * Colls);
     }
 
     /// <summary>What a ball of <paramref name="colour"/> resting at (row, coll) does to this board.</summary>
     public ShotEffect Evaluate(int row, int coll, bool isOddRow, int colour)
     {
         if (!_base.Contains(row, coll)) return default;
-        _work.CopyFrom(_base);
-        _work.Set(row, coll, colour, isOddRow);
+        var cell = _base.IndexOf(row, coll);
+        if (_memo.TryRecall(cell, isOddRow, colour, out var known)) return known;
+        var effect = Measure(row, coll, isOddRow, colour);
+        _memo.Remember(cell, isOddRow, colour, effect);
+        return effect;
+    }
+
+    /// <summary>
+    /// The ball is put on the captured board itself for the group search and taken off again: a
+    /// copy of the board is made only when something pops, which most landings do not.
+    /// </summary>
+    private ShotEffect Measure(int row, int coll, bool isOddRow, int colour)
+    {
+        var before = _base[row, coll];
+        _base.Set(row, coll, colour, isOddRow);
 
         var same = 0;
         var other = 0;
         CountNeighbours(row, coll, isOddRow, colour, ref same, ref other);
 
-        var groupSize = _work.FindGroup(row, coll);
+        var groupSize = _base.FindGroup(row, coll);
         var effect = new ShotEffect { SameNeighbours = same, OtherNeighbours = other, Row = row };
-        if (groupSize >= BoardRules.MinGroup)
+        if (groupSize < BoardRules.MinGroup)
         {
-            effect.Pops = groupSize;
-            var topBefore = _work.TopRowCount();
-            foreach (var i in _work.Found) _work.ClearAt(i);
-            effect.Drops = _work.FindCutOff();
-            foreach (var i in _work.Found) _work.ClearAt(i);
-            var topAfter = _work.TopRowCount();
-            effect.TopRowRemoved = topBefore - topAfter;
-            effect.TopRowLeft = topAfter;
-        }
-        else
-        {
+            _base.Set(row, coll, before.Colour, before.IsOddRow);
             effect.TopRowLeft = TopRowCount + (row == 0 ? 1 : 0);
+            effect.LowestRowAfter = Math.Max(LowestRow, row);
+            effect.BallsLeft = Count + (before.IsTaken ? 0 : 1);
+            return effect;
         }
+
+        _work.CopyFrom(_base);
+        var topBefore = _work.TopRowCount();
+        foreach (var i in _base.Found) _work.ClearAt(i);
+        _base.Set(row, coll, before.Colour, before.IsOddRow);
+        effect.Pops = groupSize;
+        effect.Drops = _work.FindCutOff();
+        foreach (var i in _work.Found) _work.ClearAt(i);
+        var topAfter = _work.TopRowCount();
+        effect.TopRowRemoved = topBefore - topAfter;
+        effect.TopRowLeft = topAfter;
         var lowest = -1;
         var left = 0;
         for (var i = 0; i < Rows * Colls; i++)
@@ -86,8 +106,8 @@ public sealed class BoardSnapshot
         for (var k = 0; k < HexGrid.Directions; k++)
         {
             var n = HexGrid.Neighbour(r, c, odd, k);
-            if (!_work.Contains(n.Row, n.Coll)) continue;
-            var id = _work[n.Row, n.Coll].Colour;
+            if (!_base.Contains(n.Row, n.Coll)) continue;
+            var id = _base[n.Row, n.Coll].Colour;
             if (id == Empty) continue;
             if (id == colour) same++;
             else other++;

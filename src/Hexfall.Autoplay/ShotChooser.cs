@@ -14,9 +14,6 @@ public sealed class ShotChooser
     public const float AngleStep = 0.5f;
     public const int MaxBounces = 2;
 
-    /// <summary>Angles on the fan: the lists are made this large at once, so no survey grows them.</summary>
-    private const int FanSize = (int)(2 * MaxAngle / AngleStep) + 1;
-
     /// <summary>Frames from the survey until the fired ball first moves: press, hold, release, then the physics step.</summary>
     public const float LeadFrames = 2.5f;
 
@@ -26,11 +23,15 @@ public sealed class ShotChooser
     /// <summary>How far from the pivot the pointer is held along the aim, when the screen allows.</summary>
     public const float PointerReach = 2.5f;
 
+    /// <summary>How far inside the screen's side edges the pointer stays.</summary>
+    internal const float ScreenMargin = 0.05f;
+
+    private readonly AimFan _fan = new();
     private readonly BoardSnapshot _snapshot = new();
     private readonly TraceCapture _capture = new();
-    private readonly List<Candidate> _candidates = new(FanSize);
+    private readonly List<Candidate> _candidates = new(AimFan.Size);
     private readonly ShotScorer _scorer = new();
-    private readonly List<Run> _runs = new(FanSize);
+    private readonly List<Run> _runs = new(AimFan.Size);
     private Vector2 _pivot;
     private float _camX;
     private float _halfWidth;
@@ -60,27 +61,18 @@ public sealed class ShotChooser
         if (world.MainCamera is not { } cam || board.DirectObj is not { } pivotObject) return;
         var pivot = pivotObject.Transform;
         var origin = Flat(board.FirstBall.IsAlive() ? board.FirstBall!.Transform.Position : pivot.Position);
-        var p = Flat(pivot.Position);
-        var halfWidth = cam.HalfWidth - 0.05f;
-        var camX = cam.Transform.Position.X;
         _camera = cam;
-        _pivot = p;
-        _camX = camX;
-        _halfWidth = halfWidth;
+        _pivot = Flat(pivot.Position);
+        _camX = cam.Transform.Position.X;
+        _halfWidth = cam.HalfWidth - ScreenMargin;
         // The board keeps creeping while the press, the hold and the release reach the launcher.
         var lead = LeadFrames * world.Time.DeltaTime;
         _capture.Take(board);
-        for (var angle = -MaxAngle; angle <= MaxAngle + 1e-4f; angle += AngleStep)
+        _fan.Update(pivot, cam);
+        foreach (ref readonly var aim in _fan.Aims)
         {
-            if (!PointerFor(p, angle, camX, halfWidth, out var pointer)) continue;
-            var screen = cam.WorldToScreenPoint(new Vector3(pointer, 0f));
-            // Aim where the board will read the pointer: the screen point taken back into the world.
-            var seen = cam.ScreenToWorldPoint(screen);
-            var seen2 = new Vector2(seen.X, seen.Y);
-            if (seen2.Y <= p.Y + ManagerController.AimThreshold) continue;
-            var dir = ShotTracer.DirectionFor(pivot, seen2);
-            var landing = ShotTracer.TraceShot(board, _capture, origin, dir, MaxBounces, lead);
-            _candidates.Add(new Candidate(angle, seen2, screen, landing));
+            var landing = ShotTracer.TraceShot(board, _capture, origin, aim.Direction, MaxBounces, lead);
+            _candidates.Add(new Candidate(aim.Angle, aim.PointerWorld, aim.PointerScreen, landing));
         }
     }
 
@@ -88,7 +80,7 @@ public sealed class ShotChooser
     /// The pointer for an aim angle (degrees, positive to the left as the launcher turns): along
     /// the aim, lifted at least <see cref="MinPointerLift"/> above the pivot, and on the screen.
     /// </summary>
-    private static bool PointerFor(Vector2 pivot, float angle, float camX, float halfWidth, out Vector2 pointer)
+    internal static bool PointerFor(Vector2 pivot, float angle, float camX, float halfWidth, out Vector2 pointer)
     {
         var a = (angle + 90f) * MathF.PI / 180f;
         var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));

@@ -15,7 +15,8 @@ public sealed class CastScene
     /// <summary>Colliders taken by the last capture.</summary>
     public int Count { get; private set; }
 
-    internal Collider2D ColliderAt(int i) => _colliders[i];
+    /// <summary>The collider at place <paramref name="i"/> of the last capture.</summary>
+    public Collider2D ColliderAt(int i) => _colliders[i];
 
     internal ref readonly Shape ShapeAt(int i) => ref _shapes[i];
 

@@ -78,11 +78,17 @@ public sealed partial class Physics2D
     }
 
     /// <summary>As <see cref="CircleCast(Vector2, float, Vector2, float, Func{Collider2D, bool}?)"/> against the colliders <paramref name="scene"/> captured.</summary>
-    public static CastHit? CircleCast(CastScene scene, Vector2 origin, float radius, Vector2 direction, float distance)
+    public static CastHit? CircleCast(CastScene scene, Vector2 origin, float radius, Vector2 direction, float distance) =>
+        CircleCast(scene, origin, radius, direction, distance, out _);
+
+    /// <summary>As above, also giving the place in <paramref name="scene"/> of the collider met (-1 for none), for a caller that notes what each one is when it captures.</summary>
+    public static CastHit? CircleCast(CastScene scene, Vector2 origin, float radius, Vector2 direction, float distance, out int index)
     {
+        index = -1;
         if (!CastMove(origin, radius, direction, distance, out var cast, out var dx, out var dy)) return null;
         var nearest = new NearestHit();
         scene.Grid.Cast(scene, cast, dx, dy, ref nearest);
+        if (nearest.Found) index = nearest.Index;
         return nearest.Hit(cast);
     }
 
@@ -117,6 +123,8 @@ public sealed partial class Physics2D
         private Shape _bestShape;
 
         public readonly bool Found => _hit is not null;
+
+        public readonly int Index => _index;
 
         /// <summary>How far along the cast the nearest hit so far lies, from 0 to 1.</summary>
         public readonly double Fraction => _best.Fraction;

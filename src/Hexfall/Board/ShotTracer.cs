@@ -104,9 +104,10 @@ public static class ShotTracer
         // the step limit only bounds the loop for a caller that allows more bounces than the limit.
         for (var step = 0; step < BoardRules.MaxTraceSteps; step++)
         {
+            var index = -1;
             var cast = capture is null
                 ? world.Physics.CircleCast(from, GameSceneLayout.BallRadius, dir, SegmentLength)
-                : Physics2D.CircleCast(capture.Colliders, from, GameSceneLayout.BallRadius, dir, SegmentLength);
+                : Physics2D.CircleCast(capture.Colliders, from, GameSceneLayout.BallRadius, dir, SegmentLength, out index);
             if (cast is not { } hit)
             {
                 path?.Add(from + Vector2.Normalize(dir) * SegmentLength);
@@ -115,8 +116,9 @@ public static class ShotTracer
             path?.Add(hit.Centroid);
             if (hit.Centroid.Y > top) return new Result(Outcome.Lost, -1, -1, false, bounces, hit.Centroid);
             var go = hit.Collider.GameObject;
-            if (go.CompareTag("Top")) return OnCeiling(board, capture?.Grid ?? board.CaptureGrid(), hit.Centroid, bounces);
-            if (go.CompareTag("Ball") && go.GetComponent<BallScript>() is { } ball) return BesideBall(board, capture?.Grid ?? board.CaptureGrid(), ball, hit.Centroid, bounces);
+            if (capture?.IsCeiling(index) ?? IsCeiling(go)) return OnCeiling(board, capture?.Grid ?? board.CaptureGrid(), hit.Centroid, bounces);
+            if ((capture is null ? BoardBallOf(go) : capture.BallAt(index)) is { } ball)
+                return BesideBall(board, capture?.Grid ?? board.CaptureGrid(), ball, hit.Centroid, bounces);
             if (hit.Collider is not BoxCollider2D || bounces >= maxBounces)
                 return new Result(Outcome.Unknown, -1, -1, false, bounces, hit.Centroid);
             dir = Reflect(dir, hit.Normal);
@@ -125,6 +127,12 @@ public static class ShotTracer
         }
         return new Result(Outcome.Unknown, -1, -1, false, bounces, from);
     }
+
+    /// <summary>The ceiling a shot comes to rest under.</summary>
+    public static bool IsCeiling(GameObject go) => go.CompareTag("Top");
+
+    /// <summary>The board's ball an object is, or null: a shot touching one rests beside it.</summary>
+    public static BallScript? BoardBallOf(GameObject go) => go.CompareTag("Ball") ? go.GetComponent<BallScript>() : null;
 
     /// <summary>Mirror image about a wall's normal; upright walls flip the sideways part only, as the physics does.</summary>
     private static Vector2 Reflect(Vector2 v, Vector2 n)
