@@ -50,6 +50,9 @@ public sealed class ShotChooser
 
     public int CandidateCount => _candidates.Count;
 
+    /// <summary>Every aim of the last survey, in angle order.</summary>
+    public IReadOnlyList<Candidate> Candidates => _candidates;
+
     /// <summary>Looks at the board and traces the whole fan of angles once.</summary>
     public void Survey(ManagerController board, float dangerLineY)
     {
