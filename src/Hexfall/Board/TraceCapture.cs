@@ -3,14 +3,17 @@ using Hexfall.Engine.Physics;
 /// <summary>
 /// The board's cells and the world's colliders as they stand, taken once for a fan of traces over a
 /// board that does not change in between: the bot traces hundreds of aims in one frame, and reading
-/// every ball's place and the whole board again for each was most of what its choice cost. What each
-/// collider is to a trace (the ceiling, a ball of the board, something else) is read once here too.
+/// every ball's place and the whole board again for each was most of what its choice cost. What a
+/// collider is to a trace (the ceiling, a ball of the board, something else) is read the first time
+/// a trace meets it after a capture; most colliders are never met.
 /// </summary>
 public sealed class TraceCapture
 {
     private readonly HexGrid _grid = new(BoardRules.Rows, BoardRules.NarrowColumns);
     private BallScript?[] _balls = new BallScript?[64];
     private bool[] _ceiling = new bool[64];
+    private int[] _readAt = new int[64];
+    private int _take;
 
     public HexGrid Grid => _grid;
 
@@ -20,23 +23,40 @@ public sealed class TraceCapture
     {
         _grid.CopyFrom(board.CaptureGrid());
         Colliders.Capture(board.World.Physics);
-        var count = Colliders.Count;
-        if (_balls.Length < count)
+        if (_readAt.Length < Colliders.Count)
         {
             _balls = new BallScript?[Colliders.Count * 2];
             _ceiling = new bool[_balls.Length];
+            _readAt = new int[_balls.Length];
+            _take = 0;
         }
-        for (var i = 0; i < count; i++)
+        if (++_take == int.MaxValue)
         {
-            var go = Colliders.ColliderAt(i).GameObject;
-            _ceiling[i] = ShotTracer.IsCeiling(go);
-            _balls[i] = _ceiling[i] ? null : ShotTracer.BoardBallOf(go);
+            Array.Clear(_readAt);
+            _take = 1;
         }
     }
 
     /// <summary>True when the collider at place <paramref name="i"/> of the capture is the ceiling.</summary>
-    public bool IsCeiling(int i) => _ceiling[i];
+    public bool IsCeiling(int i)
+    {
+        Read(i);
+        return _ceiling[i];
+    }
 
     /// <summary>The board's ball the collider at place <paramref name="i"/> belongs to, or null.</summary>
-    public BallScript? BallAt(int i) => _balls[i];
+    public BallScript? BallAt(int i)
+    {
+        Read(i);
+        return _balls[i];
+    }
+
+    private void Read(int i)
+    {
+        if (_readAt[i] == _take) return;
+        _readAt[i] = _take;
+        var go = Colliders.ColliderAt(i).GameObject;
+        _ceiling[i] = ShotTracer.IsCeiling(go);
+        _balls[i] = _ceiling[i] ? null : ShotTracer.BoardBallOf(go);
+    }
 }
