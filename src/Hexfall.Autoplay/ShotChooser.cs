@@ -32,6 +32,7 @@ public sealed class ShotChooser
     private readonly List<Candidate> _candidates = new(AimFan.Size);
     private readonly ShotScorer _scorer = new();
     private readonly List<Run> _runs = new(AimFan.Size);
+    private bool _runsMade;
     private Vector2 _pivot;
     private float _camX;
     private float _halfWidth;
@@ -59,6 +60,7 @@ public sealed class ShotChooser
         _snapshot.Capture(board);
         _scorer.Prepare(board, _snapshot, dangerLineY);
         _candidates.Clear();
+        _runsMade = false;
         _camera = null;
         var world = board.World;
         if (world.MainCamera is not { } cam || board.DirectObj is not { } pivotObject) return;
@@ -130,7 +132,9 @@ public sealed class ShotChooser
     /// <summary>The best run of the fan for <paramref name="colour"/>.</summary>
     public Choice Best(int colour)
     {
-        Runs(_runs);
+        // Both colours are weighed over the same runs of one survey.
+        if (!_runsMade) Runs(_runs);
+        _runsMade = true;
         var best = new Choice(false, default, float.NegativeInfinity, default);
         var bestWidth = 0;
         var straightOnly = !BankShots && AnyStraightLanding();

@@ -156,7 +156,7 @@ internal sealed class CastGrid
 
     /// <summary>
     /// Puts to <paramref name="nearest"/> every shape a circle moved by (dx, dy) could touch before
-    /// the nearest hit found so far: the cells band by band along the path, then the large shapes.
+    /// the nearest hit found so far: the large shapes, then the cells band by band along the path.
     /// Shapes that plainly stay clear of the path, or lie past the hit in hand, are passed over
     /// by a bound cheaper than the exact cast; the exact cast decides the rest.
     /// </summary>
@@ -165,13 +165,14 @@ internal sealed class CastGrid
         var reach = ShapeMath.Bound(cast) + Slack;
         var length = Math.Sqrt(dx * dx + dy * dy);
         var path = new Path(cast.X, cast.Y, dx, dy, length, reach);
-        if (_rows > 0) CastCells(scene, cast, path, ref nearest);
+        // The walls first: a shot bound for a wall then stops looking at the cells where it meets it.
         for (var k = 0; k < _largeCount; k++)
         {
             var i = _large[k];
             if (path.MayReachBox(_cx[i], _cy[i], _hx[i], _hy[i], nearest.Found ? nearest.Fraction : 1d))
                 nearest.Consider(cast, dx, dy, i, scene);
         }
+        if (_rows > 0) CastCells(scene, cast, path, ref nearest);
     }
 
     private void CastCells(CastScene scene, in Shape cast, in Path path, ref Physics2D.NearestHit nearest)

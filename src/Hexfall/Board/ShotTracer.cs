@@ -94,8 +94,7 @@ public static class ShotTracer
             origin -= boardVelocity * leadSeconds;
         }
         var world = board.World;
-        var top = float.MaxValue;
-        if (world.MainCamera is { } cam) top = cam.Transform.Position.Y + cam.OrthographicSize + BoardRules.LostBallMargin;
+        var top = capture?.LostLine ?? LostLine(world);
         var bounces = 0;
         var from = origin;
         var dir = direction;
@@ -127,6 +126,10 @@ public static class ShotTracer
         }
         return new Result(Outcome.Unknown, -1, -1, false, bounces, from);
     }
+
+    /// <summary>How high a flying ball's centre may go before it has left the screen for good.</summary>
+    public static float LostLine(World world) =>
+        world.MainCamera is { } cam ? cam.Transform.Position.Y + cam.OrthographicSize + BoardRules.LostBallMargin : float.MaxValue;
 
     /// <summary>The ceiling a shot comes to rest under.</summary>
     public static bool IsCeiling(GameObject go) => go.CompareTag("Top");

@@ -19,10 +19,14 @@ public sealed class TraceCapture
 
     public CastScene Colliders { get; } = new();
 
+    /// <summary>Where a shot leaves the screen, as the camera stood at the capture.</summary>
+    public float LostLine { get; private set; }
+
     public void Take(ManagerController board)
     {
         _grid.CopyFrom(board.CaptureGrid());
         Colliders.Capture(board.World.Physics);
+        LostLine = ShotTracer.LostLine(board.World);
         if (_readAt.Length < Colliders.Count)
         {
             _balls = new BallScript?[Colliders.Count * 2];
