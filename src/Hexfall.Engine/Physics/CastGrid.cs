@@ -156,7 +156,7 @@ internal sealed class CastGrid
 
     /// <summary>
     /// Puts to <paramref name="nearest"/> every shape a circle moved by (dx, dy) could touch before
-    /// the nearest hit found so far: the large shapes, then the cells band by band along the path.
+    /// the nearest hit found so far: the cells band by band along the path, then the large shapes.
     /// Shapes that plainly stay clear of the path, or lie past the hit in hand, are passed over
     /// by a bound cheaper than the exact cast; the exact cast decides the rest.
     /// </summary>
@@ -165,14 +165,14 @@ internal sealed class CastGrid
         var reach = ShapeMath.Bound(cast) + Slack;
         var length = Math.Sqrt(dx * dx + dy * dy);
         var path = new Path(cast.X, cast.Y, dx, dy, length, reach);
-        // The walls first: a shot bound for a wall then stops looking at the cells where it meets it.
+        if (_rows > 0) CastCells(scene, cast, path, ref nearest);
+        // Most shots meet a ball before they could reach a wall: then the walls need no exact cast.
         for (var k = 0; k < _largeCount; k++)
         {
             var i = _large[k];
             if (path.MayReachBox(_cx[i], _cy[i], _hx[i], _hy[i], nearest.Found ? nearest.Fraction : 1d))
                 nearest.Consider(cast, dx, dy, i, scene);
         }
-        if (_rows > 0) CastCells(scene, cast, path, ref nearest);
     }
 
     private void CastCells(CastScene scene, in Shape cast, in Path path, ref Physics2D.NearestHit nearest)
@@ -209,6 +209,11 @@ internal sealed class CastGrid
         if (step < 0 && first > _rows - 1) first = _rows - 1;
         if (dy == 0d && last > _rows - 1) last = _rows - 1;
         var inverseDy = dy != 0d ? 1d / dy : 0d;
+        // Past this point of the path it has left the cells' columns sideways for good.
+        var right = _x0 + _columns * _size + reach;
+        var left = _x0 - reach;
+        var sideways = path.Dx > 0d ? (right - path.X) / path.Dx : path.Dx < 0d ? (left - path.X) / path.Dx : double.MaxValue;
+        if (sideways < 0d || (path.Dx == 0d && (path.X > right || path.X < left))) return;
 
         for (var r = Filled(first, step); step > 0 ? r <= last : r >= last; r = Filled(r + step, step))
         {
@@ -223,7 +228,7 @@ internal sealed class CastGrid
                 if (enter > leave) break;
             }
             // Anything not met yet is met later along the path than the hit in hand.
-            if (nearest.Found && enter > nearest.Fraction) break;
+            if ((nearest.Found && enter > nearest.Fraction) || enter > sideways) break;
             var xa = path.X + path.Dx * enter;
             var xb = path.X + path.Dx * leave;
             var c0 = Math.Max(_rowFirst[r], (int)Math.Floor((Math.Min(xa, xb) - reach - _x0) * _inverse));
