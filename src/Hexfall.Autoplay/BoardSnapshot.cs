@@ -28,9 +28,12 @@ public sealed class BoardSnapshot
 
     public int IdAt(int r, int c) => _base[r, c].Colour;
 
-    public void Capture(ManagerController board)
+    public void Capture(ManagerController board) => Capture(board.CaptureGrid());
+
+    /// <summary>Takes the board from cells already read off it (a trace capture's).</summary>
+    public void Capture(HexGrid cells)
     {
-        _base.CopyFrom(board.CaptureGrid());
+        _base.CopyFrom(cells);
         Count = 0;
         LowestRow = -1;
         for (var i = 0; i < Rows * Colls; i++)

@@ -57,7 +57,9 @@ public sealed class ShotChooser
     /// <summary>Looks at the board and traces the whole fan of angles once.</summary>
     public void Survey(ManagerController board, float dangerLineY)
     {
-        _snapshot.Capture(board);
+        // The cells are read off the board once, for the traces and the scoring alike.
+        _capture.Take(board);
+        _snapshot.Capture(_capture.Grid);
         _scorer.Prepare(board, _snapshot, dangerLineY);
         _candidates.Clear();
         _runsMade = false;
@@ -72,7 +74,6 @@ public sealed class ShotChooser
         _halfWidth = cam.HalfWidth - ScreenMargin;
         // The board keeps creeping while the press, the hold and the release reach the launcher.
         var lead = LeadFrames * world.Time.DeltaTime;
-        _capture.Take(board);
         _fan.Update(pivot, cam);
         foreach (ref readonly var aim in _fan.Aims)
         {

@@ -22,11 +22,12 @@ internal sealed class CastGrid
 
     private int[] _large = new int[8];
     private int _largeCount;
-    private int[] _cellStart = new int[1];
-    private int[] _cellItems = new int[64];
+    // Room for a screen's worth of cells and rows from the start, so a board growing through a game never regrows them.
+    private int[] _cellStart = new int[1025];
+    private int[] _cellItems = new int[1024];
     private int[] _seen = new int[64];
     private double[] _cx = new double[64], _cy = new double[64], _bound = new double[64], _hx = new double[64], _hy = new double[64];
-    private int[] _rowFirst = new int[1], _rowLast = new int[1], _filledUp = new int[1], _filledDown = new int[1];
+    private int[] _rowFirst = new int[64], _rowLast = new int[64], _filledUp = new int[64], _filledDown = new int[64];
     private int _stamp;
     private double _x0, _y0, _size, _inverse;
     private int _columns, _rows;
