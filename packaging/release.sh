@@ -12,10 +12,7 @@ rids=("$@")
 ((${#rids[@]} > 0)) || rids=(linux-x64 win-x64 osx-arm64)
 
 publish() { # rid folder
-    rm -rf "$2"
-    dotnet publish src/Hexfall.Desktop/Hexfall.Desktop.csproj -c Release -r "$1" --self-contained \
-        -p:PublishTrimmed=true -p:TrimMode=partial -p:EnableTrimAnalyzer=false -p:SuppressTrimAnalysisWarnings=true \
-        -p:DebugType=none -p:GenerateDocumentationFile=false -o "$2" -v quiet -nologo
+    bash packaging/publish.sh src/Hexfall.Desktop/Hexfall.Desktop.csproj "$1" "$2"
 }
 
 icon="$root/src/Hexfall/resources/Sprites/UI/app_icon.png"

@@ -172,7 +172,10 @@ def run_batch(a):
     uncapped_ok = game_has_uncapped(a.game)
     if not uncapped_ok:
         print("The game has no --uncapped option yet: uncapped frame rates are left out.", file=sys.stderr)
-    plan = [(k, False) for k in CAPPED] + ([(k, True) for k in UNCAPPED] if uncapped_ok else [])
+    # The bare program runs in every round: each ratio is taken against the bare run beside it.
+    kinds = ["bare"] + [k for k in a.kinds if k != "bare"]
+    plan = [(k, False) for k in CAPPED if k in kinds]
+    plan += [(k, True) for k in UNCAPPED if k in kinds] if uncapped_ok else []
     results = []
     total = a.runs * len(a.threads) * len(plan)
     n = 0
@@ -296,6 +299,7 @@ def main():
     p.add_argument("--seconds", type=float, default=10.0)
     p.add_argument("--warmup", type=float, default=3.0)
     p.add_argument("--threads", default="default,0", help="LP_NUM_THREADS settings, comma separated; 'default' leaves it unset")
+    p.add_argument("--kinds", default="arcade,home,map", help="the game's kinds of run, comma separated (the bare program always runs)")
     p.add_argument("--kind", choices=sorted(KINDS))
     p.add_argument("--uncapped", action="store_true")
     p.add_argument("--json")
@@ -304,6 +308,10 @@ def main():
         run_one(a)
     else:
         a.threads = [t for t in a.threads.split(",") if t]
+        a.kinds = [k for k in a.kinds.split(",") if k]
+        unknown = [k for k in a.kinds if k not in KINDS]
+        if unknown:
+            sys.exit(f"Unknown kind {', '.join(unknown)}: the kinds are {', '.join(sorted(KINDS))}.")
         if not shutil.which("xvfb-run"):
             sys.exit("xvfb-run is missing (apt-get install xvfb).")
         run_batch(a)
