@@ -26,8 +26,8 @@ internal sealed class PrefixPicture : IDisposable
         if (!_loaded || _target.Texture.Width != width || _target.Texture.Height != height)
         {
             Unload();
-            _target = RL.LoadRenderTexture(width, height);
-            _loaded = RL.IsRenderTextureValid(_target);
+            _target = ColourOnly(width, height);
+            _loaded = _target.Id > 0;
             if (!_loaded) return false;
             // A window edge the backdrop leaves alone (less than half a pixel) starts dark, as a new window does.
             RL.BeginTextureMode(_target);
@@ -36,6 +36,33 @@ internal sealed class PrefixPicture : IDisposable
         }
         RL.BeginTextureMode(_target);
         return true;
+    }
+
+    /// <summary>
+    /// A render texture without the depth buffer raylib's own would give it: 2D drawing never tests
+    /// depth, and with a software GL the buffer is another window's worth of memory.
+    /// </summary>
+    /// <returns>The target, or one with a zero id when the GL could not make it (nothing is left loaded then).</returns>
+    private static unsafe RenderTexture2D ColourOnly(int width, int height)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        if (framebuffer == 0) return default;
+        var texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = texture != 0 && Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            if (texture != 0) Rlgl.UnloadTexture(texture);
+            Rlgl.UnloadFramebuffer(framebuffer);
+            return default;
+        }
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     public void End()
