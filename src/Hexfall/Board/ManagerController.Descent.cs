@@ -88,9 +88,22 @@ public sealed partial class ManagerController
 
     private static readonly int[] s_rowPairSources = [2, 4, 6, 8];
 
-    /// <summary>The lost board falls apart: every ball falls as a cut-off one does, for no points.</summary>
+    /// <summary>
+    /// The lost board falls apart: every ball falls as a cut-off one does, for no points. The game is
+    /// over from here: nothing more is fired, and a shot on its way falls with the board, since one that
+    /// landed later would still be falling when the panel stops the game's time, and hang over it.
+    /// </summary>
     public void AniGameOver()
     {
+        _isPlaying = false;
+        if (FlyingBall.IsAlive())
+        {
+            var shot = FlyingBall!;
+            FlyingBall = null;
+            IsMoving = false;
+            shot.Body.Velocity = Vector2.Zero;
+            MakeFall(shot);
+        }
         for (var r = StartRow; r < NumRow; r++)
         {
             for (var c = 0; c < NumColl; c++)

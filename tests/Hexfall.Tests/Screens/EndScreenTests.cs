@@ -77,6 +77,35 @@ public sealed class EndScreenTests
         Assert.Equal(GameBoard.TimeUpText, panels.GameOverLine!.Content);
     }
 
+    /// <summary>
+    /// Seconds into a Time Rush game a shot is fired: just before the last tick (it lands as the board
+    /// falls), on it, and during the fall (a shot after the end).
+    /// </summary>
+    [Theory]
+    [InlineData(180.9)]
+    [InlineData(180.98)]
+    [InlineData(181.02)]
+    [InlineData(181.5)]
+    public void NoBallHangsOverTheTimeUpPanel(double firedAt)
+    {
+        using var game = new GameFixture(GameFixture.TimeRush, before: t => t.Settings.SetInt(StoredKeys.NumTypeBall, 5));
+        game.Board.IsMoveDown = false;
+        game.Test.StepSeconds(firedAt);
+        var firedBefore = game.Board.ShotsFired;
+        game.ShootAngle(0f);
+        var panels = game.World.Get<GameBoard>()!;
+        if (panels.IsGameOver)
+            Assert.True(firedBefore == game.Board.ShotsFired, "a shot was fired after the game had ended");
+        game.Test.StepSeconds(GameBoard.GameOverPanelDelay + 0.2);
+        Assert.Equal(GameBoard.Panel.GameOver, panels.Showing);
+        // Time stands still under the panel: only the launcher's two waiting balls and the hidden row the
+        // board feeds from above the screen may be left in the scene.
+        var board = game.Board;
+        var left = game.World.FindObjectsOfType<BallScript>().Where(b => board.Balls[0, b.Coll] != b).ToList();
+        Assert.True(left.Count <= 2, $"{left.Count} balls are left over the panel: " + string.Join(", ", left.Select(b => $"{b.GameObject.Name} at {b.Transform.Position}")));
+        Assert.Null(board.FlyingBall);
+    }
+
     [Fact]
     public void ABoardThatReachesTheLineFirstKeepsThatReasonWhenTheClockRunsOutDuringTheFall()
     {
