@@ -46,6 +46,14 @@ public sealed class MenuFocus : Component
 
     protected internal override void OnDisable() => SetFocus(null);
 
+    /// <summary>Puts the ring on <paramref name="target"/> where the keys could reach it; false, ring unmoved, where they could not.</summary>
+    public bool FocusOn(GameObject target)
+    {
+        if (!Enabled || !IsFocusable(target)) return false;
+        SetFocus(target);
+        return true;
+    }
+
     protected internal override void Update()
     {
         var input = World.Input;

@@ -72,6 +72,7 @@ public sealed partial class LevelEditor : Component
 
     protected override void Update()
     {
+        if (_ringOnNameNextFrame) RingOnName();
         if (OpenList is { IsOpen: true } || BotRunning)
         {
             EndStroke();
@@ -215,6 +216,26 @@ public sealed partial class LevelEditor : Component
         RefreshLabels();
     }
 
+    // Set when a key ends the typing: the ring comes back on the name a frame later, so the menu keys
+    // never see the key that ended it (an Enter would otherwise put the ring on the first button, BACK,
+    // and the next Enter would leave the editor).
+    private bool _ringOnNameNextFrame;
+
+    private void StopTypingByKey()
+    {
+        _typingName = false;
+        _ringOnNameNextFrame = true;
+        RefreshLabels();
+    }
+
+    private void RingOnName()
+    {
+        _ringOnNameNextFrame = false;
+        if (Focus is null) return;
+        Focus.Enabled = true;
+        if (NameBox is not null) Focus.FocusOn(NameBox.GameObject);
+    }
+
     /// <summary>While the name is being typed the letters are the name's, not the tools'.</summary>
     private void Typing(InputState input)
     {
@@ -225,7 +246,7 @@ public sealed partial class LevelEditor : Component
             var key = keys[i];
             if (key is Key.Enter or Key.Escape or Key.Tab)
             {
-                StopTyping();
+                StopTypingByKey();
                 return;
             }
             if (key == Key.Backspace) Draft.DeleteLastCharacter();

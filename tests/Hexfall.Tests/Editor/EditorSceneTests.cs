@@ -97,6 +97,37 @@ public sealed class EditorSceneTests
         Assert.Equal("tesx", s.Component<Hexfall.Engine.Interface.Text>("Name").Content);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_key_that_ends_the_name_leaves_the_ring_on_the_name_so_another_enter_stays_in_the_editor(bool startedWithTheRing)
+    {
+        using var s = Editor();
+        var editor = EditorOf(s);
+        if (startedWithTheRing)
+        {
+            // The first arrow shows the ring on the top-left button, BACK; the name is to its right.
+            s.Test.Key(Key.Down).Step().Key(Key.Right).Step();
+            Assert.Equal("NameField", editor.Focus!.FocusedObject?.Name);
+            s.Test.Key(Key.Enter).Step(4);
+        }
+        else
+        {
+            s.Test.Key(Key.N).Step();
+        }
+        Assert.True(editor.TypingName, "the name was not being typed");
+        Type(s, "ab");
+        s.Test.Key(Key.Enter).Step(2);
+        Assert.False(editor.TypingName);
+        Assert.Equal("ab", editor.Draft.Name);
+        Assert.Equal("NameField", editor.Focus!.FocusedObject?.Name);
+
+        // Enter again opens the name again, as a field's own key does; it never takes the player out.
+        s.Test.Key(Key.Enter).Step(4);
+        Assert.Equal(EditorScene.SceneName, s.Scene);
+        Assert.True(editor.TypingName, "Enter on the ringed name did not open it again");
+    }
+
     [Fact]
     public void A_refused_save_says_why_on_screen_and_stores_nothing()
     {
