@@ -190,7 +190,10 @@ public sealed class DesktopApp
         world.Input.Recording = recorder?.Recording;
         var watching = options.Watch && header is not null && !headless;
         // A window can show the last game again in its place; the replay runs between two of the game's frames.
-        world.Application.CanReplay = !headless && !watching && customLevel is null;
+        // It is offered only where there is a last game to show: a playback keeps none, and a game whose
+        // recording could not be written leaves nothing of its own to watch.
+        var replayHere = !headless && !watching && customLevel is null && recorder is not null;
+        world.Application.CanReplay = replayHere && File.Exists(LastGame.PathIn(folder));
         var replayAsked = false;
         world.Application.ReplayAsked += () => replayAsked = true;
         // The player's own levels live beside the settings; a playback saves into memory, never over them.
@@ -200,7 +203,8 @@ public sealed class DesktopApp
         // The last game is kept as soon as it ends, so it is there for a replay even if the run ends badly;
         // at exit it is written again with whatever came after.
         if (recorder is not null && recorded is not null)
-            world.Application.GameEnded += () => recorder.Keep(LastGame.PathIn(folder), Made(recorded, world, options, today), log);
+            world.Application.GameEnded += () =>
+                world.Application.CanReplay = recorder.Keep(LastGame.PathIn(folder), Made(recorded, world, options, today), log) && replayHere;
         // The shared library's static facades (its logs, services, stored prefs) work in this world from here on.
         using var library = LibraryWorld.Bind(world);
         try

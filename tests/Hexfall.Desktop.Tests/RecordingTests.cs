@@ -393,6 +393,41 @@ public sealed class RecordingTests : IDisposable
         Assert.False(button.GetProperty("active").GetBoolean(), "a headless game offered a replay it cannot show");
     }
 
+    /// <summary>
+    /// The end panel of a window offers the replay only when this game's recording was kept: in a playback
+    /// (nothing is recorded) and where last-game.txt cannot be written (here a folder stands in its place)
+    /// there is no last game to watch.
+    /// </summary>
+    [XvfbFact]
+    [Trait("Category", "Slow")]
+    public void TheReplayButtonShowsOnlyWhenTheGameWasKeptAsTheLastGame()
+    {
+        var script = _dir.Write("end.txt", "600 key G\n");
+        string[] game = ["--scene", "GameScenes", "--seed", "3", "--dev-keys", "--no-ads", "--frames", "700"];
+
+        var kept = DesktopProcess.Run(true, null, ["--settings", _dir.File("kept"), .. game, "--input", script, "--record", _dir.File("rec.txt"), "--dump", _dir.File("kept.json")]);
+        Assert.True(kept.ExitCode == 0, kept.Error);
+        Assert.True(ReplayButtonShown(_dir.File("kept.json")), "a kept game's end panel offered no replay");
+
+        var playback = DesktopProcess.Run(true, null, "--settings", _dir.File("playback"), "--dev-keys", "--no-ads", "--input", _dir.File("rec.txt"), "--dump", _dir.File("playback.json"));
+        Assert.True(playback.ExitCode == 0, playback.Error);
+        Assert.False(ReplayButtonShown(_dir.File("playback.json")), "a playback's end panel offered a replay of a game it never kept");
+
+        Directory.CreateDirectory(_dir.File("unwritable/" + LastGame.FileName));
+        var unwritable = DesktopProcess.Run(true, null, ["--settings", _dir.File("unwritable"), .. game, "--input", script, "--dump", _dir.File("unwritable.json")]);
+        Assert.True(unwritable.ExitCode == 0, unwritable.Error);
+        Assert.Contains("The recording could not be written", File.ReadAllText(_dir.File("unwritable/log.txt")));
+        Assert.False(ReplayButtonShown(_dir.File("unwritable.json")), "the end panel offered a replay of a game whose recording could not be written");
+    }
+
+    private static bool ReplayButtonShown(string dump)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dump));
+        var objects = doc.RootElement.GetProperty("objects").EnumerateArray();
+        Assert.Contains(objects, o => o.GetProperty("name").GetString() == "Gameover" && o.GetProperty("active").GetBoolean());
+        return doc.RootElement.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("name").GetString() == "ButtonReplay").GetProperty("active").GetBoolean();
+    }
+
     [XvfbFact]
     [Trait("Category", "Slow")]
     public void AScriptedRunThatOpensTheReplayEndsAtItsFrameBudget()
