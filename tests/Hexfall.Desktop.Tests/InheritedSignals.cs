@@ -23,12 +23,17 @@ public static class InheritedSignals
     }
 }
 
-/// <summary>A test that interrupts the app; it says why it skipped when this process was started ignoring SIGINT.</summary>
+/// <summary>
+/// A test that sends the app a signal this process may have been started ignoring (SIGINT as a background
+/// job of a shell without job control, SIGHUP under nohup); it says why it skipped when so.
+/// </summary>
 public sealed class InterruptibleFactAttribute : FactAttribute
 {
-    public InterruptibleFactAttribute()
+    public InterruptibleFactAttribute(int signal)
     {
-        if (InheritedSignals.Ignores(2))
-            Skip = "the test runner was started ignoring SIGINT (a background job of a shell without job control), and the app inherits that: run dotnet test in the foreground or from a shell with job control (set -m) to try it.";
+        if (InheritedSignals.Ignores(signal))
+            Skip = signal == 1
+                ? "the test runner was started ignoring SIGHUP (under nohup), and the app inherits that: run dotnet test without nohup to try it."
+                : $"the test runner was started ignoring signal {signal} (SIGINT: a background job of a shell without job control), and the app inherits that: run dotnet test in the foreground or from a shell with job control (set -m) to try it.";
     }
 }

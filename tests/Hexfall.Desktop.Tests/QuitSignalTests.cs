@@ -15,12 +15,13 @@ public sealed class QuitSignalTests : IDisposable
     [DllImport("libc", SetLastError = true, EntryPoint = "kill")]
     private static extern int SendSignal(int pid, int signal);
 
-    [Theory]
-    [InlineData(15, "SIGTERM")]
-    [InlineData(1, "SIGHUP")]
-    public void ASignalSavesWritesTheReportAndExits0(int signal, string name) => SignalSavesWritesTheReportAndExits0(signal, name);
+    [Fact]
+    public void SigTermSavesWritesTheReportAndExits0() => SignalSavesWritesTheReportAndExits0(15, "SIGTERM");
 
-    [InterruptibleFact]
+    [InterruptibleFact(1)]
+    public void SigHupSavesWritesTheReportAndExits0() => SignalSavesWritesTheReportAndExits0(1, "SIGHUP");
+
+    [InterruptibleFact(2)]
     public void SigIntSavesWritesTheReportAndExits0() => SignalSavesWritesTheReportAndExits0(2, "SIGINT");
 
     private void SignalSavesWritesTheReportAndExits0(int signal, string name)
@@ -31,10 +32,11 @@ public sealed class QuitSignalTests : IDisposable
         // at all depends on what changed by then (on a loaded machine the bot may not have fired yet), so
         // the file is checked for what it keeps, not for having been written.
         File.WriteAllText(_dir.File("settings.json"), """{"int":{"KeptAcrossTheSignal":42},"float":{},"string":{}}""");
-        // A millisecond a frame stretches the game over a minute of wall time: it is still playing when the signal comes.
+        // A tenth of a millisecond a frame stretches the bot's game over many seconds of wall time, however
+        // fast frames come: it is still playing when the signal comes.
         using var app = DesktopProcess.Start(
             "--headless", "--settings", _dir.Path, "--scene", "GameScenes", "--autoplay", "--seed", "7",
-            "--fixed-step", "0.001", "--report", report);
+            "--fixed-step", "0.0001", "--report", report);
         var log = _dir.File("log.txt");
         var started = Stopwatch.StartNew();
         while (!(File.Exists(log) && File.ReadAllText(log).Contains("Random seed")))
