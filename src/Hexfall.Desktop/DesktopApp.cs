@@ -197,7 +197,7 @@ public sealed class DesktopApp
         var replayAsked = false;
         world.Application.ReplayAsked += () => replayAsked = true;
         // The player's own levels live beside the settings; a playback saves into memory, never over them.
-        world.Register<ILevelShelf>(header is null ? new LevelsFolder(folder) : new MemoryLevelShelf());
+        world.Register<ILevelShelf>(header is null ? new LevelsFolder(folder, world.Resources.Root, log) : new MemoryLevelShelf());
         // The editor's "Ask the bot": the bot plays the level headless, in worlds of its own.
         world.Register<ILevelBot>(new AutoplayLevelBot());
         // The last game is kept as soon as it ends, so it is there for a replay even if the run ends badly;

@@ -1,3 +1,4 @@
+using Hexfall.Engine.Diagnostics;
 using Hexfall.Engine.Storage;
 
 namespace Hexfall.Desktop.Storage;
@@ -5,9 +6,11 @@ namespace Hexfall.Desktop.Storage;
 /// <summary>
 /// The player's own levels as files in the "levels" folder beside the settings, each written whole or not
 /// at all (<see cref="AtomicFile"/>), so a full disk or a crash never leaves half a level where a good
-/// one was. The folder is made at the first save.
+/// one was. The folder is made at the first save; each save also puts the ball tileset and its pictures
+/// beside the levels where they are missing, so Tiled opens them with their balls.
 /// </summary>
-public sealed class LevelsFolder(string settingsFolder) : ILevelShelf
+/// <param name="resourcesRoot">The game's resources, where the tileset's pictures are copied from; none, no copies.</param>
+public sealed class LevelsFolder(string settingsFolder, string? resourcesRoot = null, Log? log = null) : ILevelShelf
 {
     public const string FolderName = "levels";
 
@@ -67,9 +70,14 @@ public sealed class LevelsFolder(string settingsFolder) : ILevelShelf
         problem = LevelFileNames.Problem(fileName);
         if (problem is not null) return false;
         var path = Path.Combine(Where, fileName);
-        if (AtomicFile.TryWrite(path, text, out var why)) return true;
-        problem = $"{path} could not be written ({why})";
-        return false;
+        if (!AtomicFile.TryWrite(path, text, out var why))
+        {
+            problem = $"{path} could not be written ({why})";
+            return false;
+        }
+        if (resourcesRoot is not null && BallTileset.PutBeside(Where, resourcesRoot) is { } missing)
+            log?.Warning($"The level is saved, but Tiled will show it without its balls: {missing}.");
+        return true;
     }
 
     public bool Delete(string fileName, out string? problem)

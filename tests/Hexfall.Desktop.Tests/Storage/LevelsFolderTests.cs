@@ -84,4 +84,55 @@ public sealed class LevelsFolderTests : IDisposable
         Assert.Null(shelf.Read("big.json", out var problem));
         Assert.Contains("larger than", problem);
     }
+
+    private static readonly string Resources = Path.Combine(AppContext.BaseDirectory, "resources");
+
+    [Fact]
+    public void A_save_puts_the_ball_tileset_and_its_pictures_beside_the_levels_so_Tiled_draws_them()
+    {
+        var shelf = new LevelsFolder(_settings.Path, Resources);
+        var level = LevelDocument.Blank("Wide Open", 9, 2).With(0, 3, 0).With(1, 4, 6);
+        Assert.True(shelf.Write("wide-open.json", LevelFile.Write(level), out var problem), problem);
+
+        using var tileset = System.Text.Json.JsonDocument.Parse(File.ReadAllText(BallTileset.PathIn(shelf.Where)));
+        var tiles = tileset.RootElement.GetProperty("tiles").EnumerateArray().ToList();
+        Assert.Equal(GameArt.BallColours, tiles.Count);
+        foreach (var tile in tiles)
+        {
+            var colour = tile.GetProperty("id").GetInt32();
+            var picture = Path.GetFullPath(Path.Combine(shelf.Where, tile.GetProperty("image").GetString()!));
+            Assert.True(File.Exists(picture), $"the copied tileset's picture of colour {colour} is not at {picture}");
+            Assert.True(File.ReadAllBytes(Path.Combine(Resources, GameArt.BallName(colour) + ".png")).AsSpan().SequenceEqual(File.ReadAllBytes(picture)),
+                $"the picture of colour {colour} beside the levels is not the game's");
+        }
+        // The copy is still the game's ball tileset, the level reads as saved, and the list holds the level alone.
+        var read = LevelFile.ReadFile(Path.Combine(shelf.Where, "wide-open.json"), out var error);
+        Assert.True(read is not null, error);
+        Assert.Equal(level.Cells.ToArray(), read!.Cells.ToArray());
+        Assert.Equal(["wide-open.json"], shelf.Names());
+    }
+
+    [Fact]
+    public void A_tileset_already_beside_the_levels_is_kept_as_it_is()
+    {
+        var shelf = new LevelsFolder(_settings.Path, Resources);
+        Directory.CreateDirectory(shelf.Where);
+        File.WriteAllText(BallTileset.PathIn(shelf.Where), "the player's own");
+        Assert.True(shelf.Write("a.json", "{}", out _));
+        Assert.Equal("the player's own", File.ReadAllText(BallTileset.PathIn(shelf.Where)));
+    }
+
+    [Fact]
+    public void Pictures_that_cannot_be_put_beside_the_levels_leave_the_level_saved_and_say_so()
+    {
+        var log = new Hexfall.Engine.Diagnostics.Log();
+        var sink = new Hexfall.Engine.Diagnostics.MemoryLogSink();
+        log.AddSink(sink);
+        var shelf = new LevelsFolder(_settings.Path, Resources, log);
+        Directory.CreateDirectory(shelf.Where);
+        File.WriteAllText(Path.Combine(shelf.Where, BallTileset.PictureFolder), "a file where the pictures' folder goes");
+        Assert.True(shelf.Write("a.json", "{}", out var problem), problem);
+        Assert.Equal("{}", File.ReadAllText(Path.Combine(shelf.Where, "a.json")));
+        Assert.Contains(sink.Entries, e => e.Text.StartsWith("The level is saved, but Tiled will show it without its balls", StringComparison.Ordinal));
+    }
 }
