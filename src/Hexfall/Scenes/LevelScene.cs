@@ -47,6 +47,11 @@ public sealed class LevelScene : ISceneBuilder
         map.ImgLock = MapSprite(world, "level_lock");
         for (var p = 0; p < LevelPages; p++) LevelSceneButtons.Page(world, content.Transform, p);
         var mine = LevelSceneMine.Page(world, content.Transform, LevelPages);
+        if (MapReturn.Take(world) is { } left)
+        {
+            snap.OpenOn = LevelPages;
+            mine.OpenOn = left.MinePage;
+        }
 
         var editor = UiFactory.Button(canvas.Transform, "ButtonEditor", GameArt.Ui(world, "button_orange"), new Vector2(370f, LowestUse + 115f),
             new Vector2(230f, 84f), "EDITOR", 38f);

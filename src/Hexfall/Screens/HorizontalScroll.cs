@@ -23,6 +23,9 @@ public sealed class HorizontalScroll : Component, IBeginDragHandler, IDragHandle
     /// <summary>Called after every snap (the page dots follow it).</summary>
     public event Action<int>? PageChanged;
 
+    /// <summary>The page shown first.</summary>
+    public int OpenOn;
+
     protected override void Awake()
     {
         _scrollRect = GetComponent<ScrollRect>();
@@ -33,6 +36,11 @@ public sealed class HorizontalScroll : Component, IBeginDragHandler, IDragHandle
         _width = _containRectTrans.Size.X / _pages;
         _positions.Clear();
         for (var i = 0; i < _pages; i++) _positions.Add(new Vector2(-i * _width, 0f));
+    }
+
+    protected override void Start()
+    {
+        if (OpenOn > 0) TurnPage(OpenOn - _currentPage);
     }
 
     public void OnBeginDrag(PointerEventData e)

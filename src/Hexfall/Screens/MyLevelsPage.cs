@@ -29,7 +29,14 @@ public sealed class MyLevelsPage : Component
 
     public bool Confirming => Confirm is not null && Confirm.ActiveSelf;
 
-    protected override void Start() => Reload();
+    /// <summary>The page of the saved levels shown first.</summary>
+    public int OpenOn;
+
+    protected override void Start()
+    {
+        _page = OpenOn;
+        Reload();
+    }
 
     protected override void Update()
     {
@@ -161,6 +168,7 @@ public sealed class MyLevelsPage : Component
             Say($"\"{LevelFileNames.Title(file)}\" cannot be played: {problem}.");
             return;
         }
+        MapReturn.Leave(World, _page);
         CustomLevel.Play(World, level, level.Name.Length > 0 ? level.Name : LevelFileNames.Title(file), SceneNames.Level);
     }
 }

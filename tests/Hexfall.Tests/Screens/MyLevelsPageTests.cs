@@ -90,6 +90,32 @@ public sealed class MyLevelsPageTests
     }
 
     [Fact]
+    public void Back_from_a_saved_level_the_map_opens_on_my_levels_at_the_page_it_was_left_on_and_only_then()
+    {
+        var names = Enumerable.Range(0, LevelSceneMine.SlotsPerPage + 2).Select(i => $"level-{i:00}.json").ToArray();
+        using var map = Map(names);
+        ShowLastPage(map);
+        map.TapUi("MineNext");
+        map.TapUi("MyLevel1");
+        map.Test.Step(3);
+        Assert.Equal(GameSceneBuilder.SceneName, map.Scene);
+
+        map.World.Get<GameBoard>()!.ButtonMenuClick();
+        map.Test.Step(3);
+        Assert.Equal(SceneNames.Level, map.Scene);
+        Assert.True(LevelScene.LevelPages == map.Component<HorizontalScroll>("Scroll").CurrentPage, "the map came back on the first page, not on My levels");
+        Assert.Equal("2 / 2", map.Component<Text>("MinePage").Content);
+        Assert.Equal(map.Component<PageDots>("MapCanvas").DotOn, map.Component<Image>("Dot" + LevelScene.LevelPages).Sprite);
+
+        // The next visit to the map is an ordinary one.
+        map.World.Scenes.LoadScene("Home");
+        map.Test.Step(3);
+        map.World.Scenes.LoadScene(SceneNames.Level);
+        map.Test.Step(3);
+        Assert.Equal(0, map.Component<HorizontalScroll>("Scroll").CurrentPage);
+    }
+
+    [Fact]
     public void Delete_asks_first_keep_keeps_the_level_and_delete_removes_only_that_one()
     {
         using var map = Map("a.json", "b.json");
