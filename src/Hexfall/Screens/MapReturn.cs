@@ -14,10 +14,5 @@ public sealed class MapReturn
     public static void Leave(World world, int minePage) => world.Register(new MapReturn(minePage));
 
     /// <summary>The waiting return, now no longer waiting; null when the map was not left that way.</summary>
-    public static MapReturn? Take(World world)
-    {
-        if (world.Get<MapReturn>() is not { } back) return null;
-        world.Unregister(back);
-        return back;
-    }
+    public static MapReturn? Take(World world) => world.Take<MapReturn>();
 }

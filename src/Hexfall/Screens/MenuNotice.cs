@@ -22,12 +22,7 @@ public sealed class MenuNotice
     public static void Leave(World world, string text) => world.Register(new MenuNotice(text));
 
     /// <summary>The waiting message, now no longer waiting; null when there is none.</summary>
-    public static string? Take(World world)
-    {
-        if (world.Get<MenuNotice>() is not { } notice) return null;
-        world.Unregister(notice);
-        return notice.Text;
-    }
+    public static string? Take(World world) => world.Take<MenuNotice>()?.Text;
 
     /// <summary>Above every other canvas of a menu, so nothing of the menu hides it.</summary>
     public const int SortOrder = 100;
