@@ -42,7 +42,9 @@ public sealed partial class World : IDisposable
     private readonly List<EngineObject> _destroyBatch = new(ExpectedDestructions);
     private readonly List<GameObject> _compactQueue = new(ExpectedDestructions);
     private const int ExpectedDestructions = 16;
-    private readonly List<SpriteRenderer> _sprites = new();
+    // Room for a busy game's pictures from the start: objects made ahead and resting in the pool join
+    // as they are first shown, and a list grown then allocates in the middle of play.
+    private readonly List<SpriteRenderer> _sprites = new(Physics2D.ExpectedShapes);
     private bool _spritesUnsorted;
     private readonly List<Camera> _cameras = new();
     private readonly List<IInterfaceLayer> _layers = new();

@@ -12,7 +12,11 @@ namespace Hexfall.Engine.Input;
 /// </summary>
 public sealed class InputRecording
 {
-    private static readonly string[] KeyText = MakeKeyText();
+    private static readonly string[] KeyText;
+
+    // Made with the first recording: left to a field initialiser, the names may wait for the first key
+    // recorded, in the middle of a game.
+    static InputRecording() => KeyText = MakeKeyText();
 
     private readonly TextWriter _writer;
     private readonly char[] _line = new char[128];

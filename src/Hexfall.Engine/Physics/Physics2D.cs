@@ -14,8 +14,15 @@ public sealed partial class Physics2D
     /// <summary>How close two solid shapes may be and still count as touching (world units).</summary>
     internal const double TouchSlop = 1e-4;
 
-    private readonly List<Rigidbody2D?> _bodies = new();
-    private readonly List<Collider2D?> _colliders = new();
+    /// <summary>
+    /// Bodies, colliders and pictures a busy game has at once, with room to spare: objects made ahead and
+    /// resting in a pool join these lists as they are first shown, and a list grown then allocates in
+    /// the middle of play.
+    /// </summary>
+    public const int ExpectedShapes = 512;
+
+    private readonly List<Rigidbody2D?> _bodies = new(ExpectedShapes);
+    private readonly List<Collider2D?> _colliders = new(ExpectedShapes);
     private readonly ContactPairs _pairs = new();
     private int _bodyHoles;
     private int _colliderHoles;

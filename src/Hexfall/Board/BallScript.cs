@@ -20,10 +20,14 @@ public sealed partial class BallScript : Component
     // A ball may be given a bonus badge as a child when a pop makes it a bonus: the room for it is
     // made with the ball, not in the landing that first gives it one.
     // The call that returns a fallen ball is made with the ball, not in the pop that first drops it.
-    protected override void Awake()
+    // Both when the ball is made (a ball the pool makes ahead first wakes in the middle of play), and
+    // again on waking for one that was not cloned.
+    protected override void Awake() => MakeRoom();
+
+    private void MakeRoom()
     {
         Transform.ReserveChildren(1);
-        _backToPool = BackToPool;
+        _backToPool ??= BackToPool;
     }
 
     private Action? _backToPool;
@@ -45,6 +49,8 @@ public sealed partial class BallScript : Component
         _renderer = null;
         _body = null;
         _collider = null;
+        _backToPool = null;
+        MakeRoom();
     }
 
     /// <summary>Sets row, column and colour, shows the colour's picture and renames the ball.</summary>

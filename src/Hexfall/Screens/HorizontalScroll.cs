@@ -36,7 +36,12 @@ public sealed class HorizontalScroll : Component, IBeginDragHandler, IDragHandle
         _width = _containRectTrans.Size.X / _pages;
         _positions.Clear();
         for (var i = 0; i < _pages; i++) _positions.Add(new Vector2(-i * _width, 0f));
+        // The log's line for each page, made once: a page dragged into place writes one without making it.
+        _pageLines = new string[_pages];
+        for (var i = 0; i < _pages; i++) _pageLines[i] = "Current page = " + i.ToString(CultureInfo.InvariantCulture);
     }
+
+    private string[] _pageLines = [];
 
     protected override void Start()
     {
@@ -80,7 +85,7 @@ public sealed class HorizontalScroll : Component, IBeginDragHandler, IDragHandle
         page = Math.Clamp(page, 0, _pages - 1);
         _currentPage = page;
         _containRectTrans.AnchoredPosition = _positions[page];
-        World.Log.Debug("Current page = " + page.ToString(CultureInfo.InvariantCulture));
+        World.Log.Debug(_pageLines[page]);
         PageChanged?.Invoke(page);
     }
 }
