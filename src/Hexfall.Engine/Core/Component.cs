@@ -36,6 +36,12 @@ public abstract class Component : EngineObject
     /// <summary>Creation order across the world; per-frame steps run in this order.</summary>
     internal long Sequence { get; set; }
 
+    /// <summary>In the world's per-frame lists: a component added during a frame joins them at its next fixed point.</summary>
+    internal bool JoinedFrame { get; set; }
+
+    /// <summary>In the world's queue of components that may start at the next start step.</summary>
+    internal bool AwaitsStart { get; set; }
+
     public bool Enabled
     {
         get => _enabled;
@@ -72,6 +78,8 @@ public abstract class Component : EngineObject
         c.IsActiveAndEnabled = false;
         c.IsDestroyed = false;
         c.IsDestroyPending = false;
+        c.JoinedFrame = false;
+        c.AwaitsStart = false;
         owner.ComponentList.Add(c);
         owner.World.OnComponentAdded(c);
         return c;

@@ -14,5 +14,4 @@ internal static class ComponentCalls
     public static readonly Action<Component> OnMouseDown = static c => c.OnMouseDown();
     public static readonly Action<Component> OnMouseUp = static c => c.OnMouseUp();
     public static readonly Predicate<Component> Destroyed = static c => c.IsDestroyed;
-    public static readonly Predicate<Component> StartedOrDestroyed = static c => c.State is LifecycleState.Started or LifecycleState.Destroyed;
 }

@@ -56,6 +56,7 @@ public sealed partial class World
         {
             c.IsActiveAndEnabled = true;
             Call(c, ComponentCalls.OnEnable);
+            QueueStart(c);
         }
     }
 
@@ -78,6 +79,7 @@ public sealed partial class World
             {
                 c.IsActiveAndEnabled = true;
                 Call(c, ComponentCalls.OnEnable);
+                QueueStart(c);
             }
         }
     }
@@ -103,6 +105,7 @@ public sealed partial class World
         {
             c.IsActiveAndEnabled = true;
             Call(c, ComponentCalls.OnEnable);
+            QueueStart(c);
         }
         else if (!c.Enabled && c.IsActiveAndEnabled)
         {

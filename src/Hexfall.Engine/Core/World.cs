@@ -27,9 +27,8 @@ public sealed partial class World : IDisposable
     private readonly List<Component> _newComponents = new();
     private readonly List<Component> _awaitingWake = new();
 
-    // The components each step walks, in creation order: those yet to start, and those that write an
-    // update or a late update of their own (in a game most components write neither).
-    private readonly List<Component> _unstarted = new();
+    // The components each step walks, in creation order: those that write an update or a late update
+    // of their own (in a game most components write neither).
     private readonly List<Component> _updaters = new();
     private readonly List<Component> _lateUpdaters = new();
     private int _destroyedSinceCompact;
@@ -189,29 +188,6 @@ public sealed partial class World : IDisposable
             }
         }
         Input.IsPointerOverInterface = over;
-    }
-
-    private void RunStarts()
-    {
-        var count = _unstarted.Count;
-        var started = false;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _unstarted[i];
-            if (c.State != LifecycleState.Awake || !c.IsActiveAndEnabled) continue;
-            c.State = LifecycleState.Started;
-            started = true;
-            try
-            {
-                c.Start();
-            }
-            catch (Exception ex) when (!_throwOnException)
-            {
-                ReportException(ex, c);
-            }
-        }
-        // Those not started yet (on an inactive object, or switched off) wait for a later frame.
-        if (started) _unstarted.RemoveAll(ComponentCalls.StartedOrDestroyed);
     }
 
     private void RunPhysics()
@@ -441,7 +417,8 @@ public sealed partial class World : IDisposable
         {
             if (c.IsDestroyed) continue;
             _components.Add(c);
-            _unstarted.Add(c);
+            c.JoinedFrame = true;
+            QueueStart(c);
             var steps = ComponentStepsOf.For(c.GetType());
             if ((steps & ComponentSteps.Update) != 0) _updaters.Add(c);
             if ((steps & ComponentSteps.LateUpdate) != 0) _lateUpdaters.Add(c);
@@ -461,7 +438,8 @@ public sealed partial class World : IDisposable
     {
         _destroyedSinceCompact = 0;
         _components.RemoveAll(ComponentCalls.Destroyed);
-        _unstarted.RemoveAll(ComponentCalls.Destroyed);
+        // The walk skips the destroyed ones itself, and its list must not shift under it.
+        if (!_startWalking) _startQueue.RemoveAll(ComponentCalls.Destroyed);
         _updaters.RemoveAll(ComponentCalls.Destroyed);
         _lateUpdaters.RemoveAll(ComponentCalls.Destroyed);
         _sprites.RemoveAll(ComponentCalls.Destroyed);

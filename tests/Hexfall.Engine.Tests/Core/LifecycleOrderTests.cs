@@ -13,7 +13,7 @@ namespace Hexfall.Engine.Tests.Core;
 /// </summary>
 public sealed class LifecycleOrderTests
 {
-    /// <summary>The probes of a case's scene by name; "hidden" starts inactive, "child" hangs under "a".</summary>
+    /// <summary>The probes of a case's scene by name; "hidden…" starts inactive, "child" hangs under "a".</summary>
     private sealed class Cast
     {
         public readonly Dictionary<string, Probe> Probes = new();
@@ -113,6 +113,58 @@ public sealed class LifecycleOrderTests
         ["steps run in creation order, not in the order of the hierarchy"] = new(["a", "b", "child"], (_, _) => { }, 1,
             "0 awake a, 0 enable a, 0 awake b, 0 enable b, 0 awake child, 0 enable child, " +
             "1 start a, 1 start b, 1 start child, 1 update a, 1 update b, 1 update child, 1 late a, 1 late b, 1 late child"),
+        ["switched on in a start step after its own: starts in that same start step"] = new(["a", "hidden"], (_, c) =>
+            c["a"].Once("start", _ => c["hidden"].GameObject.SetActive(true)), 1,
+            "0 awake a, 0 enable a, " +
+            "1 start a, 1 awake hidden, 1 enable hidden, 1 start hidden, 1 update a, 1 update hidden, 1 late a, 1 late hidden"),
+        ["switched on in a start step before its own: starts in the next frame"] = new(["hidden", "a"], (_, c) =>
+            c["a"].Once("start", _ => c["hidden"].GameObject.SetActive(true)), 2,
+            "0 awake a, 0 enable a, " +
+            "1 start a, 1 awake hidden, 1 enable hidden, 1 update a, 1 late a, " +
+            "2 start hidden, 2 update hidden, 2 update a, 2 late hidden, 2 late a"),
+        ["objects switched on in any order start in creation order"] = new(["a", "hidden", "hidden2"], (_, c) =>
+            c["a"].Once("update", _ =>
+            {
+                c["hidden2"].GameObject.SetActive(true);
+                c["hidden"].GameObject.SetActive(true);
+            }), 2,
+            "0 awake a, 0 enable a, " +
+            "1 start a, 1 update a, 1 awake hidden2, 1 enable hidden2, 1 awake hidden, 1 enable hidden, 1 late a, " +
+            "2 start hidden, 2 start hidden2, 2 update a, 2 update hidden, 2 update hidden2, 2 late a, 2 late hidden, 2 late hidden2"),
+        ["switched on and off again before its start: no start until it is switched on to stay"] = new(["a", "hidden"], (_, c) =>
+            c["a"].Once("update", _ =>
+                {
+                    c["hidden"].GameObject.SetActive(true);
+                    c["hidden"].GameObject.SetActive(false);
+                })
+                .Once("update", _ => c["hidden"].GameObject.SetActive(true)), 3,
+            "0 awake a, 0 enable a, " +
+            "1 start a, 1 update a, 1 awake hidden, 1 enable hidden, 1 disable hidden, 1 late a, " +
+            "2 update a, 2 enable hidden, 2 late a, " +
+            "3 start hidden, 3 update a, 3 update hidden, 3 late a, 3 late hidden"),
+        ["disabled, then enabled on an object switched off and on: starts once both allow it"] = new(["a", "b"], (_, c) =>
+        {
+            c["b"].Enabled = false;
+            c["a"].Once("update", _ =>
+                {
+                    c["b"].GameObject.SetActive(false);
+                    c["b"].Enabled = true;
+                })
+                .Once("update", _ => c["b"].GameObject.SetActive(true));
+        }, 3,
+            "0 awake a, 0 enable a, 0 awake b, " +
+            "1 start a, 1 update a, 1 late a, " +
+            "2 update a, 2 enable b, 2 late a, " +
+            "3 start b, 3 update a, 3 update b, 3 late a, 3 late b"),
+        ["a copy of an object waiting for its start starts beside it (it wakes under the original's name)"] = new(["a", "hidden"], (_, c) =>
+            c["a"].Once("update", _ =>
+            {
+                c["hidden"].GameObject.SetActive(true);
+                EngineObject.Instantiate(c["hidden"].GameObject).Name = "copy";
+            }), 2,
+            "0 awake a, 0 enable a, " +
+            "1 start a, 1 update a, 1 awake hidden, 1 enable hidden, 1 awake hidden, 1 enable hidden, 1 late a, " +
+            "2 start hidden, 2 start copy, 2 update a, 2 update hidden, 2 update copy, 2 late a, 2 late hidden, 2 late copy"),
         ["switching a parent off switches its children off, and back on"] = new(["a", "child", "b"], (_, c) =>
             c["b"].Once("update", _ => c["a"].GameObject.SetActive(false)).Once("update", _ => c["a"].GameObject.SetActive(true)), 2,
             "0 awake a, 0 enable a, 0 awake child, 0 enable child, 0 awake b, 0 enable b, " +
@@ -135,7 +187,7 @@ public sealed class LifecycleOrderTests
             {
                 var go = n == "child" ? new GameObject("child", cast["a"].Transform) : new GameObject(w, n);
                 cast.Probes[n] = go.AddComponent<Probe>();
-                if (n == "hidden") go.SetActive(false);
+                if (n.StartsWith("hidden", StringComparison.Ordinal)) go.SetActive(false);
             }
             // Wake-ups wait for the end of the build, so a case can still hang actions on them here.
             c.Arrange(w, cast);

@@ -37,6 +37,21 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void AStartThrownOutOfTheWorldLeavesTheLaterStartsToTheNextFrameAndIsNotRepeated()
+    {
+        using var t = new TestWorld(throwOnException: true);
+        t.Scene("S", w =>
+        {
+            w.AddProbe("a").Once("start", _ => throw new InvalidOperationException("start failed"));
+            w.AddProbe("b");
+        }).Load("S");
+
+        Assert.Throws<InvalidOperationException>(() => t.Step());
+        t.Step();
+        Assert.Equal("1 start a, 2 start b", t.Trace("start"));
+    }
+
+    [Fact]
     public void ComponentOnInactiveObjectWakesOnlyWhenFirstActivated()
     {
         using var t = new TestWorld();
