@@ -20,6 +20,11 @@ public sealed class Transform
     private Matrix3x2 _world;
     private float _worldZ;
 
+    // Scale and turn change far less often than the place (a board creeping down moves every ball
+    // each frame and turns none), so their product is kept apart and the angle's sine is not taken again.
+    private bool _turnDirty = true;
+    private Matrix3x2 _scaleAndTurn;
+
     internal Transform(GameObject owner)
     {
         GameObject = owner;
@@ -54,13 +59,13 @@ public sealed class Transform
     public Vector3 LocalEulerAngles
     {
         get => _localEuler;
-        set { _localEuler = value; MarkDirty(); }
+        set { _localEuler = value; _turnDirty = true; MarkDirty(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set { _localScale = value; _turnDirty = true; MarkDirty(); }
     }
 
     public Vector3 Position
@@ -199,19 +204,32 @@ public sealed class Transform
         child.MarkDirty();
     }
 
+    /// <summary>
+    /// Changes whenever the world placement may have changed (this transform's or a parent's), so
+    /// what is worked out from it (a collider's shape) can be kept until then.
+    /// </summary>
+    internal int Version { get; private set; }
+
     private void MarkDirty()
     {
+        // A dirty transform's children are dirty already: none of them has been read since.
         if (_dirty) return;
         _dirty = true;
-        foreach (var child in _children) child.MarkDirty();
+        Version++;
+        var children = _children;
+        for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
     private void Refresh()
     {
         if (!_dirty) return;
-        var rad = _localEuler.Z * (MathF.PI / 180f);
-        var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y) * Matrix3x2.CreateRotation(rad) *
-                    Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+        if (_turnDirty)
+        {
+            var rad = _localEuler.Z * (MathF.PI / 180f);
+            _scaleAndTurn = Matrix3x2.CreateScale(_localScale.X, _localScale.Y) * Matrix3x2.CreateRotation(rad);
+            _turnDirty = false;
+        }
+        var local = _scaleAndTurn * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
         if (_parent is null)
         {
             _world = local;

@@ -5,7 +5,17 @@ namespace Hexfall.Engine.Physics;
 /// <summary>A rectangle kept upright in the world (the object's rotation does not turn it), scaled with the object.</summary>
 public sealed class BoxCollider2D : Collider2D
 {
-    public Vector2 Size { get; set; } = Vector2.One;
+    private Vector2 _size = Vector2.One;
+
+    public Vector2 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            ForgetShape();
+        }
+    }
 
     /// <summary>Width and height in world units after the object's scale.</summary>
     public Vector2 WorldSize
@@ -17,7 +27,7 @@ public sealed class BoxCollider2D : Collider2D
         }
     }
 
-    internal override Shape WorldShape()
+    private protected override Shape MakeWorldShape()
     {
         var c = WorldCentre();
         var size = WorldSize;

@@ -3,7 +3,17 @@ namespace Hexfall.Engine.Physics;
 /// <summary>A circle; its world radius grows with the larger of the object's x and y scales.</summary>
 public sealed class CircleCollider2D : Collider2D
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ForgetShape();
+        }
+    }
 
     /// <summary>Radius in world units after the object's scale.</summary>
     public float WorldRadius
@@ -15,7 +25,7 @@ public sealed class CircleCollider2D : Collider2D
         }
     }
 
-    internal override Shape WorldShape()
+    private protected override Shape MakeWorldShape()
     {
         var c = WorldCentre();
         return Shape.Circle(c.X, c.Y, WorldRadius);

@@ -11,6 +11,14 @@ public abstract class Collider2D : Component
 {
     private Rigidbody2D? _body;
     private int _bodyVersion = -1;
+    private Vector2 _offset;
+
+    // The shape is asked for many times a step (every sweep and every trigger looks at every
+    // collider) and most colliders have not moved since the last step: it is kept until the
+    // transform or the collider's own size changes.
+    private Shape _shape;
+    private int _shapeVersion;
+    private bool _shapeKept;
 
     private protected Collider2D()
     {
@@ -19,7 +27,15 @@ public abstract class Collider2D : Component
     public bool IsTrigger { get; set; }
 
     /// <summary>Centre of the shape relative to the object's position, in the object's own units.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            _offset = value;
+            ForgetShape();
+        }
+    }
 
     /// <summary>The body on the same object, if any.</summary>
     public Rigidbody2D? AttachedRigidbody
@@ -40,7 +56,22 @@ public abstract class Collider2D : Component
     public bool OverlapPoint(Vector2 worldPoint) => WorldShape().Contains(worldPoint.X, worldPoint.Y);
 
     /// <summary>The shape's place and size in world units now.</summary>
-    internal abstract Shape WorldShape();
+    internal Shape WorldShape()
+    {
+        var version = Transform.Version;
+        if (!_shapeKept || _shapeVersion != version)
+        {
+            _shape = MakeWorldShape();
+            _shapeVersion = version;
+            _shapeKept = true;
+        }
+        return _shape;
+    }
+
+    private protected abstract Shape MakeWorldShape();
+
+    /// <summary>For the sizes a subclass adds: the kept shape no longer holds.</summary>
+    private protected void ForgetShape() => _shapeKept = false;
 
     /// <summary>Where the shape's centre is in the world.</summary>
     private protected Vector2 WorldCentre()
@@ -71,5 +102,6 @@ public abstract class Collider2D : Component
         Slot = -1;
         _body = null;
         _bodyVersion = -1;
+        _shapeKept = false;
     }
 }

@@ -9,9 +9,8 @@ public sealed partial class Physics2D
 
     private readonly List<TriggerNotice> _triggerNotices = new(ExpectedPointHits);
 
-    // What each trigger compares against, worked out once per step rather than once per trigger:
-    // the colliders taking part, in their order, with their live body and their shape now.
-    private struct Candidate
+    // A trigger in hand: its live body and its shape now, found before the colliders are walked.
+    private struct TriggerSide
     {
         public Collider2D Collider;
         public Rigidbody2D? Body;
@@ -19,29 +18,39 @@ public sealed partial class Physics2D
         public bool Moved;
     }
 
-    private Candidate[] _candidates = new Candidate[64];
+    // A collider that may have met a trigger: overlapping it now, or moved (or passed by a moved
+    // trigger) in this step so that it may have crossed it.
+    private struct TriggerMeeting
+    {
+        public int Trigger;
+        public Collider2D Other;
+        public Rigidbody2D? Body;
+        public Shape Shape;
+        public bool Overlaps;
+    }
+
+    private TriggerSide[] _triggers = new TriggerSide[4];
+    private TriggerMeeting[] _meetings = new TriggerMeeting[64];
+    private int _meetingCount;
 
     private void RunTriggers()
     {
         _triggerNotices.Clear();
-        var count = GatherCandidates();
-        for (var i = 0; i < count; i++)
-        {
-            ref readonly var t = ref _candidates[i];
-            if (!t.Collider.IsTrigger) continue;
-            var trigger = t.Collider;
-            for (var j = 0; j < count; j++)
-            {
-                if (j == i) continue;
-                ref readonly var o = ref _candidates[j];
-                var other = o.Collider;
-                // Two triggers make one pair, met when the earlier one is the trigger in hand.
-                if (other.IsTrigger && j < i) continue;
-                if (other.GameObject == trigger.GameObject) continue;
-                if (t.Body is null && o.Body is null) continue;
-                if (t.Body == o.Body) continue;
+        var triggers = GatherTriggers();
+        if (triggers > 0) GatherMeetings(triggers);
 
-                if (ShapeMath.Overlaps(t.Shape, o.Shape))
+        // Each trigger in turn, the colliders it met in their order: the notices and the pair
+        // table come out as if every trigger had been compared with every collider.
+        for (var i = 0; i < triggers; i++)
+        {
+            ref readonly var t = ref _triggers[i];
+            var trigger = t.Collider;
+            for (var m = 0; m < _meetingCount; m++)
+            {
+                ref readonly var o = ref _meetings[m];
+                if (o.Trigger != i) continue;
+                var other = o.Other;
+                if (o.Overlaps)
                 {
                     var index = _pairs.Find(trigger, other, isTrigger: true);
                     if (index < 0)
@@ -55,16 +64,17 @@ public sealed partial class Physics2D
                     }
                     _triggerNotices.Add(new TriggerNotice(trigger, other, IsEnter: false));
                 }
-                // Apart now, and neither moved in this step: nothing can have crossed.
-                else if ((t.Moved || o.Moved) && _pairs.Find(trigger, other, isTrigger: true) < 0 &&
+                else if (_pairs.Find(trigger, other, isTrigger: true) < 0 &&
                          (Crossed(o.Body, o.Shape, t.Shape) || Crossed(t.Body, t.Shape, o.Shape)))
                 {
                     _triggerNotices.Add(new TriggerNotice(trigger, other, IsEnter: true));
                 }
             }
         }
-        // The table holds no collider past its step: a scene left behind is not kept alive by it.
-        Array.Clear(_candidates, 0, count);
+        // The tables hold no collider past their step: a scene left behind is not kept alive by them.
+        Array.Clear(_triggers, 0, triggers);
+        Array.Clear(_meetings, 0, _meetingCount);
+        _meetingCount = 0;
         ForgetLeftTriggers();
 
         var notices = _triggerNotices.Count;
@@ -76,24 +86,72 @@ public sealed partial class Physics2D
         _triggerNotices.Clear();
     }
 
-    /// <summary>Fills the candidates when some trigger takes part in this step; returns how many (none without a trigger).</summary>
-    private int GatherCandidates()
+    /// <summary>The triggers taking part in this step, in their order; returns how many.</summary>
+    private int GatherTriggers()
     {
         var count = _colliders.Count;
-        var anyTrigger = false;
-        for (var i = 0; i < count && !anyTrigger; i++)
-            anyTrigger = _colliders[i] is { IsTrigger: true } c && TakesPart(c);
-        if (!anyTrigger) return 0;
-        if (_candidates.Length < count) Array.Resize(ref _candidates, Math.Max(count, _candidates.Length * 2));
         var n = 0;
         for (var i = 0; i < count; i++)
         {
             var c = _colliders[i];
-            if (c is null || !TakesPart(c)) continue;
+            if (c is null || !c.IsTrigger || !TakesPart(c)) continue;
+            if (n == _triggers.Length) Array.Resize(ref _triggers, n * 2);
             var body = LiveBody(c);
-            _candidates[n++] = new Candidate { Collider = c, Body = body, Shape = c.WorldShape(), Moved = HasPath(body) };
+            _triggers[n++] = new TriggerSide { Collider = c, Body = body, Shape = c.WorldShape(), Moved = HasPath(body) };
         }
         return n;
+    }
+
+    /// <summary>
+    /// Walks the colliders once, in their order, and keeps for each trigger the ones that may have
+    /// met it. A collider clear of every trigger, where nothing moved, is passed by after a few
+    /// comparisons: on a resting board that is nearly all of them.
+    /// </summary>
+    private void GatherMeetings(int triggers)
+    {
+        // Without a path in this step, no body moved and nothing can have crossed a trigger.
+        var anyPath = _segments.Count > 0;
+        var count = _colliders.Count;
+        for (var j = 0; j < count; j++)
+        {
+            var c = _colliders[j];
+            if (c is null || !TakesPart(c)) continue;
+            var shape = c.WorldShape();
+            Rigidbody2D? body = null;
+            var moved = false;
+            var bodyKnown = false;
+            if (anyPath)
+            {
+                body = LiveBody(c);
+                moved = HasPath(body);
+                bodyKnown = true;
+            }
+            for (var i = 0; i < triggers; i++)
+            {
+                ref readonly var t = ref _triggers[i];
+                var trigger = t.Collider;
+                if (c == trigger) continue;
+                // Two triggers make one pair, met when the earlier one is the trigger in hand.
+                if (c.IsTrigger && c.Slot < trigger.Slot) continue;
+                if (c.GameObject == trigger.GameObject) continue;
+                // Most colliders lie far from any trigger: the cheap test spares the exact one.
+                var near = !ShapeMath.ClearlyApart(t.Shape, shape);
+                // Apart now, and neither moved in this step: nothing can have crossed.
+                if (!near && !t.Moved && !moved) continue;
+                if (!bodyKnown)
+                {
+                    body = LiveBody(c);
+                    moved = HasPath(body);
+                    bodyKnown = true;
+                }
+                if (t.Body is null && body is null) continue;
+                if (t.Body == body) continue;
+                var overlaps = near && ShapeMath.Overlaps(t.Shape, shape);
+                if (!overlaps && !t.Moved && !moved) continue;
+                if (_meetingCount == _meetings.Length) Array.Resize(ref _meetings, _meetingCount * 2);
+                _meetings[_meetingCount++] = new TriggerMeeting { Trigger = i, Other = c, Body = body, Shape = shape, Overlaps = overlaps };
+            }
+        }
     }
 
     /// <summary>

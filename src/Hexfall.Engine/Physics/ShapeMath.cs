@@ -42,6 +42,17 @@ internal static class ShapeMath
         return ex * ex + ey * ey <= reach * reach;
     }
 
+    /// <summary>
+    /// True only when the upright boxes that hold the two shapes lie apart along x or y by more
+    /// than rounding could bridge: then they share no area, and <see cref="Overlaps"/> need not be asked.
+    /// </summary>
+    public static bool ClearlyApart(in Shape a, in Shape b)
+    {
+        var reachX = a.Hx + a.R + b.Hx + b.R + 1e-6;
+        var reachY = a.Hy + a.R + b.Hy + b.R + 1e-6;
+        return Math.Abs(a.X - b.X) > reachX || Math.Abs(a.Y - b.Y) > reachY;
+    }
+
     /// <summary>Radius of the smallest circle about the shape's centre that holds it.</summary>
     public static double Bound(in Shape s) => s.IsBox ? Math.Sqrt(s.Hx * s.Hx + s.Hy * s.Hy) + s.R : s.R;
 

@@ -98,6 +98,35 @@ public sealed class ShapeMathTests
     }
 
     [Theory]
+    [InlineData("touching, moving in")]
+    [InlineData("centre inside a box")]
+    [InlineData("box beside box, moving in")]
+    public void TheBoxTestNeverCallsApartShapesThatTouch(string name)
+    {
+        var (mover, _, _, other) = Case(name);
+        Assert.False(ShapeMath.ClearlyApart(mover, other), $"{name}: called apart, though the shapes touch");
+    }
+
+    [Fact]
+    public void TheBoxTestSkipsOnlyShapesThatDoNotOverlapAndMostOfThoseFarApart()
+    {
+        var random = new Random(5);
+        var skipped = 0;
+        for (var i = 0; i < 20000; i++)
+        {
+            Shape Any() => random.Next(3) == 0
+                ? Shape.Box(random.NextDouble() * 6 - 3, random.NextDouble() * 6 - 3, random.NextDouble() * 2, random.NextDouble() * 0.5)
+                : Shape.Circle(random.NextDouble() * 6 - 3, random.NextDouble() * 6 - 3, random.NextDouble() * 0.5);
+            var a = Any();
+            var b = Any();
+            if (!ShapeMath.ClearlyApart(a, b)) continue;
+            skipped++;
+            Assert.False(ShapeMath.Overlaps(a, b), $"case {i}: called apart, though the shapes overlap (gap {ShapeMath.Gap(a, b)})");
+        }
+        Assert.True(skipped > 10000, $"only {skipped} of 20,000 random pairs were skipped");
+    }
+
+    [Theory]
     [InlineData(0.436, false)]  // resting neighbours of the grid
     [InlineData(0.4266, false)] // exactly touching
     [InlineData(0.4, true)]

@@ -143,4 +143,42 @@ public sealed class TriggerTests
         Assert.Equal(new[] { "1 enter bird", "1 stay bird", "2 stay bird" }, aLog.Entries);
         Assert.Equal(new[] { "1 enter a", "1 stay a", "2 stay a" }, birdLog.Entries);
     }
+
+    [Fact]
+    public void NoticesComeTriggerByTriggerAndForEachInTheOrderTheCollidersCameIn()
+    {
+        using var f = new PhysicsFixture();
+        var heard = new List<string>();
+        var a = f.Ball("a", -1f, 0f, dynamic: false);
+        var first = f.TriggerBox("first", 0f, 0f, 6f, 0.5f);
+        var b = f.Ball("b", 1f, 0f, dynamic: false);
+        var second = f.TriggerBox("second", 0f, 0f, 6f, 0.5f);
+        // Crosses both lines within the first step and ends clear of them.
+        var fast = f.Ball("fast", 0f, -1f, dynamic: true, new Vector2(0f, 100f));
+        foreach (var c in new Component[] { a, first, b, second, fast }) c.GameObject.AddComponent<Ear>().Heard = heard;
+
+        f.Run();
+
+        string[] Both(string trigger, string kind, string other) => [$"{trigger} {kind} {other}", $"{other} {kind} {trigger}"];
+        var expected = new List<string>();
+        foreach (var trigger in new[] { "first", "second" })
+        {
+            expected.AddRange(Both(trigger, "enter", "a"));
+            expected.AddRange(Both(trigger, "stay", "a"));
+            expected.AddRange(Both(trigger, "enter", "b"));
+            expected.AddRange(Both(trigger, "stay", "b"));
+            expected.AddRange(Both(trigger, "enter", "fast"));
+        }
+        Assert.Equal(expected, heard);
+    }
+
+    /// <summary>Writes every trigger notice of its object into one list shared by the scene.</summary>
+    private sealed class Ear : Component
+    {
+        public List<string> Heard = null!;
+
+        protected internal override void OnTriggerEnter2D(Collider2D other) => Heard.Add($"{GameObject.Name} enter {other.GameObject.Name}");
+
+        protected internal override void OnTriggerStay2D(Collider2D other) => Heard.Add($"{GameObject.Name} stay {other.GameObject.Name}");
+    }
 }
