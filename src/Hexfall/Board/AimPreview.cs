@@ -50,6 +50,7 @@ public sealed class AimPreview : Component
         // A release or a key press fires on the next frame, after the board's next step down.
         var result = ShotTracer.TraceShot(board, origin, BoardRules.ShotDirection(board.DirectAngle.Z), MaxBounces, World.Time.DeltaTime, _path);
         Landing = result;
+        _hidden = false;
         Guide?.SetActive(false);
         LayDots(BallPalettes.Tint(board.Palette, board.FirstBall!.Id));
         if (Ghost is null) return;
@@ -91,18 +92,29 @@ public sealed class AimPreview : Component
         for (var i = used; i < Dots.Count; i++) Dots[i].GameObject.SetActive(false);
     }
 
+    private (BallPalette Palette, int Id) _guideTintedFor = (BallPalette.Standard, -1);
+
     /// <summary>In a colour-blind palette the short guide takes the launcher ball's colour too, keeping its fade.</summary>
     private void TintGuide(ManagerController board)
     {
         if (board.Palette == BallPalette.Standard || Guide is null || !board.FirstBall.IsAlive()) return;
-        var tint = BallPalettes.Tint(board.Palette, board.FirstBall!.Id);
+        // The guide's dots change only when the launcher ball's colour (or the palette) does.
+        var tintedFor = (board.Palette, board.FirstBall!.Id);
+        if (tintedFor == _guideTintedFor) return;
+        _guideTintedFor = tintedFor;
+        var tint = BallPalettes.Tint(board.Palette, board.FirstBall.Id);
         var dots = Guide.Transform;
         for (var i = 0; i < dots.ChildCount; i++)
             if (dots.GetChild(i).GameObject.GetComponent<SpriteRenderer>() is { } dot) dot.Color = tint with { A = dot.Color.A };
     }
 
+    // Most frames nobody aims: the preview, once hidden, is left alone until it is shown again.
+    private bool _hidden;
+
     private void Hide()
     {
+        if (_hidden) return;
+        _hidden = true;
         Guide?.SetActive(true);
         if (Ghost is not null) Ghost.GameObject.SetActive(false);
         foreach (var d in Dots) d.GameObject.SetActive(false);

@@ -67,7 +67,7 @@ public sealed partial class BallScript
     }
 
     /// <summary>The shot is spent: destroyed with the fail sound, and the launcher is free again.</summary>
-    private void Discard(ManagerController board)
+    internal void Discard(ManagerController board)
     {
         if (board.FlyingBall == this) board.FlyingBall = null;
         Destroy(GameObject);
@@ -122,15 +122,5 @@ public sealed partial class BallScript
         Coll = best;
         Transform.Position += new Vector3(shift, 0f, 0f);
         return true;
-    }
-
-    protected override void Update()
-    {
-        var board = World.Get<ManagerController>();
-        if (board is null || board.FlyingBall != this || World.MainCamera is not { } cam) return;
-        var y = Transform.Position.Y;
-        var top = cam.Transform.Position.Y + cam.OrthographicSize + BoardRules.LostBallMargin;
-        var bottom = (board.DirectObj?.Transform.Position.Y ?? -cam.OrthographicSize) - BoardRules.LostBallMargin;
-        if (y > top || y < bottom) Discard(board);
     }
 }

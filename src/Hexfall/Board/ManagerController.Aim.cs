@@ -13,6 +13,12 @@ public sealed partial class ManagerController
 
     protected override void Update()
     {
+        PlayStep();
+        SpendLostShot();
+    }
+
+    private void PlayStep()
+    {
         if (!_isPlaying) return;
         if (PlayType.IsAdventure) InitPos.Y = Top!.Transform.Position.Y - 0.5f * CeilingHeight();
         if (IsMoveDown) FallDown();
@@ -38,6 +44,18 @@ public sealed partial class ManagerController
         if (!IsMoving && !input.PointerHeld && World.Time.TimeScale > 0f) AimByKeys(input);
 
         if (input.WentDown(InputAction.Swap)) SwapsBall();
+    }
+
+    /// <summary>
+    /// A shot that left the screen above or below without touching anything is spent. The board watches
+    /// its one flying ball here, after its own step, so the balls at rest need no step of their own.
+    /// </summary>
+    private void SpendLostShot()
+    {
+        if (FlyingBall is not { } shot || !shot.IsAlive() || !shot.IsActiveAndEnabled || World.MainCamera is not { } cam) return;
+        var y = shot.Transform.Position.Y;
+        var bottom = (DirectObj?.Transform.Position.Y ?? -cam.OrthographicSize) - BoardRules.LostBallMargin;
+        if (y > ShotTracer.LostLine(World) || y < bottom) shot.Discard(this);
     }
 
     /// <summary>The aim angle a pointer at <paramref name="aimPoint"/> (world units) asks of the launcher, within its turn.</summary>

@@ -90,6 +90,28 @@ public sealed class AimAndShootTests
         Assert.True(game.Board.IsMoving);
     }
 
+    [Theory]
+    // Up through an empty board (no ceiling outside adventure), and sent back down past the launcher.
+    [InlineData(20f)]
+    [InlineData(-20f)]
+    public void AShotThatLeavesTheScreenIsSpentAndTheLauncherFiresAgain(float speedUp)
+    {
+        using var game = new GameFixture(GameFixture.TimeRush);
+        var board = game.Board;
+        BoardSetup.Clear(board);
+        board.IsMoveDown = false;
+        game.ShootAngle(0f);
+        var shot = board.FlyingBall!;
+        shot.Body.Velocity = new Vector2(0f, speedUp);
+        game.Test.StepSeconds(1.0);
+        Assert.False(shot.IsAlive(), "the lost shot was never spent");
+        Assert.Null(board.FlyingBall);
+        Assert.False(board.IsMoving);
+        Assert.Equal(0, BoardSetup.Count(board));
+        game.ShootAngle(0f);
+        Assert.True(board.IsMoving, "the launcher stayed blocked after the lost shot");
+    }
+
     [Fact]
     public void APressOverTheHeaderNeitherAimsNorFires()
     {
