@@ -147,7 +147,9 @@ public sealed class BirdScript : Component
     protected override void Update()
     {
         var p = Position2();
-        Transform.LocalScale = p.X < oldPos.X ? new Vector3(1f, 1f, 0f) : new Vector3(-1f, 1f, 0f);
+        var facing = p.X < oldPos.X ? new Vector3(1f, 1f, 0f) : new Vector3(-1f, 1f, 0f);
+        // Set only when the bird turns: a changed transform makes the physics measure its collider again.
+        if (Transform.LocalScale != facing) Transform.LocalScale = facing;
         oldPos = p;
     }
 

@@ -114,7 +114,10 @@ public sealed partial class ManagerController : Component
         for (var i = 0; i < NumTypeBall && i < TypeBallCount.Length; i++) TypeBallCount[i] = 1;
     }
 
-    private float CeilingHeight() => Top?.GetComponent<SpriteRenderer>()?.BoundsSize.Y ?? 0f;
+    // Adventure reads it every frame: the ceiling's picture is looked up once.
+    private SpriteRenderer? _ceilingPicture;
+
+    private float CeilingHeight() => (_ceilingPicture ??= Top?.GetComponent<SpriteRenderer>())?.BoundsSize.Y ?? 0f;
 
     /// <summary>The narrow board up to a 9:16 screen, the wide one beyond, where the launcher also moves up a unit.</summary>
     public void SetupScreen()

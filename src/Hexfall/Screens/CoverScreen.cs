@@ -12,10 +12,14 @@ public sealed class CoverScreen : Component
 
     protected override void Start() => Fit();
 
+    // Found once: the fit runs every frame, and the picture and its canvas stay with this object.
+    private Image? _image;
+    private Canvas? _canvas;
+
     public void Fit()
     {
-        var image = GetComponent<Image>();
-        var canvas = GetComponentInParent<Canvas>();
+        var image = _image ??= GetComponent<Image>();
+        var canvas = _canvas ??= GetComponentInParent<Canvas>();
         if (image?.Sprite is not { } sprite || canvas is null || sprite.Rect.Height <= 0) return;
         var scale = canvas.ScaleFactor;
         if (scale <= 0f) return;
