@@ -104,7 +104,9 @@ public sealed partial class ManagerController
             shot.Body.Velocity = Vector2.Zero;
             MakeFall(shot);
         }
-        for (var r = StartRow; r < NumRow; r++)
+        // Arcade's row 0 falls too: it never pops in play, but it shows half under the header and
+        // would be left there as a broken strip over the end panel.
+        for (var r = 0; r < NumRow; r++)
         {
             for (var c = 0; c < NumColl; c++)
             {

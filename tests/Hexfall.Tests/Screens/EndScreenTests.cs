@@ -98,12 +98,30 @@ public sealed class EndScreenTests
             Assert.True(firedBefore == game.Board.ShotsFired, "a shot was fired after the game had ended");
         game.Test.StepSeconds(GameBoard.GameOverPanelDelay + 0.2);
         Assert.Equal(GameBoard.Panel.GameOver, panels.Showing);
-        // Time stands still under the panel: only the launcher's two waiting balls and the hidden row the
-        // board feeds from above the screen may be left in the scene.
+        // Time stands still under the panel: only the launcher's two waiting balls may be left in the scene.
         var board = game.Board;
-        var left = game.World.FindObjectsOfType<BallScript>().Where(b => board.Balls[0, b.Coll] != b).ToList();
+        var left = game.World.FindObjectsOfType<BallScript>().ToList();
         Assert.True(left.Count <= 2, $"{left.Count} balls are left over the panel: " + string.Join(", ", left.Select(b => $"{b.GameObject.Name} at {b.Transform.Position}")));
         Assert.Null(board.FlyingBall);
+    }
+
+    /// <summary>Arcade and Time Rush hang their board from a row half under the header; it must not stay behind as a strip over the panel.</summary>
+    [Theory]
+    [InlineData(GameFixture.Arcade)]
+    [InlineData(GameFixture.TimeRush)]
+    [InlineData(GameFixture.Adventure)]
+    public void TheWholeBoardFallsBeforeTheLossPanelOpens(int mode)
+    {
+        using var game = new GameFixture(mode);
+        var board = game.Board;
+        Assert.Contains(board.Balls.Cast<BallScript?>(), b => b.IsAlive());
+        game.World.Get<GameBoard>()!.ShowGameOver();
+        game.Test.StepSeconds(GameBoard.GameOverPanelDelay + 0.1);
+        Assert.Equal(GameBoard.Panel.GameOver, game.World.Get<GameBoard>()!.Showing);
+        var kept = board.Balls.Cast<BallScript?>().Where(b => b.IsAlive()).Select(b => $"row {b!.Row} column {b.Coll}").ToList();
+        Assert.True(kept.Count == 0, "balls were left on the board under the panel: " + string.Join(", ", kept));
+        var shown = game.World.FindObjectsOfType<BallScript>().Count;
+        Assert.True(shown <= 2, $"{shown} balls show over the panel; only the launcher's two may");
     }
 
     [Fact]
