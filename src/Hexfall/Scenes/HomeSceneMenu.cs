@@ -33,7 +33,7 @@ public static class HomeSceneMenu
         statistics.OnClick.AddListener(home.BtnStatisticsOnClick);
         daily.OnClick.AddListener(home.BtnDailyOnClick);
         var best = DailyBests.BestOf(world, world.Launch.Today);
-        MenuSceneParts.Caption(menu.Transform, "DailyBest", "TODAY'S BEST " + NumberText.Of(best), 26f, new Vector2(DailyX, DailyRowY - 0.42f), Vector2.Zero,
+        MenuSceneParts.Caption(menu.Transform, "DailyBest", DailyBestCaption(best), 26f, new Vector2(DailyX, DailyRowY - 0.42f), Vector2.Zero,
             new Vector2(360f, 40f), Color.White, outline: 3f);
 
         var more = LinkButton(world, menu.Transform, "ButtonMore", "button_blue", "MORE GAMES", -0.85f);
@@ -48,6 +48,9 @@ public static class HomeSceneMenu
         QuickCaption(menu.Transform, "CaptionAdventure", "LEVEL\nMAP", HomeScene.QuickRowSpacing);
         return menu;
     }
+
+    public static string DailyBestCaption(int? best) =>
+        "TODAY'S BEST " + (best is { } score ? NumberText.Of(score) : HomeSceneStatistics.NoFigure);
 
     /// <summary>The daily challenge's row: at the top, between the sound switch and the settings button.</summary>
     public const float DailyRowY = 4.3f;

@@ -36,6 +36,9 @@ public static class HomeSceneStatistics
         return panel.GameObject;
     }
 
+    /// <summary>Stands for a figure that has nothing to count yet, where a 0 would read as a result.</summary>
+    public const string NoFigure = "\u2014";
+
     public static string Figures(PlayerStatistics s)
     {
         var c = CultureInfo.InvariantCulture;
@@ -48,7 +51,7 @@ public static class HomeSceneStatistics
             $"Shots fired: {s.Shots.ToString(c)}",
             $"Balls popped: {s.Popped.ToString(c)}",
             $"Balls dropped: {s.Dropped.ToString(c)}",
-            $"Shots per level cleared: {s.AverageShotsPerLevel.ToString("0.0", c)}",
+            $"Shots per level cleared: {s.AverageShotsPerLevel?.ToString("0.0", c) ?? NoFigure}",
             $"Longest chain of drops: {s.LongestDropChain.ToString(c)}");
     }
 

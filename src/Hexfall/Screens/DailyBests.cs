@@ -31,7 +31,8 @@ public static class DailyBests
         return bests;
     }
 
-    public static int BestOf(World world, DateOnly date) => Read(world).TryGetValue(date, out var best) ? best : 0;
+    /// <summary>The date's best, or null when no daily game was played that day (a game that scored 0 keeps a 0).</summary>
+    public static int? BestOf(World world, DateOnly date) => Read(world).TryGetValue(date, out var best) ? best : null;
 
     /// <summary>Keeps the score if it is the date's best, and forgets the dates more than <see cref="KeptDays"/> days before today.</summary>
     public static void Record(World world, DateOnly date, int score)

@@ -25,8 +25,8 @@ public sealed class PlayerStatistics
 
     public int GamesPlayed => Games.Sum();
 
-    /// <summary>Shots per cleared adventure level, 0 before the first.</summary>
-    public double AverageShotsPerLevel => LevelsCleared == 0 ? 0 : (double)ShotsInClearedLevels / LevelsCleared;
+    /// <summary>Shots per cleared adventure level; none before the first, which is not an average of 0.</summary>
+    public double? AverageShotsPerLevel => LevelsCleared == 0 ? null : (double)ShotsInClearedLevels / LevelsCleared;
 
     /// <summary>0 arcade, 1 Time Rush, 2 adventure.</summary>
     public static int ModeIndex(PlayTypes mode) => mode == PlayTypes.Time ? 1 : mode == PlayTypes.Map ? 2 : 0;
