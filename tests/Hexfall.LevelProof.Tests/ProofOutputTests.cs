@@ -53,6 +53,11 @@ public sealed class ProofOutputTests
     [InlineData(new[] { "--levels", "3", "--write", "a.md" }, "--write and --check need every level and both profiles: leave out --levels and --bot")]
     [InlineData(new[] { "--write", "." }, "--write takes the level document's file name, not the folder \".\"")]
     [InlineData(new[] { "--check", "." }, "--check takes the level document's file name, not the folder \".\"")]
+    [InlineData(new[] { "--levels", "1-3", "--levels", "7" }, "--levels is given more than once; give it once, as one range FIRST-LAST")]
+    [InlineData(new[] { "--bot", "strong", "--seeds", "1", "--bot", "casual" }, "--bot is given more than once; give it once, or --bot both for both profiles")]
+    [InlineData(new[] { "--seeds", "1", "--seeds", "2" }, "--seeds is given more than once; give it once, with every seed in it: 1,2,3")]
+    [InlineData(new[] { "--columns", "11", "--columns", "11" }, "--columns is given more than once; give it once")]
+    [InlineData(new[] { "--check", "a.md", "--check", "b.md" }, "--check is given more than once; give it once")]
     public void ABadCommandLineSaysWhatIsWrongAndRunsNothing(string[] args, string expected)
     {
         var error = new StringWriter();

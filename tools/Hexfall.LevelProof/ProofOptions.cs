@@ -28,6 +28,7 @@ public sealed record ProofOptions
     public static ProofOptions? Parse(string[] args, out string? problem)
     {
         var options = new ProofOptions();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         problem = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -39,6 +40,12 @@ public sealed record ProofOptions
                 return null;
             }
             i++;
+            // A second one would quietly win over the first, and a run of minutes would prove something else than asked.
+            if (s_once.TryGetValue(arg, out var instead) && !given.Add(arg))
+            {
+                problem = $"{arg} is given more than once; give it once{instead}";
+                return null;
+            }
             switch (arg)
             {
                 case "--levels" when Levels(value, out var first, out var last):
@@ -86,6 +93,17 @@ public sealed record ProofOptions
             problem = "--write and --check need every level and both profiles: leave out --levels and --bot";
         return problem is null ? options : null;
     }
+
+    /// <summary>Each option and what to give instead of repeating it.</summary>
+    private static readonly Dictionary<string, string> s_once = new(StringComparer.Ordinal)
+    {
+        ["--levels"] = ", as one range FIRST-LAST",
+        ["--seeds"] = ", with every seed in it: 1,2,3",
+        ["--columns"] = "",
+        ["--bot"] = ", or --bot both for both profiles",
+        ["--write"] = "",
+        ["--check"] = "",
+    };
 
     private static bool Levels(string text, out int first, out int last)
     {
