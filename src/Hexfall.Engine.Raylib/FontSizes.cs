@@ -9,7 +9,11 @@ namespace Hexfall.Engine.Raylib;
 /// </summary>
 public static class FontSizes
 {
-    public const int Smallest = 6;
+    /// <summary>
+    /// Below this the shipped fonts' tallest glyphs (an accented capital, a "|") come out a pixel taller than
+    /// the size, which the rasteriser warns of for every atlas a tiny window makes.
+    /// </summary>
+    public const int Smallest = 7;
 
     public const int Exact = 24;
 

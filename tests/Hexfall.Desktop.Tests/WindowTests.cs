@@ -39,6 +39,18 @@ public sealed class WindowTests : IDisposable
     }
 
     [XvfbFact]
+    public void ATinyWindowDrawsItsTextWithoutAWordFromTheFontRasteriser()
+    {
+        // Its text is drawn from the smallest atlases, which once held a glyph taller than their size.
+        var shot = _dir.File("tiny.png");
+        var run = DesktopProcess.Run(true, null, "--size", "100x100", "--frames", "30", "--screenshot", shot, "--settings", _dir.Path);
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.True(File.Exists(shot), "the tiny window drew nothing to save");
+        var font = (run.Output + run.Error).Split('\n').Where(l => l.Contains("FONT:", StringComparison.Ordinal)).ToList();
+        Assert.True(font.Count == 0, "the font rasteriser spoke up: " + string.Join(" | ", font));
+    }
+
+    [XvfbFact]
     public void AWideWindowShowsTheGameInA3By4AreaAndScriptedEventsReachIt()
     {
         // 1200x800 is wider than 3:4: the game screen is the 600x800 area in the middle.
