@@ -18,6 +18,9 @@ public sealed class LevelScene : ISceneBuilder
     public const int Rows = 5;
     public static readonly Vector2 PageSize = new(1000f, 1340f);
 
+    /// <summary>The page (from 0) of the shipped levels that holds <paramref name="level"/> (from 1); a stored number out of range gives the nearest page.</summary>
+    public static int PageOf(int level) => Math.Clamp((level - 1) / (Columns * Rows), 0, LevelPages - 1);
+
     /// <summary>
     /// The lowest reference unit of the map canvas that anything of the map may use: the banner
     /// advert takes the bottom of every screen shape (115 units at 3:4, less on taller screens).
@@ -47,6 +50,9 @@ public sealed class LevelScene : ISceneBuilder
         map.ImgLock = MapSprite(world, "level_lock");
         for (var p = 0; p < LevelPages; p++) LevelSceneButtons.Page(world, content.Transform, p);
         var mine = LevelSceneMine.Page(world, content.Transform, LevelPages);
+        // The map opens where the player was: on the page of the shipped level played last, or back on
+        // "My levels" after one of theirs.
+        snap.OpenOn = PageOf(world.Settings.GetInt(StoredKeys.Level, 1));
         if (MapReturn.Take(world) is { } left)
         {
             snap.OpenOn = LevelPages;

@@ -171,4 +171,44 @@ public sealed class LevelMapTests
         Assert.Equal(1, map.Component<HorizontalScroll>("Scroll")._currentPage);
         Assert.Equal(-99, map.Stored(StoredKeys.Level));
     }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(15, 0)]
+    [InlineData(16, 1)]
+    [InlineData(31, 2)]
+    [InlineData(45, 2)]
+    [InlineData(0, 0)]
+    [InlineData(99, 2)]
+    public void TheMapOpensOnThePageOfTheLevelPlayedLast(int? level, int page)
+    {
+        using var map = new MenuScreen("Level", t =>
+        {
+            if (level is { } l) t.Settings.SetInt(StoredKeys.Level, l);
+        });
+        var scroll = map.Component<HorizontalScroll>("Scroll");
+        Assert.Equal(page, scroll.CurrentPage);
+        Assert.Equal(new Vector2(-page * scroll._width, 0f), scroll._containRectTrans!.AnchoredPosition);
+        Assert.Equal(page, map.Component<PageDots>("MapCanvas").Dots.FindIndex(d => d.Sprite == map.Component<PageDots>("MapCanvas").DotOn));
+    }
+
+    [Fact]
+    public void AfterALevelAndTheNextOneHomeAndBackTheMapShowsThePageOfTheLevelLeft()
+    {
+        using var map = Map(Progress((15, 0)));
+        map.TapUi("15");
+        map.Test.Step(3);
+        Assert.Equal(GameSceneBuilder.SceneName, map.Scene);
+        var panels = map.World.Get<GameBoard>()!;
+        panels.ShowLevelComplete();
+        panels.ButtonNextLevelClick();
+        map.Test.Step(3);
+        Assert.Equal(16, map.Stored(StoredKeys.Level));
+        map.World.Get<GameBoard>()!.ButtonMenuClick();
+        map.Test.Step(3);
+        Assert.Equal(SceneNames.Home, map.Scene);
+        map.World.Scenes.LoadScene(SceneNames.Level);
+        map.Test.Step(3);
+        Assert.True(map.Component<HorizontalScroll>("Scroll").CurrentPage == 1, "the map opened on the first page, not on level 16's");
+    }
 }
