@@ -119,8 +119,8 @@ public sealed class MemoryLogSink : ILogSink
 
 /// <summary>
 /// Writes lines to a text writer (standard error, or a log file), from <paramref name="minimum"/> up.
-/// What came from outside (a file, the command line) may hold control characters: they are shown
-/// escaped so they can neither steer the terminal nor forge lines.
+/// What came from outside (a file, the command line) may hold control characters and line breaks: they
+/// are shown escaped so they can neither steer the terminal nor forge lines.
 /// </summary>
 public sealed class TextLogSink(TextWriter writer, bool withTime, LogSeverity minimum = LogSeverity.Debug) : ILogSink
 {
@@ -135,7 +135,9 @@ public sealed class TextLogSink(TextWriter writer, bool withTime, LogSeverity mi
             LogSeverity.Error => "error",
             _ => "exception",
         };
-        var text = Printable.Escape(entry.Text, keepLineBreaks: true);
+        // An entry is one line, so a path or a value with a line break in it (a settings folder named so)
+        // can neither split it nor forge the next; only an exception's trace spans lines.
+        var text = Printable.Escape(entry.Text, keepLineBreaks: entry.Severity == LogSeverity.Exception);
         var line = withTime
             ? $"{entry.UtcTime.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture)} [{tag}] {text}"
             : $"[{tag}] {text}";

@@ -73,10 +73,25 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
-    public void ControlCharactersAreEscapedAndLineBreaksKept()
+    public void ControlCharactersAreEscapedAndAnExceptionKeepsTheLinesOfItsTrace()
     {
         var terminal = new StringWriter();
         new TextLogSink(terminal, withTime: false).Write(Line("bad \u001b[2J\u202e name\n   at Trace()", LogSeverity.Exception));
         Assert.Equal("[exception] bad \\x1b[2J\\u202e name\n   at Trace()\n", terminal.ToString().ReplaceLineEndings("\n"));
+    }
+
+    [Theory]
+    [InlineData(LogSeverity.Debug)]
+    [InlineData(LogSeverity.Info)]
+    [InlineData(LogSeverity.Warning)]
+    [InlineData(LogSeverity.Error)]
+    public void AnyOtherEntryStaysOnOneLineWhateverItsTextHolds(LogSeverity severity)
+    {
+        // A settings folder named with a line break would otherwise start a line of its own that reads like the game's.
+        var terminal = new StringWriter();
+        new TextLogSink(terminal, withTime: false).Write(Line("settings and log in /tmp/a\n[error] forged\r\n.", severity));
+        var lines = terminal.ToString().ReplaceLineEndings("\n").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var line = Assert.Single(lines);
+        Assert.EndsWith("settings and log in /tmp/a\\x0a[error] forged\\x0d\\x0a.", line);
     }
 }
