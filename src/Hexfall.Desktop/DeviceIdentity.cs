@@ -31,11 +31,7 @@ public static class DeviceIdentity
         var path = Path.Combine(folder, FallbackFileName);
         try
         {
-            if (File.Exists(path))
-            {
-                var text = File.ReadAllText(path).Trim();
-                if (text.Length == 32 && IsHex(text)) return text;
-            }
+            if (File.Exists(path) && Kept(path) is { } kept) return kept;
             // Kept or not, the value serves this run; where it could not be kept the next run makes another.
             var value = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
             AtomicFile.TryWrite(path, value, out _);
@@ -45,6 +41,23 @@ public static class DeviceIdentity
         {
             // No place to keep it: an identifier for this run only.
             return Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+        }
+    }
+
+    /// <summary>Far past the 32 characters of an identifier: a file this long (a link to /dev/zero) is not one and is not read on.</summary>
+    public const long MaxFileBytes = 1024;
+
+    /// <summary>The identifier the file holds, or null when it holds none; one that is not is replaced as a damaged one is.</summary>
+    private static string? Kept(string path)
+    {
+        try
+        {
+            var text = BoundedFile.ReadAllText(path, MaxFileBytes, "device identifier").Trim();
+            return text.Length == 32 && IsHex(text) ? text : null;
+        }
+        catch (FileTooLargeException)
+        {
+            return null;
         }
     }
 

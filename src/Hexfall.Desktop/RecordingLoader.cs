@@ -1,5 +1,6 @@
 using Hexfall.Engine.Diagnostics;
 using Hexfall.Engine.Input;
+using Hexfall.Engine.Storage;
 
 namespace Hexfall.Desktop;
 
@@ -26,7 +27,7 @@ public static class RecordingLoader
         string text;
         try
         {
-            text = ReadScript(path);
+            text = BoundedFile.ReadAllText(path, MaxScriptBytes, "input script");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -54,21 +55,5 @@ public static class RecordingLoader
             return false;
         }
         return true;
-    }
-
-    /// <summary>Reads the whole script, refusing one past the size limit (a pipe or device is read only that far).</summary>
-    private static string ReadScript(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        using var reader = new StreamReader(stream);
-        var buffer = new char[64 * 1024];
-        var text = new System.Text.StringBuilder();
-        int n;
-        while ((n = reader.Read(buffer, 0, buffer.Length)) > 0)
-        {
-            text.Append(buffer, 0, n);
-            if (text.Length > MaxScriptBytes) throw new IOException($"it is larger than {MaxScriptBytes / (1024 * 1024)} MB, which no input script is.");
-        }
-        return text.ToString();
     }
 }

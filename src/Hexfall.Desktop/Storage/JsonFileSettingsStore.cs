@@ -91,9 +91,7 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
         SettingsFileContent content;
         try
         {
-            if (new FileInfo(_path).Length > MaxFileBytes)
-                throw new IOException($"it is larger than {MaxFileBytes / (1024 * 1024)} MB, which no settings file is");
-            content = SettingsFile.Read(File.ReadAllText(_path, StrictUtf8));
+            content = SettingsFile.Read(BoundedFile.ReadAllText(_path, MaxFileBytes, "settings file", StrictUtf8));
         }
         catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or DecoderFallbackException or IOException or UnauthorizedAccessException)
         {

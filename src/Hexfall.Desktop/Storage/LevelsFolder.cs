@@ -51,12 +51,12 @@ public sealed class LevelsFolder(string settingsFolder, string? resourcesRoot = 
                 problem = "there is no such file";
                 return null;
             }
-            if (info.Length > LevelFile.MaxFileBytes)
-            {
-                problem = $"it is larger than {LevelFile.MaxFileBytes / (1024 * 1024)} MB, which no level is";
-                return null;
-            }
-            return File.ReadAllText(path);
+            return BoundedFile.ReadAllText(path, LevelFile.MaxFileBytes, "level");
+        }
+        catch (FileTooLargeException ex)
+        {
+            problem = ex.Message;
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using System.Globalization;
+using Hexfall.Engine.Storage;
 
 /// <summary>
 /// Level files: Tiled maps, as JSON (what the game ships and the editor saves) or as TMX (what Tiled
@@ -50,12 +51,12 @@ public static partial class LevelFile
                 error = "there is no such file";
                 return null;
             }
-            if (info.Length > MaxFileBytes)
-            {
-                error = $"it is larger than {MaxFileBytes / (1024 * 1024)} MB, which no level is";
-                return null;
-            }
-            text = File.ReadAllText(path);
+            text = BoundedFile.ReadAllText(path, MaxFileBytes, "level");
+        }
+        catch (FileTooLargeException ex)
+        {
+            error = ex.Message;
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
