@@ -24,6 +24,9 @@ public sealed class AimFan
 
     public int Count { get; private set; }
 
+    /// <summary>True when each aim's flight turns the same way from the one before (or not at all): the aims between two lie between them.</summary>
+    public bool Turning { get; private set; }
+
     public ReadOnlySpan<Aim> Aims => _aims.AsSpan(0, Count);
 
     /// <summary>The fan for the launcher turning about <paramref name="pivot"/>, seen through <paramref name="cam"/>.</summary>
@@ -46,6 +49,13 @@ public sealed class AimFan
             var seen2 = new Vector2(seen.X, seen.Y);
             if (seen2.Y <= p.Y + ManagerController.AimThreshold) continue;
             _aims[Count++] = new Aim(angle, seen2, at, ShotTracer.DirectionFor(pivot, seen2));
+        }
+        Turning = true;
+        for (var i = 1; i < Count; i++)
+        {
+            var a = _aims[i - 1].Direction;
+            var b = _aims[i].Direction;
+            if (a.X * b.Y - a.Y * b.X < 0f) Turning = false;
         }
     }
 }

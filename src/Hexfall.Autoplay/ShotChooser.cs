@@ -26,7 +26,18 @@ public sealed class ShotChooser
     /// <summary>How far inside the screen's side edges the pointer stays.</summary>
     internal const float ScreenMargin = 0.05f;
 
+    /// <summary>Aims apart the first reach from a change of landing spans; each that holds doubles it, up to <see cref="MaxStride"/>.</summary>
+    private const int FirstStride = 4;
+
+    private const int MaxStride = 32;
+
+    private const int LegRoom = MaxBounces + 1;
+
     private readonly AimFan _fan = new();
+    private readonly ShotTracer.Result[] _landings = new ShotTracer.Result[AimFan.Size];
+    private readonly bool[] _traced = new bool[AimFan.Size];
+    private readonly ShotTracer.Leg[] _legs = new ShotTracer.Leg[AimFan.Size * LegRoom];
+    private readonly int[] _legCounts = new int[AimFan.Size];
     private readonly BoardSnapshot _snapshot = new();
     private readonly TraceCapture _capture = new();
     private readonly List<Candidate> _candidates = new(AimFan.Size);
@@ -75,12 +86,54 @@ public sealed class ShotChooser
         // The board keeps creeping while the press, the hold and the release reach the launcher.
         var lead = LeadFrames * world.Time.DeltaTime;
         _fan.Update(pivot, cam);
-        foreach (ref readonly var aim in _fan.Aims)
+        var aims = _fan.Aims;
+        if (aims.Length == 0) return;
+        // Aims between two proven alike are never traced; every other aim is, exactly.
+        var proofs = _fan.Turning && board.BoardVelocity.Length() < ManagerController.LaunchSpeed;
+        Array.Clear(_traced, 0, aims.Length);
+        Trace(board, origin, lead, aims, 0);
+        // From the last aim known, reach out until an aim lands elsewhere or cannot be proven alike,
+        // then close in on the last one that can: only the aims around a change of landing are traced.
+        var known = 0;
+        var beyond = -1;
+        var stride = FirstStride;
+        var last = aims.Length - 1;
+        while (known < last)
         {
-            var landing = ShotTracer.TraceShot(board, _capture, origin, aim.Direction, MaxBounces, lead);
-            _candidates.Add(new Candidate(aim.Angle, aim.PointerWorld, aim.PointerScreen, landing));
+            var j = beyond < 0 ? Math.Min(known + stride, last) : known + (beyond - known) / 2;
+            if (j == known)
+            {
+                if (!_traced[beyond]) Trace(board, origin, lead, aims, beyond);
+                known = beyond;
+                beyond = -1;
+                stride = FirstStride;
+                continue;
+            }
+            if (!_traced[j]) Trace(board, origin, lead, aims, j);
+            if (j > known + 1 && !(proofs && LandsAlikeBetween(known, j)))
+            {
+                beyond = j;
+                continue;
+            }
+            for (var k = known + 1; k < j; k++) _landings[k] = _landings[known];
+            known = j;
+            if (beyond < 0) stride = Math.Min(2 * stride, MaxStride);
         }
+        for (var k = 0; k < aims.Length; k++)
+            _candidates.Add(new Candidate(aims[k].Angle, aims[k].PointerWorld, aims[k].PointerScreen, _landings[k]));
     }
+
+    private void Trace(ManagerController board, Vector2 origin, float lead, ReadOnlySpan<AimFan.Aim> aims, int k)
+    {
+        _landings[k] = ShotTracer.TraceShot(board, _capture, origin, aims[k].Direction, MaxBounces, lead, Legs(k), out _legCounts[k]);
+        _traced[k] = true;
+    }
+
+    private bool LandsAlikeBetween(int i, int j) =>
+        _legCounts[i] > 0 && _legCounts[j] > 0 &&
+        LandingProof.Between(_capture, _landings[i], Legs(i)[.._legCounts[i]], _landings[j], Legs(j)[.._legCounts[j]]);
+
+    private Span<ShotTracer.Leg> Legs(int k) => _legs.AsSpan(k * LegRoom, LegRoom);
 
     /// <summary>
     /// The pointer for an aim angle (degrees, positive to the left as the launcher turns): along

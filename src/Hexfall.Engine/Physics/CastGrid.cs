@@ -178,11 +178,7 @@ internal sealed class CastGrid
 
     private void CastCells(CastScene scene, in Shape cast, in Path path, ref Physics2D.NearestHit nearest)
     {
-        if (++_stamp == int.MaxValue)
-        {
-            Array.Clear(_seen);
-            _stamp = 1;
-        }
+        NewLook();
         var reach = path.Reach;
         var dy = path.Dy;
         var y = path.Y - _y0;
@@ -240,13 +236,64 @@ internal sealed class CastGrid
                 for (var k = _cellStart[cell]; k < _cellStart[cell + 1]; k++)
                 {
                     var i = _cellItems[k];
-                    if (_seen[i] == _stamp) continue;
-                    _seen[i] = _stamp;
-                    if (path.MayReach(_cx[i], _cy[i], _bound[i], nearest.Found ? nearest.Fraction : 1d))
+                    if (FirstSight(i) && path.MayReach(_cx[i], _cy[i], _bound[i], nearest.Found ? nearest.Fraction : 1d))
                         nearest.Consider(cast, path.Dx, path.Dy, i, scene);
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// True when some shape but <paramref name="skipA"/> and <paramref name="skipB"/> comes within
+    /// <paramref name="margin"/> of <paramref name="hull"/>. Only the cells the grown hull covers are
+    /// looked in: a shape sits in every cell its bounding square covers, so none near is missed.
+    /// </summary>
+    public bool AnyNear(in PointHull hull, double margin, int skipA, int skipB)
+    {
+        for (var k = 0; k < _largeCount; k++)
+        {
+            var i = _large[k];
+            if (i != skipA && i != skipB && hull.NearBox(_cx[i], _cy[i], _hx[i], _hy[i], margin)) return true;
+        }
+        if (_rows == 0) return false;
+        NewLook();
+        var r0 = Row(hull.MinY - margin);
+        var r1 = Row(hull.MaxY + margin);
+        for (var r = Filled(r0, 1); r <= r1; r = Filled(r + 1, 1))
+        {
+            var bottom = _y0 + r * _size;
+            if (!hull.SpanBetween(bottom - margin, bottom + _size + margin, out var left, out var right)) continue;
+            var c0 = Math.Max(_rowFirst[r], Column(left - margin));
+            var c1 = Math.Min(_rowLast[r], Column(right + margin));
+            for (var c = c0; c <= c1; c++)
+            {
+                var cell = r * _columns + c;
+                for (var k = _cellStart[cell]; k < _cellStart[cell + 1]; k++)
+                {
+                    var i = _cellItems[k];
+                    if (FirstSight(i) && i != skipA && i != skipB && hull.Near(_cx[i], _cy[i], margin + _bound[i])) return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Starts a new look through the cells: every shape is unseen again.</summary>
+    private void NewLook()
+    {
+        if (++_stamp == int.MaxValue)
+        {
+            Array.Clear(_seen);
+            _stamp = 1;
+        }
+    }
+
+    /// <summary>True the first time a look meets shape <paramref name="i"/>: a shape in several cells is tested once.</summary>
+    private bool FirstSight(int i)
+    {
+        if (_seen[i] == _stamp) return false;
+        _seen[i] = _stamp;
+        return true;
     }
 
     /// <summary>The first row from <paramref name="r"/> on in the direction of <paramref name="step"/> holding a shape; past the grid when none.</summary>

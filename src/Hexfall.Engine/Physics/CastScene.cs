@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Hexfall.Engine.Physics;
 
 /// <summary>
@@ -21,6 +23,16 @@ public sealed class CastScene
     internal ref readonly Shape ShapeAt(int i) => ref _shapes[i];
 
     internal CastGrid Grid => _grid;
+
+    /// <summary>
+    /// True when any captured collider but the two at places <paramref name="skipA"/> and
+    /// <paramref name="skipB"/> comes within <paramref name="margin"/> of the convex hull of the four
+    /// points: a circle of that radius moved anywhere inside the hull would touch it. A family of
+    /// casts whose paths all lie in the hull then meets nothing else; the answer may be a needless
+    /// yes for a box just off a corner of the hull, never a wrong no.
+    /// </summary>
+    public bool AnyNear(Vector2 a, Vector2 b, Vector2 c, Vector2 d, float margin, int skipA, int skipB) =>
+        _grid.AnyNear(PointHull.Of(a.X, a.Y, b.X, b.Y, c.X, c.Y, d.X, d.Y), margin, skipA, skipB);
 
     /// <summary>Takes the colliders a cast of <paramref name="physics"/> would test now, in the order it tests them.</summary>
     public void Capture(Physics2D physics)

@@ -7,21 +7,19 @@ public sealed partial class HexGrid
     /// The landing sector of the direction from the touched ball to the landing ball, as a neighbour
     /// index. Each lower bound belongs to its sector; coinciding centres count as a touch from below.
     /// </summary>
-    public static int SectorOf(Vector2 hitCentre, Vector2 ballCentre)
+    public static int SectorOf(Vector2 hitCentre, Vector2 ballCentre) => SectorOfAngle(AngleAround(hitCentre, ballCentre));
+
+    /// <summary>
+    /// The direction in degrees (0 to the right, counter-clockwise, 0 to 360) from a touched ball's
+    /// centre to the touching ball's; a ball right on the centre counts as straight below.
+    /// </summary>
+    public static float AngleAround(Vector2 hitCentre, Vector2 ballCentre)
     {
         var dx = ballCentre.X - hitCentre.X;
         var dy = ballCentre.Y - hitCentre.Y;
-        float a;
-        if (dx == 0f && dy == 0f)
-        {
-            a = 270f;
-        }
-        else
-        {
-            a = MathF.Atan2(dy, dx) * 57.29578f;
-            if (a < 0f) a += 360f;
-        }
-        return SectorOfAngle(a);
+        if (dx == 0f && dy == 0f) return 270f;
+        var a = MathF.Atan2(dy, dx) * 57.29578f;
+        return a < 0f ? a + 360f : a;
     }
 
     /// <summary>The neighbour index of a direction in degrees (0 to the right, counter-clockwise).</summary>

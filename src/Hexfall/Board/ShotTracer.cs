@@ -81,11 +81,30 @@ public static class ShotTracer
     /// aims over a board that does not change in between (the bot's fan of aims).
     /// </summary>
     public static Result TraceShot(ManagerController board, TraceCapture capture, Vector2 origin, Vector2 direction, int maxBounces, float leadSeconds) =>
-        Trace(board, capture, origin, direction, maxBounces, board.BoardVelocity, leadSeconds, null);
+        Trace(board, capture, origin, direction, maxBounces, board.BoardVelocity, leadSeconds, null, default, out _);
+
+    /// <summary>
+    /// As above, also putting into <paramref name="legs"/> every straight piece that met something,
+    /// in flight order; <paramref name="legCount"/> is -1 when they did not all fit.
+    /// </summary>
+    public static Result TraceShot(ManagerController board, TraceCapture capture, Vector2 origin, Vector2 direction, int maxBounces, float leadSeconds,
+        Span<Leg> legs, out int legCount) =>
+        Trace(board, capture, origin, direction, maxBounces, board.BoardVelocity, leadSeconds, null, legs, out legCount);
+
+    /// <summary>
+    /// One straight piece of a flight traced over a capture: where the ball's centre set off and where
+    /// it touched, the place in the capture of what it touched there, and that surface's normal.
+    /// </summary>
+    public readonly record struct Leg(Vector2 From, Vector2 To, int Met, Vector2 Normal);
 
     private static Result Trace(ManagerController board, TraceCapture? capture, Vector2 origin, Vector2 direction, int maxBounces, Vector2 boardVelocity,
-        float leadSeconds, List<Vector2>? path)
+        float leadSeconds, List<Vector2>? path) =>
+        Trace(board, capture, origin, direction, maxBounces, boardVelocity, leadSeconds, path, default, out _);
+
+    private static Result Trace(ManagerController board, TraceCapture? capture, Vector2 origin, Vector2 direction, int maxBounces, Vector2 boardVelocity,
+        float leadSeconds, List<Vector2>? path, Span<Leg> legs, out int legCount)
     {
+        legCount = 0;
         path?.Clear();
         if (boardVelocity != Vector2.Zero)
         {
@@ -113,6 +132,8 @@ public static class ShotTracer
                 return new Result(Outcome.Lost, -1, -1, false, bounces, from);
             }
             path?.Add(hit.Centroid);
+            if (legCount >= 0 && legCount < legs.Length) legs[legCount++] = new Leg(from, hit.Centroid, index, hit.Normal);
+            else legCount = -1;
             if (hit.Centroid.Y > top) return new Result(Outcome.Lost, -1, -1, false, bounces, hit.Centroid);
             var go = hit.Collider.GameObject;
             if (capture?.IsCeiling(index) ?? IsCeiling(go)) return OnCeiling(board, capture?.Grid ?? board.CaptureGrid(), hit.Centroid, bounces);

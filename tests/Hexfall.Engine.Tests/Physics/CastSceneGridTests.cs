@@ -82,6 +82,93 @@ public class CastSceneGridTests
         Assert.Equal("touched", Physics2D.CircleCast(scene, from, r, -Vector2.UnitY, 40f)?.Collider.GameObject.Name);
     }
 
+    [Theory]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void AHullTheSceneCallsClearLetsEveryCastInsideItPassUntouched(int seed)
+    {
+        var random = new Random(seed);
+        var clear = 0;
+        var asked = 0;
+        for (var layout = 0; layout < 6; layout++)
+        {
+            using var f = new PhysicsFixture();
+            Board(f, random);
+            f.Run();
+            var scene = new CastScene();
+            scene.Capture(f.Physics);
+            for (var n = 0; n < 150; n++)
+            {
+                var points = RandomHull(random);
+                var skipA = random.Next(-1, scene.Count);
+                var skipB = random.Next(-1, scene.Count);
+                var r = PhysicsFixture.BallRadius;
+                asked++;
+                if (scene.AnyNear(points[0], points[1], points[2], points[3], r, skipA, skipB)) continue;
+                clear++;
+                var skipped = new HashSet<Collider2D?> { skipA >= 0 ? scene.ColliderAt(skipA) : null, skipB >= 0 ? scene.ColliderAt(skipB) : null };
+                for (var k = 0; k < 12; k++)
+                {
+                    // Between two points of the hull: its corners, or mixes of them.
+                    var from = k < 4 ? points[k] : Mix(points, random);
+                    var to = k < 4 ? points[(k + 1) % 4] : Mix(points, random);
+                    var move = to - from;
+                    if (move.Length() < 1e-3f) continue;
+                    var hit = f.Physics.CircleCast(from, r, move, move.Length(), c => !skipped.Contains(c));
+                    Assert.True(hit is null,
+                        $"seed {seed}, layout {layout}, hull {n} [{string.Join(" ", points)}] was called clear, but a cast from {from} to {to} meets {Describe(hit)}");
+                }
+            }
+        }
+        Assert.True(clear > asked / 5, $"only {clear} of {asked} hulls were called clear: the test proves little");
+    }
+
+    [Theory]
+    // A ball a gap to the right of a hull that is a point, a segment and a triangle: near while the gap is within the margin.
+    [InlineData(0, 0.21f, true)]
+    [InlineData(0, 0.22f, false)]
+    [InlineData(1, 0.21f, true)]
+    [InlineData(1, 0.22f, false)]
+    [InlineData(2, 0.21f, true)]
+    [InlineData(2, 0.22f, false)]
+    public void AHullIsNearABallExactlyWithinTheReachOfBoth(int corners, float gap, bool near)
+    {
+        using var f = new PhysicsFixture();
+        var r = PhysicsFixture.BallRadius;
+        f.Ball("ball", 1f + gap + r, 0f, dynamic: false);
+        f.Run();
+        var scene = new CastScene();
+        scene.Capture(f.Physics);
+        var a = new Vector2(1f, 0f);
+        var b = corners >= 1 ? new Vector2(1f, 3f) : a;
+        var c = corners >= 2 ? new Vector2(-2f, 1f) : a;
+
+        Assert.Equal(near, scene.AnyNear(a, b, c, a, r, -1, -1));
+        Assert.False(scene.AnyNear(a, b, c, a, r, 0, -1), "the ball was to be passed over");
+    }
+
+    /// <summary>Four points close together, as two traced pieces of a flight are; now and then two share a start.</summary>
+    private static Vector2[] RandomHull(Random random)
+    {
+        var centre = new Vector2((float)(random.NextDouble() * 5 - 2.5), (float)(random.NextDouble() * 14 - 6));
+        var points = new Vector2[4];
+        for (var i = 0; i < 4; i++)
+            points[i] = centre + new Vector2((float)(random.NextDouble() * 2 - 1), (float)(random.NextDouble() * 3 - 1.5));
+        if (random.Next(2) == 0) points[1] = points[0];
+        return points;
+    }
+
+    private static Vector2 Mix(Vector2[] points, Random random)
+    {
+        var w = new float[4];
+        var sum = 0f;
+        for (var i = 0; i < 4; i++) sum += w[i] = (float)random.NextDouble();
+        var p = Vector2.Zero;
+        for (var i = 0; i < 4; i++) p += points[i] * (w[i] / sum);
+        return p;
+    }
+
     /// <summary>Side walls, a ceiling, a hex board with holes, and a few loose balls of other sizes.</summary>
     private static void Board(PhysicsFixture f, Random random)
     {
