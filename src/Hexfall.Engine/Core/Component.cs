@@ -31,7 +31,32 @@ public abstract class Component : EngineObject
     public LifecycleState State { get; internal set; } = LifecycleState.Created;
 
     /// <summary>Enable steps have run and disable steps have not: the component takes part in the frame.</summary>
-    public bool IsActiveAndEnabled { get; internal set; }
+    public bool IsActiveAndEnabled
+    {
+        get => _isActiveAndEnabled;
+        internal set
+        {
+            if (_isActiveAndEnabled == value) return;
+            _isActiveAndEnabled = value;
+            if (ShapesInterface) World.InterfaceChanged();
+        }
+    }
+
+    private bool _isActiveAndEnabled;
+
+    /// <summary>
+    /// Its being switched on or off, added or destroyed can change what lies under the pointer
+    /// (a rectangle, a graphic, a mask, a canvas): the world then asks the interface again.
+    /// </summary>
+    internal bool ShapesInterface { get; private protected init; }
+
+    /// <summary>Sets a field that shapes what lies under the pointer, telling the world when it really changes.</summary>
+    private protected void SetShaping<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        World.InterfaceChanged();
+    }
 
     /// <summary>Creation order across the world; per-frame steps run in this order.</summary>
     internal long Sequence { get; set; }

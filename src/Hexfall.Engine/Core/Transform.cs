@@ -59,13 +59,21 @@ public sealed class Transform
     public Vector3 LocalEulerAngles
     {
         get => _localEuler;
-        set { _localEuler = value; _turnDirty = true; MarkDirty(); }
+        set { _localEuler = value; _turnDirty = true; MarkDirty(); ScaleOrTurnChanged(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; _turnDirty = true; MarkDirty(); }
+        set { _localScale = value; _turnDirty = true; MarkDirty(); ScaleOrTurnChanged(); }
+    }
+
+    /// <summary>The object has a rectangle of its own: its scale and turn then shape what lies under the pointer.</summary>
+    internal bool LaysOutInterface { get; set; }
+
+    private void ScaleOrTurnChanged()
+    {
+        if (LaysOutInterface) GameObject.World.LayoutChanged(GameObject);
     }
 
     public Vector3 Position

@@ -37,6 +37,7 @@ public sealed partial class World
     internal void OnComponentAdded(Component c)
     {
         c.Sequence = ++_sequence;
+        if (c is RectTransform) c.Transform.LaysOutInterface = true;
         _newComponents.Add(c);
         if ((ComponentStepsOf.For(c.GetType()) & ComponentSteps.OnGui) != 0) _guiComponents.Add(c);
         if (_wakeSuspended > 0)
@@ -269,6 +270,7 @@ public sealed partial class World
 
     internal void Reparent(GameObject go, Transform? oldParent, Transform? newParent)
     {
+        InterfaceChanged();
         if (oldParent is null && !go.IsTemplate) RemoveRoot(go);
         if (newParent is null && !go.IsTemplate)
         {
@@ -306,11 +308,15 @@ public sealed partial class World
     public void AddInterfaceLayer(IInterfaceLayer layer)
     {
         if (_layers.Contains(layer)) return;
+        InterfaceChanged();
         _layers.Add(layer);
         _layers.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
     }
 
-    public void RemoveInterfaceLayer(IInterfaceLayer layer) => _layers.Remove(layer);
+    public void RemoveInterfaceLayer(IInterfaceLayer layer)
+    {
+        if (_layers.Remove(layer)) InterfaceChanged();
+    }
 
     public IReadOnlyList<IInterfaceLayer> InterfaceLayers => _layers;
 

@@ -177,17 +177,7 @@ public sealed partial class World : IDisposable
     private void BeginInput()
     {
         Input.BeginFrame();
-        var over = false;
-        var p = Input.PointerPosition;
-        foreach (var layer in _layers)
-        {
-            if (layer.HitTest(p))
-            {
-                over = true;
-                break;
-            }
-        }
-        Input.IsPointerOverInterface = over;
+        Input.IsPointerOverInterface = PointerOverInterface(Input.PointerPosition);
     }
 
     private void RunPhysics()

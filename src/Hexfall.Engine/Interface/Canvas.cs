@@ -19,11 +19,24 @@ public sealed class Canvas : Component, IInterfaceLayer
     /// <summary>The screen size a layout is made for unless it says otherwise.</summary>
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
 
+    private Vector2 _referenceResolution = DefaultReferenceResolution;
+    private float _matchWidthOrHeight = 0.5f;
+
+    public Canvas() => ShapesInterface = true;
+
     /// <summary>The screen size the layout was made for.</summary>
-    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set => SetShaping(ref _referenceResolution, value);
+    }
 
     /// <summary>0 scales by the width, 1 by the height; between, a blend in log space.</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    public float MatchWidthOrHeight
+    {
+        get => _matchWidthOrHeight;
+        set => SetShaping(ref _matchWidthOrHeight, value);
+    }
 
     public int SortOrder
     {

@@ -10,8 +10,16 @@ public abstract class Graphic : Component
 
     public Color Color { get; set; } = Color.White;
 
+    private bool _raycastTarget = true;
+
+    protected Graphic() => ShapesInterface = true;
+
     /// <summary>Takes the pointer: blocks presses to the board and lets a button above it be pressed.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set => SetShaping(ref _raycastTarget, value);
+    }
 
     /// <summary>The object's rectangle, added if it has none yet.</summary>
     public RectTransform RectTransform => RectTransform.Ensure(GameObject);

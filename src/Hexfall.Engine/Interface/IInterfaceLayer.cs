@@ -13,7 +13,10 @@ public interface IInterfaceLayer
     /// <summary>Drawing order among layers; higher is drawn later (on top) and asked first.</summary>
     int SortOrder { get; }
 
-    /// <summary>True when an element that takes the pointer lies under this screen point.</summary>
+    /// <summary>
+    /// True when an element that takes the pointer lies under this screen point. The world keeps the
+    /// answer while the pointer rests and the canvases, their objects and the layers stay as they were.
+    /// </summary>
     bool HitTest(Vector2 screenPoint);
 
     /// <summary>Presses, releases, clicks and drags for this frame.</summary>

@@ -6,5 +6,7 @@ namespace Hexfall.Engine.Interface;
 /// </summary>
 public sealed class Mask : Component
 {
+    public Mask() => ShapesInterface = true;
+
     protected internal override void Awake() => RectTransform.Ensure(GameObject);
 }

@@ -13,17 +13,52 @@ public sealed class RectTransform : Component
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public Vector2 AnchorMin { get; set; } = Centre;
+    private Vector2 _anchorMin = Centre;
+    private Vector2 _anchorMax = Centre;
+    private Vector2 _pivot = Centre;
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100f, 100f);
 
-    public Vector2 AnchorMax { get; set; } = Centre;
+    public RectTransform() => ShapesInterface = true;
 
-    public Vector2 Pivot { get; set; } = Centre;
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => Lay(ref _anchorMin, value);
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => Lay(ref _anchorMax, value);
+    }
+
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => Lay(ref _pivot, value);
+    }
 
     /// <summary>The pivot's offset from the anchors' reference point, in reference units, y up.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set => Lay(ref _anchoredPosition, value);
+    }
 
     /// <summary>How much larger the rectangle is than the span between its anchors, in reference units.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => Lay(ref _sizeDelta, value);
+    }
+
+    private void Lay(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        World.LayoutChanged(GameObject);
+    }
 
     /// <summary>Extra visual scale while a button on this object is held; layout and hits ignore it.</summary>
     internal float PressScale { get; set; } = 1f;
