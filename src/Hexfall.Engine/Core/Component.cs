@@ -38,7 +38,7 @@ public abstract class Component : EngineObject
         {
             if (_isActiveAndEnabled == value) return;
             _isActiveAndEnabled = value;
-            if (ShapesInterface) World.InterfaceChanged();
+            World.ActivityChanged(this);
         }
     }
 
@@ -66,6 +66,12 @@ public abstract class Component : EngineObject
 
     /// <summary>In the world's queue of components that may start at the next start step.</summary>
     internal bool AwaitsStart { get; set; }
+
+    /// <summary>The per-frame steps its kind writes for itself.</summary>
+    internal ComponentSteps Steps { get; set; }
+
+    /// <summary>The per-frame step lists it is in now.</summary>
+    internal ComponentSteps StepLists { get; set; }
 
     public bool Enabled
     {
@@ -100,6 +106,7 @@ public abstract class Component : EngineObject
         c.AssignNewId();
         c.GameObject = owner;
         c.State = LifecycleState.Created;
+        c.StepLists = ComponentSteps.None;
         c.IsActiveAndEnabled = false;
         c.IsDestroyed = false;
         c.IsDestroyPending = false;

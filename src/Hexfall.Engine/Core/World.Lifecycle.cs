@@ -37,9 +37,10 @@ public sealed partial class World
     internal void OnComponentAdded(Component c)
     {
         c.Sequence = ++_sequence;
+        c.Steps = ComponentStepsOf.For(c.GetType());
         if (c is RectTransform) c.Transform.LaysOutInterface = true;
         _newComponents.Add(c);
-        if ((ComponentStepsOf.For(c.GetType()) & ComponentSteps.OnGui) != 0) _guiComponents.Add(c);
+        if ((c.Steps & ComponentSteps.OnGui) != 0) _guiComponents.Add(c);
         if (_wakeSuspended > 0)
         {
             _awaitingWake.Add(c);
@@ -57,7 +58,6 @@ public sealed partial class World
         {
             c.IsActiveAndEnabled = true;
             Call(c, ComponentCalls.OnEnable);
-            QueueStart(c);
         }
     }
 
@@ -80,7 +80,6 @@ public sealed partial class World
             {
                 c.IsActiveAndEnabled = true;
                 Call(c, ComponentCalls.OnEnable);
-                QueueStart(c);
             }
         }
     }
@@ -106,7 +105,6 @@ public sealed partial class World
         {
             c.IsActiveAndEnabled = true;
             Call(c, ComponentCalls.OnEnable);
-            QueueStart(c);
         }
         else if (!c.Enabled && c.IsActiveAndEnabled)
         {
@@ -289,14 +287,13 @@ public sealed partial class World
 
     internal void RegisterSprite(SpriteRenderer s)
     {
-        if (_sprites.Contains(s)) return;
+        if (s.InDrawOrder) return;
+        s.InDrawOrder = true;
         _sprites.Add(s);
         _spritesUnsorted = true;
     }
 
     internal void SpriteOrderChanged() => _spritesUnsorted = true;
-
-    internal void UnregisterSprite(SpriteRenderer s) => _sprites.Remove(s);
 
     internal void RegisterCamera(Camera c)
     {

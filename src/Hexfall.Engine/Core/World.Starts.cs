@@ -32,6 +32,8 @@ public sealed partial class World
                 // Switched off or destroyed since it was queued: it queues again when it can start.
                 if (c.State != LifecycleState.Awake || !c.IsActiveAndEnabled) continue;
                 c.State = LifecycleState.Started;
+                // Joined before its start runs, so one that throws is still updated, as it always was.
+                JoinSteps(c);
                 try
                 {
                     c.Start();
@@ -47,7 +49,7 @@ public sealed partial class World
             // A start that threw out of the world leaves the rest of the queue for the next frame.
             _startQueue.RemoveRange(0, walked);
             _startWalking = false;
-            foreach (var c in _startNextFrame) InsertInCreationOrder(_startQueue, c);
+            foreach (var c in _startNextFrame) CreationOrder.Insert(_startQueue, c);
             _startNextFrame.Clear();
         }
     }
@@ -59,25 +61,31 @@ public sealed partial class World
         c.AwaitsStart = true;
         var behindTheWalk = _startWalking && (c.Sequence < _startingSequence || c.Sequence > _startWalkNewest);
         if (behindTheWalk) _startNextFrame.Add(c);
-        else InsertInCreationOrder(_startQueue, c);
+        else CreationOrder.Insert(_startQueue, c);
     }
 
-    private static void InsertInCreationOrder(List<Component> queue, Component c)
+    /// <summary>A component was switched on or off: it joins the steps it can now take part in, or will leave them.</summary>
+    internal void ActivityChanged(Component c)
     {
-        var count = queue.Count;
-        if (count == 0 || queue[count - 1].Sequence < c.Sequence)
+        if (c.ShapesInterface) InterfaceChanged();
+        if (!c.IsActiveAndEnabled)
         {
-            queue.Add(c);
-            return;
+            _updaters.MayLeave(c);
+            _lateUpdaters.MayLeave(c);
         }
-        var at = queue.BinarySearch(c, CreationOrder.Instance);
-        queue.Insert(at < 0 ? ~at : at, c);
+        else if (c.State == LifecycleState.Started)
+        {
+            JoinSteps(c);
+        }
+        else
+        {
+            QueueStart(c);
+        }
     }
 
-    private sealed class CreationOrder : IComparer<Component>
+    private void JoinSteps(Component c)
     {
-        public static readonly CreationOrder Instance = new();
-
-        public int Compare(Component? a, Component? b) => a!.Sequence.CompareTo(b!.Sequence);
+        _updaters.Join(c);
+        _lateUpdaters.Join(c);
     }
 }

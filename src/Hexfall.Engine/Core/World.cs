@@ -27,10 +27,11 @@ public sealed partial class World : IDisposable
     private readonly List<Component> _newComponents = new();
     private readonly List<Component> _awaitingWake = new();
 
-    // The components each step walks, in creation order: those that write an update or a late update
-    // of their own (in a game most components write neither).
-    private readonly List<Component> _updaters = new();
-    private readonly List<Component> _lateUpdaters = new();
+    // The components each step walks: those that write an update or a late update of their own (in a
+    // game most components write neither), once started and while switched on.
+    private readonly StepList _updaters = new(ComponentSteps.Update, ExpectedSteppers);
+    private readonly StepList _lateUpdaters = new(ComponentSteps.LateUpdate, ExpectedSteppers);
+    private const int ExpectedSteppers = 256;
     private int _destroyedSinceCompact;
     // Room from the start for a frame's destructions: the first shot a game spends would otherwise grow these mid-game.
     private readonly List<EngineObject> _destroyQueue = new(ExpectedDestructions);
@@ -253,40 +254,48 @@ public sealed partial class World : IDisposable
         }
     }
 
-    private void RunUpdates()
+    private void RunUpdates() => RunStep<UpdateCall>(_updaters);
+
+    private void RunLateUpdates() => RunStep<LateUpdateCall>(_lateUpdaters);
+
+    private void RunStep<TCall>(StepList list) where TCall : struct, IStepCall
     {
-        var count = _updaters.Count;
-        for (var i = 0; i < count; i++)
+        try
         {
-            var c = _updaters[i];
-            if (c.State != LifecycleState.Started || !c.IsActiveAndEnabled) continue;
-            try
+            for (var c = list.First(); c is not null; c = list.Next())
             {
-                c.Update();
+                // Switched off by an earlier step this frame: it leaves when the walk ends.
+                if (c.State != LifecycleState.Started || !c.IsActiveAndEnabled) continue;
+                try
+                {
+                    TCall.Call(c);
+                }
+                catch (Exception ex) when (!_throwOnException)
+                {
+                    ReportException(ex, c);
+                }
             }
-            catch (Exception ex) when (!_throwOnException)
-            {
-                ReportException(ex, c);
-            }
+        }
+        finally
+        {
+            list.EndWalk();
         }
     }
 
-    private void RunLateUpdates()
+    // A step named by a type rather than a delegate, so each walk is compiled with its call in place.
+    private interface IStepCall
     {
-        var count = _lateUpdaters.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _lateUpdaters[i];
-            if (c.State != LifecycleState.Started || !c.IsActiveAndEnabled) continue;
-            try
-            {
-                c.LateUpdate();
-            }
-            catch (Exception ex) when (!_throwOnException)
-            {
-                ReportException(ex, c);
-            }
-        }
+        static abstract void Call(Component c);
+    }
+
+    private readonly struct UpdateCall : IStepCall
+    {
+        public static void Call(Component c) => c.Update();
+    }
+
+    private readonly struct LateUpdateCall : IStepCall
+    {
+        public static void Call(Component c) => c.LateUpdate();
     }
 
     private void Draw()
@@ -409,9 +418,6 @@ public sealed partial class World : IDisposable
             _components.Add(c);
             c.JoinedFrame = true;
             QueueStart(c);
-            var steps = ComponentStepsOf.For(c.GetType());
-            if ((steps & ComponentSteps.Update) != 0) _updaters.Add(c);
-            if ((steps & ComponentSteps.LateUpdate) != 0) _lateUpdaters.Add(c);
         }
         _newComponents.Clear();
     }
@@ -430,8 +436,8 @@ public sealed partial class World : IDisposable
         _components.RemoveAll(ComponentCalls.Destroyed);
         // The walk skips the destroyed ones itself, and its list must not shift under it.
         if (!_startWalking) _startQueue.RemoveAll(ComponentCalls.Destroyed);
-        _updaters.RemoveAll(ComponentCalls.Destroyed);
-        _lateUpdaters.RemoveAll(ComponentCalls.Destroyed);
+        _updaters.Prune();
+        _lateUpdaters.Prune();
         _sprites.RemoveAll(ComponentCalls.Destroyed);
         _guiComponents.RemoveAll(ComponentCalls.Destroyed);
     }

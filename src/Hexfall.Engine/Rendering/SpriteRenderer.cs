@@ -18,7 +18,7 @@ public sealed class SpriteRenderer : Component, IDumpable
         {
             if (_sortingOrder == value) return;
             _sortingOrder = value;
-            if (IsActiveAndEnabled) World.SpriteOrderChanged();
+            if (InDrawOrder) World.SpriteOrderChanged();
         }
     }
 
@@ -44,9 +44,15 @@ public sealed class SpriteRenderer : Component, IDumpable
 
     string? IDumpable.DumpSprite => Sprite?.Name;
 
+    /// <summary>
+    /// In the world's list of sprites from the first time it is shown until it is destroyed: a pooled
+    /// ball switched on and off again and again keeps its place, and the list its order.
+    /// </summary>
+    internal bool InDrawOrder { get; set; }
+
     protected internal override void OnEnable() => World.RegisterSprite(this);
 
-    protected internal override void OnDisable() => World.UnregisterSprite(this);
+    protected internal override void OnCloned() => InDrawOrder = false;
 
     internal void AppendTo(DrawList list, Camera camera)
     {

@@ -165,6 +165,17 @@ public sealed class LifecycleOrderTests
             "0 awake a, 0 enable a, " +
             "1 start a, 1 update a, 1 awake hidden, 1 enable hidden, 1 awake hidden, 1 enable hidden, 1 late a, " +
             "2 start hidden, 2 start copy, 2 update a, 2 update hidden, 2 update copy, 2 late a, 2 late hidden, 2 late copy"),
+        ["switched back on by a later one's update: its own update waits for the next frame, its late one does not"] = new(["b", "a"], (_, c) =>
+            c["a"].Once("update", _ => c["b"].GameObject.SetActive(false)).Once("update", _ => c["b"].GameObject.SetActive(true)), 3,
+            "0 awake b, 0 enable b, 0 awake a, 0 enable a, " +
+            "1 start b, 1 start a, 1 update b, 1 update a, 1 disable b, 1 late a, " +
+            "2 update a, 2 enable b, 2 late b, 2 late a, " +
+            "3 update b, 3 update a, 3 late b, 3 late a"),
+        ["a copy of a running object starts in the next frame and is updated from then on"] = new(s_ab, (_, c) =>
+            c["a"].Once("update", _ => EngineObject.Instantiate(c["b"].GameObject).Name = "copy"), 2,
+            "0 awake a, 0 enable a, 0 awake b, 0 enable b, " +
+            "1 start a, 1 start b, 1 update a, 1 awake b, 1 enable b, 1 update b, 1 late a, 1 late b, " +
+            "2 start copy, 2 update a, 2 update b, 2 update copy, 2 late a, 2 late b, 2 late copy"),
         ["switching a parent off switches its children off, and back on"] = new(["a", "child", "b"], (_, c) =>
             c["b"].Once("update", _ => c["a"].GameObject.SetActive(false)).Once("update", _ => c["a"].GameObject.SetActive(true)), 2,
             "0 awake a, 0 enable a, 0 awake child, 0 enable child, 0 awake b, 0 enable b, " +

@@ -36,19 +36,21 @@ public sealed class LifecycleTests
         Assert.Equal("0 awake a, 0 enable a, 0 awake b, 0 enable b, 1 start a, 1 start b, 1 update a, 1 update b", t.Trace("awake", "enable", "start", "update"));
     }
 
-    [Fact]
-    public void AStartThrownOutOfTheWorldLeavesTheLaterStartsToTheNextFrameAndIsNotRepeated()
+    [Theory]
+    [InlineData("start", "1 start a, 2 start b, 2 update a, 2 update b, 2 late a, 2 late b")]
+    [InlineData("update", "1 start a, 1 start b, 1 update a, 2 update a, 2 update b, 2 late a, 2 late b")]
+    public void AStepThrownOutOfTheWorldEndsThatFrameAndTheNextFrameGoesOnWithEveryone(string step, string expected)
     {
         using var t = new TestWorld(throwOnException: true);
         t.Scene("S", w =>
         {
-            w.AddProbe("a").Once("start", _ => throw new InvalidOperationException("start failed"));
+            w.AddProbe("a").Once(step, _ => throw new InvalidOperationException($"{step} failed"));
             w.AddProbe("b");
         }).Load("S");
 
         Assert.Throws<InvalidOperationException>(() => t.Step());
         t.Step();
-        Assert.Equal("1 start a, 2 start b", t.Trace("start"));
+        Assert.Equal(expected, t.Trace("start", "update", "late"));
     }
 
     [Fact]

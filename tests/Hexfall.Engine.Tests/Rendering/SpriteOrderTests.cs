@@ -67,5 +67,10 @@ public sealed class SpriteOrderTests
         EngineObject.Destroy(s["d"].GameObject);
         t.Step(2);
         Assert.Equal("a c b", Drawn(t.World));
+
+        // A copy of a shown sprite is drawn too, after it in the order.
+        EngineObject.Instantiate(s["b"].GameObject);
+        t.Step();
+        Assert.Equal("a c b b", Drawn(t.World));
     }
 }
