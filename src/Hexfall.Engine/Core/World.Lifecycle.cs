@@ -61,6 +61,31 @@ public sealed partial class World
         }
     }
 
+    /// <summary>A component was switched on or off: it joins the steps it can now take part in, or will leave them.</summary>
+    internal void ActivityChanged(Component c)
+    {
+        if (c.ShapesInterface) InterfaceChanged();
+        if (!c.IsActiveAndEnabled)
+        {
+            _updaters.MayLeave(c);
+            _lateUpdaters.MayLeave(c);
+        }
+        else if (c.State == LifecycleState.Started)
+        {
+            JoinSteps(c);
+        }
+        else
+        {
+            QueueStart(c);
+        }
+    }
+
+    private void JoinSteps(Component c)
+    {
+        _updaters.Join(c);
+        _lateUpdaters.Join(c);
+    }
+
     internal void OnObjectActivated(GameObject go)
     {
         var list = go.ComponentList;

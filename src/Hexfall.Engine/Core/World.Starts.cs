@@ -23,7 +23,7 @@ public sealed partial class World
         var walked = 0;
         try
         {
-            // The queue may grow behind the cursor while it is walked: a start that readies a later component starts it in this walk.
+            // The queue may grow ahead of the cursor while it is walked: a start that readies a later component starts it in this walk.
             while (walked < _startQueue.Count)
             {
                 var c = _startQueue[walked++];
@@ -62,30 +62,5 @@ public sealed partial class World
         var behindTheWalk = _startWalking && (c.Sequence < _startingSequence || c.Sequence > _startWalkNewest);
         if (behindTheWalk) _startNextFrame.Add(c);
         else CreationOrder.Insert(_startQueue, c);
-    }
-
-    /// <summary>A component was switched on or off: it joins the steps it can now take part in, or will leave them.</summary>
-    internal void ActivityChanged(Component c)
-    {
-        if (c.ShapesInterface) InterfaceChanged();
-        if (!c.IsActiveAndEnabled)
-        {
-            _updaters.MayLeave(c);
-            _lateUpdaters.MayLeave(c);
-        }
-        else if (c.State == LifecycleState.Started)
-        {
-            JoinSteps(c);
-        }
-        else
-        {
-            QueueStart(c);
-        }
-    }
-
-    private void JoinSteps(Component c)
-    {
-        _updaters.Join(c);
-        _lateUpdaters.Join(c);
     }
 }
