@@ -55,8 +55,11 @@ public abstract class Collider2D : Component
     /// <summary>The world point lies inside the shape (or on its edge).</summary>
     public bool OverlapPoint(Vector2 worldPoint) => WorldShape().Contains(worldPoint.X, worldPoint.Y);
 
-    /// <summary>The shape's place and size in world units now.</summary>
-    internal Shape WorldShape()
+    /// <summary>
+    /// The shape's place and size in world units now. The reference is to the kept shape: read it
+    /// before anything moves the object again.
+    /// </summary>
+    internal ref readonly Shape WorldShape()
     {
         var version = Transform.Version;
         if (!_shapeKept || _shapeVersion != version)
@@ -65,7 +68,7 @@ public abstract class Collider2D : Component
             _shapeVersion = version;
             _shapeKept = true;
         }
-        return _shape;
+        return ref _shape;
     }
 
     private protected abstract Shape MakeWorldShape();

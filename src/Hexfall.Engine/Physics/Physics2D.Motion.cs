@@ -122,10 +122,13 @@ public sealed partial class Physics2D
             for (var j = 0; j < count; j++)
             {
                 var other = _colliders[j];
-                if (other is null || other.IsTrigger || other.GameObject == go || !TakesPart(other)) continue;
-                var otherShape = other.WorldShape();
-                // Most of the board lies far from a ball's path in one step.
-                if (!ShapeMath.MayMeet(ownShape, dx, dy, otherShape)) continue;
+                if (other is null || other.IsTrigger) continue;
+                ref readonly var otherShape = ref other.WorldShape();
+                // Most of the board lies far from a ball's path in one step: the box test turns nearly
+                // all of it away, the round one most of the rest.
+                if (ShapeMath.SweepClearlyApart(ownShape, dx, dy, otherShape) ||
+                    !ShapeMath.MayMeet(ownShape, dx, dy, otherShape)) continue;
+                if (other.GameObject == go || !TakesPart(other)) continue;
                 var s = ShapeMath.Cast(ownShape, dx, dy, otherShape);
                 if (s.Kind == SweepKind.None) continue;
                 var known = _pairs.Find(own, other, isTrigger: false) >= 0;

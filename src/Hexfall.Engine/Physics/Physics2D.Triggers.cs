@@ -116,7 +116,7 @@ public sealed partial class Physics2D
         {
             var c = _colliders[j];
             if (c is null || !TakesPart(c)) continue;
-            var shape = c.WorldShape();
+            ref readonly var shape = ref c.WorldShape();
             Rigidbody2D? body = null;
             var moved = false;
             var bodyKnown = false;

@@ -53,6 +53,21 @@ internal static class ShapeMath
         return Math.Abs(a.X - b.X) > reachX || Math.Abs(a.Y - b.Y) > reachY;
     }
 
+    /// <summary>
+    /// True only when the upright box the mover sweeps over on its way by (dx, dy) and the box that
+    /// holds the other shape lie apart along x or y by more than rounding could bridge: then the cast
+    /// cannot meet, and neither <see cref="MayMeet"/> nor <see cref="Cast"/> need be asked.
+    /// </summary>
+    public static bool SweepClearlyApart(in Shape mover, double dx, double dy, in Shape other)
+    {
+        var reachX = mover.Hx + mover.R + other.Hx + other.R + 1e-6;
+        var fx = other.X - mover.X;
+        if (fx < Math.Min(dx, 0d) - reachX || fx > Math.Max(dx, 0d) + reachX) return true;
+        var reachY = mover.Hy + mover.R + other.Hy + other.R + 1e-6;
+        var fy = other.Y - mover.Y;
+        return fy < Math.Min(dy, 0d) - reachY || fy > Math.Max(dy, 0d) + reachY;
+    }
+
     /// <summary>Radius of the smallest circle about the shape's centre that holds it.</summary>
     public static double Bound(in Shape s) => s.IsBox ? Math.Sqrt(s.Hx * s.Hx + s.Hy * s.Hy) + s.R : s.R;
 

@@ -71,6 +71,32 @@ public sealed class ShapeMathTests
     {
         var (mover, dx, dy, other) = Case(name);
         Assert.True(ShapeMath.MayMeet(mover, dx, dy, other), $"{name}: rejected, though the cast meets");
+        Assert.False(ShapeMath.SweepClearlyApart(mover, dx, dy, other), $"{name}: called apart by the swept box, though the cast meets");
+    }
+
+    [Fact]
+    public void TheSweptBoxTestSkipsOnlyCastsThatMissAndMostOfThoseFarFromThePath()
+    {
+        var random = new Random(8);
+        var skipped = 0;
+        for (var i = 0; i < 20000; i++)
+        {
+            Shape Any() => random.Next(3) == 0
+                ? Shape.Box(random.NextDouble() * 6 - 3, random.NextDouble() * 6 - 3, random.NextDouble() * 2, random.NextDouble() * 0.5)
+                : Shape.Circle(random.NextDouble() * 6 - 3, random.NextDouble() * 6 - 3, random.NextDouble() * 0.5);
+            var mover = Any();
+            var other = Any();
+            // Short and long moves, some straight along an axis, some of none at all.
+            var scale = i % 10 == 0 ? 0d : random.NextDouble() * 4;
+            var angle = i % 7 == 0 ? random.Next(4) * Math.PI / 2 : random.NextDouble() * Math.Tau;
+            var dx = Math.Cos(angle) * scale;
+            var dy = Math.Sin(angle) * scale;
+            if (!ShapeMath.SweepClearlyApart(mover, dx, dy, other)) continue;
+            skipped++;
+            var s = ShapeMath.Cast(mover, dx, dy, other);
+            Assert.True(s.Kind == SweepKind.None, $"case {i}: called apart a cast that meets ({s.Kind} at {s.Fraction})");
+        }
+        Assert.True(skipped > 10000, $"only {skipped} of 20,000 random casts were skipped");
     }
 
     [Fact]
