@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Hexfall.Engine.Physics;
 
@@ -17,6 +18,7 @@ public abstract class Collider2D : Component
     // collider) and most colliders have not moved since the last step: it is kept until the
     // transform or the collider's own size changes.
     private Shape _shape;
+    private Transform? _shapeTransform;
     private int _shapeVersion;
     private bool _shapeKept;
 
@@ -59,16 +61,20 @@ public abstract class Collider2D : Component
     /// The shape's place and size in world units now. The reference is to the kept shape: read it
     /// before anything moves the object again.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal ref readonly Shape WorldShape()
     {
-        var version = Transform.Version;
-        if (!_shapeKept || _shapeVersion != version)
-        {
-            _shape = MakeWorldShape();
-            _shapeVersion = version;
-            _shapeKept = true;
-        }
+        if (!_shapeKept || _shapeVersion != _shapeTransform!.Version) RemakeShape();
         return ref _shape;
+    }
+
+    private void RemakeShape()
+    {
+        var t = Transform;
+        _shape = MakeWorldShape();
+        _shapeTransform = t;
+        _shapeVersion = t.Version;
+        _shapeKept = true;
     }
 
     private protected abstract Shape MakeWorldShape();
@@ -93,6 +99,9 @@ public abstract class Collider2D : Component
     /// <summary>Index in the world's collider list while registered, else -1.</summary>
     internal int Slot { get; set; } = -1;
 
+    /// <summary>The last step in which this collider's body made a path (set just before the triggers look).</summary>
+    internal int MovedStep { get; set; } = -1;
+
     /// <summary>Changes at every registration, so contacts from before a disable are not taken for current ones.</summary>
     internal int Registration { get; set; }
 
@@ -106,5 +115,7 @@ public abstract class Collider2D : Component
         _body = null;
         _bodyVersion = -1;
         _shapeKept = false;
+        _shapeTransform = null;
+        MovedStep = -1;
     }
 }

@@ -17,6 +17,9 @@ public sealed partial class Physics2D
     private readonly List<Segment> _segments = new(ExpectedSegments);
     private const int ExpectedSegments = 64;
 
+    /// <summary>The bodies with a path in this step, in the order they moved: the few colliders that may have crossed a trigger.</summary>
+    private readonly List<Rigidbody2D> _movedBodies = new(ExpectedShapes);
+
     private struct Contact
     {
         public Collider2D Own;
@@ -39,8 +42,12 @@ public sealed partial class Physics2D
         for (var i = 0; i < count; i++)
         {
             var b = _bodies[i];
+            if (b is null) continue;
+            // A kinematic body standing still makes no path, and a path left from an older step reads
+            // as none: the resting board is passed by without a look at anything else.
+            if (b.BodyType != RigidbodyType2D.Dynamic && b.Velocity == Vector2.Zero) continue;
             if (!TakesPart(b)) continue;
-            b!.PathStep = _stepIndex;
+            b.PathStep = _stepIndex;
             b.PathStart = _segments.Count;
             b.PathCount = 0;
             if (b.BodyType == RigidbodyType2D.Dynamic) SweepBody(b, dt);
@@ -175,6 +182,6 @@ public sealed partial class Physics2D
     private void AddSegment(Rigidbody2D b, Vector3 from, Vector3 to)
     {
         _segments.Add(new Segment(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y)));
-        b.PathCount++;
+        if (b.PathCount++ == 0) _movedBodies.Add(b);
     }
 }

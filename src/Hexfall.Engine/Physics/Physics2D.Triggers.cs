@@ -75,6 +75,7 @@ public sealed partial class Physics2D
         Array.Clear(_triggers, 0, triggers);
         Array.Clear(_meetings, 0, _meetingCount);
         _meetingCount = 0;
+        _movedBodies.Clear();
         ForgetLeftTriggers();
 
         var notices = _triggerNotices.Count;
@@ -104,28 +105,21 @@ public sealed partial class Physics2D
 
     /// <summary>
     /// Walks the colliders once, in their order, and keeps for each trigger the ones that may have
-    /// met it. A collider clear of every trigger, where nothing moved, is passed by after a few
-    /// comparisons: on a resting board that is nearly all of them.
+    /// met it. A collider clear of every trigger, where nothing moved, is passed by after a look at
+    /// its shape alone: on a resting board that is nearly all of them.
     /// </summary>
     private void GatherMeetings(int triggers)
     {
-        // Without a path in this step, no body moved and nothing can have crossed a trigger.
-        var anyPath = _segments.Count > 0;
+        MarkMovedColliders();
         var count = _colliders.Count;
         for (var j = 0; j < count; j++)
         {
             var c = _colliders[j];
-            if (c is null || !TakesPart(c)) continue;
+            if (c is null) continue;
             ref readonly var shape = ref c.WorldShape();
+            var moved = c.MovedStep == _stepIndex;
             Rigidbody2D? body = null;
-            var moved = false;
-            var bodyKnown = false;
-            if (anyPath)
-            {
-                body = LiveBody(c);
-                moved = HasPath(body);
-                bodyKnown = true;
-            }
+            var known = false;
             for (var i = 0; i < triggers; i++)
             {
                 ref readonly var t = ref _triggers[i];
@@ -133,23 +127,37 @@ public sealed partial class Physics2D
                 if (c == trigger) continue;
                 // Two triggers make one pair, met when the earlier one is the trigger in hand.
                 if (c.IsTrigger && c.Slot < trigger.Slot) continue;
-                if (c.GameObject == trigger.GameObject) continue;
                 // Most colliders lie far from any trigger: the cheap test spares the exact one.
                 var near = !ShapeMath.ClearlyApart(t.Shape, shape);
                 // Apart now, and neither moved in this step: nothing can have crossed.
                 if (!near && !t.Moved && !moved) continue;
-                if (!bodyKnown)
+                if (!known)
                 {
+                    if (!TakesPart(c)) break;
                     body = LiveBody(c);
-                    moved = HasPath(body);
-                    bodyKnown = true;
+                    known = true;
                 }
+                if (c.GameObject == trigger.GameObject) continue;
                 if (t.Body is null && body is null) continue;
                 if (t.Body == body) continue;
                 var overlaps = near && ShapeMath.Overlaps(t.Shape, shape);
                 if (!overlaps && !t.Moved && !moved) continue;
                 if (_meetingCount == _meetings.Length) Array.Resize(ref _meetings, _meetingCount * 2);
                 _meetings[_meetingCount++] = new TriggerMeeting { Trigger = i, Other = c, Body = body, Shape = shape, Overlaps = overlaps };
+            }
+        }
+    }
+
+    /// <summary>Marks the colliders whose live body made a path in this step, asked as the triggers look.</summary>
+    private void MarkMovedColliders()
+    {
+        for (var i = 0; i < _movedBodies.Count; i++)
+        {
+            var b = _movedBodies[i];
+            var list = b.GameObject.ComponentList;
+            for (var k = 0; k < list.Count; k++)
+            {
+                if (list[k] is Collider2D c && c.Slot >= 0 && LiveBody(c) == b) c.MovedStep = _stepIndex;
             }
         }
     }

@@ -160,6 +160,7 @@ public sealed partial class Physics2D
             CompactBodies();
             _stepIndex++;
             _segments.Clear();
+            _movedBodies.Clear();
             DropPairsOfLeavers();
             ApplyForcesAndGravity(dt);
             MoveBodies(dt);
@@ -192,8 +193,11 @@ public sealed partial class Physics2D
         for (var i = 0; i < count; i++)
         {
             var b = _bodies[i];
+            if (b is null) continue;
+            // A kinematic body with no push waiting has nothing to take: the resting board, spared the checks.
+            if (b.BodyType != RigidbodyType2D.Dynamic && !b.HasPendingForce) continue;
             if (!TakesPart(b)) continue;
-            var push = b!.TakePendingForce();
+            var push = b.TakePendingForce();
             if (b.BodyType != RigidbodyType2D.Dynamic) continue;
             b.Velocity += Gravity * (b.GravityScale * dt) + push * (dt / b.Mass);
         }

@@ -54,6 +54,8 @@ public sealed class Rigidbody2D : Component
     /// <summary>The step the path belongs to; a path from an older step is empty.</summary>
     internal int PathStep { get; set; } = -1;
 
+    internal bool HasPendingForce => _pendingForce != Vector2.Zero;
+
     internal Vector2 TakePendingForce()
     {
         var f = _pendingForce;

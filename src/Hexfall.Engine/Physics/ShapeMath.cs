@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hexfall.Engine.Physics;
 
 /// <summary>
@@ -46,6 +48,7 @@ internal static class ShapeMath
     /// True only when the upright boxes that hold the two shapes lie apart along x or y by more
     /// than rounding could bridge: then they share no area, and <see cref="Overlaps"/> need not be asked.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool ClearlyApart(in Shape a, in Shape b)
     {
         var reachX = a.Hx + a.R + b.Hx + b.R + 1e-6;
@@ -58,6 +61,7 @@ internal static class ShapeMath
     /// holds the other shape lie apart along x or y by more than rounding could bridge: then the cast
     /// cannot meet, and neither <see cref="MayMeet"/> nor <see cref="Cast"/> need be asked.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool SweepClearlyApart(in Shape mover, double dx, double dy, in Shape other)
     {
         var reachX = mover.Hx + mover.R + other.Hx + other.R + 1e-6;
