@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Hexfall.Engine;
 
@@ -218,19 +219,31 @@ public sealed class Transform
     /// </summary>
     internal int Version { get; private set; }
 
+    // The checks are inlined into every read and write of a place, the work is not: most reads find
+    // the matrix fresh and most writes find it stale already.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void MarkDirty()
     {
         // A dirty transform's children are dirty already: none of them has been read since.
-        if (_dirty) return;
+        if (!_dirty) MarkDirtyNow();
+    }
+
+    private void MarkDirtyNow()
+    {
         _dirty = true;
         Version++;
         var children = _children;
         for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Refresh()
     {
-        if (!_dirty) return;
+        if (_dirty) Rebuild();
+    }
+
+    private void Rebuild()
+    {
         if (_turnDirty)
         {
             var rad = _localEuler.Z * (MathF.PI / 180f);
