@@ -28,6 +28,20 @@ public class BoardBenchmarks
     [Benchmark]
     public void FullBoardFrame() => _game.World.Step();
 
+    /// <summary>
+    /// One frame of the whole scene over the full board while it creeps: every ball moves and nothing lands.
+    /// It creeps down and back up on alternate frames, so no row comes in and the board stays where it is.
+    /// </summary>
+    [Benchmark]
+    public void MovingBoardFrame()
+    {
+        var board = _game.Board;
+        board.IsMoveDown = true;
+        board.SpeedFallingDown = -board.SpeedFallingDown;
+        _game.World.Step();
+        board.IsMoveDown = false;
+    }
+
     /// <summary>The bot surveys every aim it could take and picks the best for the ball at the launcher.</summary>
     [Benchmark]
     public ShotChooser.Choice ShotChoice()

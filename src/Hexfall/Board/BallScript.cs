@@ -42,6 +42,17 @@ public sealed partial class BallScript : Component
 
     public Rigidbody2D Body => _body ??= GetComponent<Rigidbody2D>()!;
 
+    /// <summary>
+    /// Moves the ball in the world; the board moves every ball this way every frame. A ball on the board
+    /// has no parent, so its own place is its place in the world and is moved without reckoning that.
+    /// </summary>
+    public void MoveBy(System.Numerics.Vector3 delta)
+    {
+        var t = Transform;
+        if (t.Parent is null) t.LocalPosition += delta;
+        else t.Position += delta;
+    }
+
     public CircleCollider2D Collider => _collider ??= GetComponent<CircleCollider2D>()!;
 
     protected override void OnCloned()

@@ -20,7 +20,7 @@ public sealed partial class ManagerController
             for (var c = 0; c < NumColl; c++)
             {
                 var b = Balls[r, c];
-                if (b.IsAlive()) b!.Transform.Position += delta;
+                if (b.IsAlive()) b!.MoveBy(delta);
             }
         }
         if (!PlayType.IsAdventure)

@@ -33,6 +33,35 @@ public sealed class DescentTests
         Assert.Equal(2, board.RowsInserted);
     }
 
+    [Theory]
+    // A board ball has no parent and is moved by its own place; one under a turned, scaled parent by its place in the world.
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryBallMovesByTheSameStepInTheWorld(bool parented)
+    {
+        using var game = new GameFixture(GameFixture.TimeRush);
+        var board = game.Board;
+        EngineObject.Destroy(game.World.Find("LineGameOver"));
+        var ball = board.Balls[3, 4]!;
+        if (parented)
+        {
+            var holder = new GameObject(game.World, "Holder");
+            holder.Transform.Position = new System.Numerics.Vector3(0.7f, -0.4f, 0f);
+            holder.Transform.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, 30f);
+            holder.Transform.LocalScale = new System.Numerics.Vector3(2f, 0.5f, 1f);
+            ball.Transform.SetParent(holder.Transform);
+        }
+        var neighbour = board.Balls[3, 5]!;
+        var before = ball.Transform.Position;
+        var neighbourBefore = neighbour.Transform.Position;
+        game.Step(30);
+        var step = neighbour.Transform.Position - neighbourBefore;
+        Assert.True(step.Y < 0f, "the board did not move down");
+        var moved = ball.Transform.Position - before;
+        Assert.Equal(step.X, moved.X, 4);
+        Assert.Equal(step.Y, moved.Y, 4);
+    }
+
     [Fact]
     public void TheNewRowPairsWithColumnsTwoFourSixEight()
     {
