@@ -84,6 +84,9 @@ public sealed class AutoplayPlayer : Component
 
     public int Swaps { get; private set; }
 
+    /// <summary>Times the bot has looked over the board to choose a shot.</summary>
+    public int Surveys => _chooser.Surveys;
+
     /// <summary>
     /// A bot on its own persistent object: the app puts one in after the scenes are registered and
     /// before the first one loads; tests and tools do the same.

@@ -65,9 +65,13 @@ public sealed class ShotChooser
     /// <summary>Every aim of the last survey, in angle order.</summary>
     public IReadOnlyList<Candidate> Candidates => _candidates;
 
+    /// <summary>Looks made at the board so far: the bot makes one a shot.</summary>
+    public int Surveys { get; private set; }
+
     /// <summary>Looks at the board and traces the whole fan of angles once.</summary>
     public void Survey(ManagerController board, float dangerLineY)
     {
+        Surveys++;
         // The cells are read off the board once, for the traces and the scoring alike.
         _capture.Take(board);
         _snapshot.Capture(_capture.Grid);
@@ -110,12 +114,11 @@ public sealed class ShotChooser
                 continue;
             }
             if (!_traced[j]) Trace(board, origin, lead, aims, j);
-            if (j > known + 1 && !(proofs && LandsAlikeBetween(known, j)))
+            if (j > known + 1 && !(proofs && LandsAlikeBetween(known, j, aims, board.BoardVelocity)))
             {
                 beyond = j;
                 continue;
             }
-            for (var k = known + 1; k < j; k++) _landings[k] = _landings[known];
             known = j;
             if (beyond < 0) stride = Math.Min(2 * stride, MaxStride);
         }
@@ -129,9 +132,11 @@ public sealed class ShotChooser
         _traced[k] = true;
     }
 
-    private bool LandsAlikeBetween(int i, int j) =>
+    /// <summary>True when the aims between <paramref name="i"/> and <paramref name="j"/> are proven to land as one of them; their landings are then taken.</summary>
+    private bool LandsAlikeBetween(int i, int j, ReadOnlySpan<AimFan.Aim> aims, Vector2 boardVelocity) =>
         _legCounts[i] > 0 && _legCounts[j] > 0 &&
-        LandingProof.Between(_capture, _landings[i], Legs(i)[.._legCounts[i]], _landings[j], Legs(j)[.._legCounts[j]]);
+        LandingProof.Between(_capture, _landings[i], Legs(i)[.._legCounts[i]], _landings[j], Legs(j)[.._legCounts[j]],
+            aims[(i + 1)..j], boardVelocity, _landings.AsSpan((i + 1)..j));
 
     private Span<ShotTracer.Leg> Legs(int k) => _legs.AsSpan(k * LegRoom, LegRoom);
 

@@ -39,6 +39,8 @@ public sealed class AutoplayPlayerTests
         Assert.Equal(GameSceneBuilder.SceneName, test.World.Scenes.Active.Name);
         Assert.True(bot.Shots >= 10, $"{bot.Shots} shots in 20 seconds");
         Assert.Equal(bot.Shots, test.World.Get<ManagerController>()!.ShotsFired);
+        // One look at the board a shot (and one more for a shot still on its way): none while a ball flies or the board moves.
+        Assert.True(bot.Surveys >= bot.Shots && bot.Surveys <= bot.Shots + 1, $"{bot.Surveys} looks at the board for {bot.Shots} shots");
     }
 
     [Fact]

@@ -22,6 +22,15 @@ public sealed class CastScene
 
     internal ref readonly Shape ShapeAt(int i) => ref _shapes[i];
 
+    /// <summary>The centre and radius of the collider at place <paramref name="i"/> as captured, when it is a circle.</summary>
+    public bool TryCircle(int i, out Vector2 centre, out float radius)
+    {
+        ref readonly var s = ref _shapes[i];
+        centre = new Vector2((float)s.X, (float)s.Y);
+        radius = (float)s.R;
+        return !s.IsBox;
+    }
+
     internal CastGrid Grid => _grid;
 
     /// <summary>

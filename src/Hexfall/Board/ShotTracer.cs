@@ -106,12 +106,8 @@ public static class ShotTracer
     {
         legCount = 0;
         path?.Clear();
-        if (boardVelocity != Vector2.Zero)
-        {
-            var len = direction.Length();
-            if (len > 0f) direction = direction / len * ManagerController.LaunchSpeed - boardVelocity;
-            origin -= boardVelocity * leadSeconds;
-        }
+        direction = InBoardFrame(direction, boardVelocity);
+        if (boardVelocity != Vector2.Zero) origin -= boardVelocity * leadSeconds;
         var world = board.World;
         var top = capture?.LostLine ?? LostLine(world);
         var bounces = 0;
@@ -146,6 +142,14 @@ public static class ShotTracer
             bounces++;
         }
         return new Result(Outcome.Unknown, -1, -1, false, bounces, from);
+    }
+
+    /// <summary>A shot's direction in the frame of a board moving at <paramref name="boardVelocity"/>: the ball's speed less the board's.</summary>
+    public static Vector2 InBoardFrame(Vector2 direction, Vector2 boardVelocity)
+    {
+        if (boardVelocity == Vector2.Zero) return direction;
+        var len = direction.Length();
+        return len > 0f ? direction / len * ManagerController.LaunchSpeed - boardVelocity : direction;
     }
 
     /// <summary>How high a flying ball's centre may go before it has left the screen for good.</summary>
