@@ -114,7 +114,8 @@ public sealed class ShotChooser
                 continue;
             }
             if (!_traced[j]) Trace(board, origin, lead, aims, j);
-            if (j > known + 1 && !(proofs && LandsAlikeBetween(known, j, aims, board.BoardVelocity)))
+            // A single aim between is traced: proving it would cost about as much.
+            if (j > known + 1 && !(proofs && j > known + 2 && LandsAlikeBetween(known, j, aims, board.BoardVelocity)))
             {
                 beyond = j;
                 continue;
