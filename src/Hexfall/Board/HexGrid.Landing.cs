@@ -7,7 +7,29 @@ public sealed partial class HexGrid
     /// The landing sector of the direction from the touched ball to the landing ball, as a neighbour
     /// index. Each lower bound belongs to its sector; coinciding centres count as a touch from below.
     /// </summary>
-    public static int SectorOf(Vector2 hitCentre, Vector2 ballCentre) => SectorOfAngle(AngleAround(hitCentre, ballCentre));
+    public static int SectorOf(Vector2 hitCentre, Vector2 ballCentre)
+    {
+        var dx = ballCentre.X - hitCentre.X;
+        var dy = ballCentre.Y - hitCentre.Y;
+        // Well away from every sector's edge the signs and one comparison name the sector, as the angle would;
+        // only a direction near an edge needs the angle itself, rounded the way it always was.
+        var ax = MathF.Abs(dx);
+        var ay = MathF.Abs(dy);
+        var edge = ax * Tan30;
+        var room = EdgeRoom * (ax + ay);
+        if (ax > room && MathF.Abs(ay - edge) > room)
+        {
+            if (ay < edge) return dx > 0f ? 0 : 3;
+            if (dy > 0f) return dx > 0f ? 1 : 2;
+            return dx > 0f ? 5 : 4;
+        }
+        return SectorOfAngle(AngleAround(hitCentre, ballCentre));
+    }
+
+    private const float Tan30 = 0.57735026f;
+
+    /// <summary>How far from a sector's edge, against the direction's size, a direction is sure of its sector without the angle: far above the angle's rounding.</summary>
+    private const float EdgeRoom = 1e-3f;
 
     /// <summary>
     /// The direction in degrees (0 to the right, counter-clockwise, 0 to 360) from a touched ball's

@@ -153,6 +153,26 @@ public sealed class HexGridTests
         Assert.True(grid.FindCutOff() == 1, $"a ball in row 1, column {coll}, with an empty row 0 did not fall");
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ATouchLandsInTheSectorItsAngleNamesEvenRightAtAnEdge(int seed)
+    {
+        var random = new Random(seed);
+        var hit = new Vector2(0.52f, -1.37f);
+        for (var n = 0; n < 20000; n++)
+        {
+            // Half the touches within a fifth of a degree of an edge, some of them a hair from it.
+            var degrees = n % 2 == 0
+                ? 30.0 + 60 * random.Next(6) + (random.NextDouble() - 0.5) * (n % 4 == 0 ? 0.4 : 1e-5)
+                : random.NextDouble() * 360;
+            var length = 0.05 + random.NextDouble() * 3;
+            var at = hit + new Vector2((float)(Math.Cos(degrees * Math.PI / 180) * length), (float)(Math.Sin(degrees * Math.PI / 180) * length));
+            var expected = HexGrid.SectorOfAngle(HexGrid.AngleAround(hit, at));
+            Assert.True(HexGrid.SectorOf(hit, at) == expected, $"a touch at {at} ({degrees} degrees) landed on link {HexGrid.SectorOf(hit, at)}, its angle names {expected}");
+        }
+    }
+
     [Fact]
     public void CoincidingCentresCountAsATouchFromBelow() =>
         Assert.Equal(5, HexGrid.SectorOf(new Vector2(1, 1), new Vector2(1, 1)));
