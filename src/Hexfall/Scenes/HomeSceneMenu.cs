@@ -50,7 +50,7 @@ public static class HomeSceneMenu
     }
 
     public static string DailyBestCaption(int? best) =>
-        "TODAY'S BEST " + (best is { } score ? NumberText.Of(score) : HomeSceneStatistics.NoFigure);
+        "TODAY'S BEST " + HomeSceneStatistics.Figure(best);
 
     /// <summary>The daily challenge's row: at the top, between the sound switch and the settings button.</summary>
     public const float DailyRowY = 4.3f;

@@ -39,6 +39,8 @@ public static class HomeSceneStatistics
     /// <summary>Stands for a figure that has nothing to count yet, where a 0 would read as a result.</summary>
     public const string NoFigure = "\u2014";
 
+    public static string Figure(int? value) => value is { } n ? NumberText.Of(n) : NoFigure;
+
     public static string Figures(PlayerStatistics s)
     {
         var c = CultureInfo.InvariantCulture;
@@ -46,8 +48,8 @@ public static class HomeSceneStatistics
             $"Games played: {s.GamesPlayed}",
             $"  arcade {s.Games[0]} · Time Rush {s.Games[1]} · adventure {s.Games[2]}",
             $"Best score:",
-            $"  arcade {NumberText.Of(s.Best[0])} · Time Rush {NumberText.Of(s.Best[1])}",
-            $"  adventure {NumberText.Of(s.Best[2])}",
+            $"  arcade {Figure(s.BestScore(0))} · Time Rush {Figure(s.BestScore(1))}",
+            $"  adventure {Figure(s.BestScore(2))}",
             $"Shots fired: {s.Shots.ToString(c)}",
             $"Balls popped: {s.Popped.ToString(c)}",
             $"Balls dropped: {s.Dropped.ToString(c)}",

@@ -28,6 +28,9 @@ public sealed class PlayerStatistics
     /// <summary>Shots per cleared adventure level; none before the first, which is not an average of 0.</summary>
     public double? AverageShotsPerLevel => LevelsCleared == 0 ? null : (double)ShotsInClearedLevels / LevelsCleared;
 
+    /// <summary>The best score of a mode (0 arcade, 1 Time Rush, 2 adventure); none before its first game, where a 0 would read as a result.</summary>
+    public int? BestScore(int mode) => Games[mode] == 0 ? null : Best[mode];
+
     /// <summary>0 arcade, 1 Time Rush, 2 adventure.</summary>
     public static int ModeIndex(PlayTypes mode) => mode == PlayTypes.Time ? 1 : mode == PlayTypes.Map ? 2 : 0;
 

@@ -30,4 +30,19 @@ public sealed class NothingYetFiguresTests
         stats.Add(PlayTypes.Map, 500, shots: 12, popped: 30, dropped: 4, longestDrop: 4, cleared: true);
         Assert.Contains("Shots per level cleared: 12.0\n", HomeSceneStatistics.Figures(stats));
     }
+
+    // A mode played once with a score of 0 has a best of 0; a mode never played has none.
+    [Theory]
+    [InlineData(new int[0], "  arcade \u2014 · Time Rush \u2014\n  adventure \u2014\n")]
+    [InlineData(new[] { 0 }, "  arcade 0 · Time Rush \u2014\n  adventure \u2014\n")]
+    [InlineData(new[] { 1, 2 }, "  arcade \u2014 · Time Rush 120\n  adventure 340\n")]
+    [InlineData(new[] { 0, 1, 2 }, "  arcade 0 · Time Rush 120\n  adventure 340\n")]
+    public void BestScoreIsADashForAModeNeverPlayed(int[] played, string bestLines)
+    {
+        var stats = new PlayerStatistics();
+        int[] scores = [0, 120, 340];
+        PlayTypes[] modes = [PlayTypes.Free, PlayTypes.Time, PlayTypes.Map];
+        foreach (var m in played) stats.Add(modes[m], scores[m], shots: 5, popped: 3, dropped: 0, longestDrop: 0, cleared: false);
+        Assert.Contains("Best score:\n" + bestLines, HomeSceneStatistics.Figures(stats));
+    }
 }
