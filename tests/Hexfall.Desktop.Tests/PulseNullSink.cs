@@ -103,7 +103,21 @@ public sealed class SoundFactAttribute : FactAttribute
 {
     public SoundFactAttribute()
     {
-        if (!DesktopProcess.XvfbAvailable || !PulseNullSink.Available)
-            Skip = "xvfb-run, pulseaudio or parec is not installed (apt-get install xvfb pulseaudio pulseaudio-utils): the sound test cannot run here.";
+        Skip = SoundTools.Missing;
     }
+}
+
+/// <summary>A table of cases played through a real sound server, skipped as <see cref="SoundFactAttribute"/> is.</summary>
+public sealed class SoundTheoryAttribute : TheoryAttribute
+{
+    public SoundTheoryAttribute()
+    {
+        Skip = SoundTools.Missing;
+    }
+}
+
+internal static class SoundTools
+{
+    public static string? Missing => DesktopProcess.XvfbAvailable && PulseNullSink.Available ? null
+        : "xvfb-run, pulseaudio or parec is not installed (apt-get install xvfb pulseaudio pulseaudio-utils): the sound test cannot run here.";
 }

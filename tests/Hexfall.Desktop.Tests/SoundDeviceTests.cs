@@ -43,4 +43,21 @@ public sealed class SoundDeviceTests : IDisposable
         Assert.True(PulseNullSink.LoudestRms(recorded) < 50, $"loudest {PulseNullSink.LoudestRms(recorded):0}");
         Assert.Contains("Pointer down at 100,100", File.ReadAllText(_dir.File("log.txt")));
     }
+
+    // The home screen's music starts at once: muted on the home screen's switch last time, the next start plays nothing.
+    [SoundTheory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void TheHomeSwitchStoredMutedSilencesTheNextStart(int stored, bool heard)
+    {
+        using var sink = new PulseNullSink();
+        _dir.Write("settings.json", """{"int":{"Sound":""" + stored + """},"float":{},"string":{}}""");
+        var recorded = sink.Record(() =>
+        {
+            var run = DesktopProcess.Run(true, sink.Environment, "--frames", "150", "--settings", _dir.Path);
+            Assert.True(run.ExitCode == 0, run.Error);
+        });
+        var loudest = PulseNullSink.LoudestRms(recorded);
+        Assert.True(heard ? loudest > 500 : loudest < 50, $"stored \"Sound\" {stored}: loudest {loudest:0} over {recorded.Length} samples");
+    }
 }

@@ -8,6 +8,7 @@ public static class GameScenes
     public static void RegisterAll(World world, IAdNetwork ads)
     {
         SoundVolumes.Load(world);
+        SoundSwitch.Restore(world);
         Register(world, new HomeScene(ads));
         Register(world, new SelectLevelScene());
         Register(world, new LevelScene());

@@ -64,8 +64,7 @@ public sealed class ActionPopupSetting : Component, IMenuTarget
             case btnNameSetting.btnSound:
                 Transform.LocalScale = Vector3.One;
                 isMuted = !isMuted;
-                World.Audio.Paused = isMuted;
-                World.Audio.Volume = isMuted ? 0f : 1f;
+                SoundSwitch.Set(World, isMuted);
                 ShowSoundIcon();
                 break;
             case btnNameSetting.btnShare:

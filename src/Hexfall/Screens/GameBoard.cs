@@ -209,6 +209,9 @@ public sealed class GameBoard : Component
         SetTitle(ImgPause);
         ResetButton();
         Pause?.SetActive(true);
+        // The switch starts from what the output is doing (muted at home, say), so its icon never lies.
+        isMuted = World.Audio.Paused;
+        ShowSoundIcon();
         ButtonMenu?.GameObject.SetActive(true);
         ButtonRestart?.GameObject.SetActive(true);
         ButtonResume?.GameObject.SetActive(true);
@@ -326,8 +329,12 @@ public sealed class GameBoard : Component
     public void ButtonSoundlick()
     {
         isMuted = !isMuted;
-        World.Audio.Paused = isMuted;
-        World.Audio.Volume = isMuted ? 0f : 1f;
+        SoundSwitch.Set(World, isMuted);
+        ShowSoundIcon();
+    }
+
+    private void ShowSoundIcon()
+    {
         if (SoundIcon is not null) SoundIcon.Sprite = isMuted ? SoundOff : SoundOn;
     }
 }

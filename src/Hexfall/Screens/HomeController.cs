@@ -40,7 +40,7 @@ public sealed class HomeController : Component
     /// <summary>Only the icon and the switch follow the stored choice; the audio output is left as it is.</summary>
     protected override void OnEnable()
     {
-        isMuted = World.Settings.GetInt(StoredKeys.Sound, 0) == 1;
+        isMuted = SoundSwitch.StoredMuted(World);
         ShowSoundIcon();
     }
 
@@ -104,19 +104,9 @@ public sealed class HomeController : Component
 
     public void BtnSoundOnClick()
     {
-        if (isMuted)
-        {
-            World.Audio.Paused = false;
-            World.Audio.Volume = 1f;
-            World.Settings.SetInt(StoredKeys.Sound, 0);
-        }
-        else
-        {
-            World.Audio.Paused = true;
-            World.Audio.Volume = 0f;
-            World.Settings.SetInt(StoredKeys.Sound, 1);
-        }
         isMuted = !isMuted;
+        SoundSwitch.Set(World, isMuted);
+        World.Settings.SetInt(StoredKeys.Sound, isMuted ? 1 : 0);
         World.SaveSettingsAtEndOfFrame();
         ShowSoundIcon();
     }

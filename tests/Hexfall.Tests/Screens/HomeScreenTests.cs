@@ -225,7 +225,7 @@ public sealed class HomeScreenTests
     }
 
     [Fact]
-    public void TheStoredSwitchShowsOnEveryVisitButOnlyTheSwitchTouchesTheOutput()
+    public void TheStoredSwitchShowsOnEveryVisitAndMutesTheNextStart()
     {
         using var home = new MenuScreen("Home");
         home.TapUi("ButtonSound");
@@ -236,14 +236,16 @@ public sealed class HomeScreenTests
         Assert.True(controller.isMuted);
         Assert.Same(controller.SoundOff, home.Component<Image>("ButtonSound").Sprite);
 
-        // A restart: the same stored settings, a fresh audio output that plays.
+        // A restart: the same stored settings and a fresh audio output, which starts as the switch was left.
         using var again = new MenuScreen("Home", t => t.Settings.SetInt(StoredKeys.Sound, 1));
         var fresh = again.Component<HomeController>("HomeCanvas");
         Assert.True(fresh.isMuted);
         Assert.Same(fresh.SoundOff, again.Component<Image>("ButtonSound").Sprite);
-        Assert.False(again.World.Audio.Paused);
+        Assert.True(again.World.Audio.Paused, "the switch was stored muted, yet the next start's output plays");
+        Assert.Equal(0f, again.World.Audio.Volume);
         again.TapUi("ButtonSound");
         Assert.False(again.World.Audio.Paused);
+        Assert.Equal(1f, again.World.Audio.Volume);
         Assert.Equal(0, again.Stored(StoredKeys.Sound));
     }
 

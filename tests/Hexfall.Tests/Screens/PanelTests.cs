@@ -187,4 +187,26 @@ public sealed class PanelTests
         Assert.Equal(1f, game.World.Audio.Volume);
         Assert.False(game.World.Settings.HasKey(StoredKeys.Sound));
     }
+
+    // Muted at home (stored) or in this session's popup, the pause panel's switch must show it and unmute at the first press.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void ThePauseSwitchStartsFromWhatTheOutputIsDoing(bool storedMuted, bool mutedThisSession)
+    {
+        using var game = new GameFixture(GameFixture.Arcade, before: t =>
+        {
+            if (storedMuted) t.Settings.SetInt(StoredKeys.Sound, 1);
+        });
+        if (mutedThisSession) SoundSwitch.Set(game.World, true);
+        var muted = storedMuted || mutedThisSession;
+        Assert.Equal(muted, game.World.Audio.Paused);
+        var panels = game.World.Get<GameBoard>()!;
+        panels.ButtonPauseClick();
+        Assert.Same(muted ? panels.SoundOff : panels.SoundOn, panels.SoundIcon!.Sprite);
+        panels.ButtonSoundlick();
+        Assert.Equal(!muted, game.World.Audio.Paused);
+        Assert.Same(muted ? panels.SoundOn : panels.SoundOff, panels.SoundIcon!.Sprite);
+    }
 }
