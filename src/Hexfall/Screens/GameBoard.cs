@@ -270,8 +270,10 @@ public sealed class GameBoard : Component
 
     public void ButtonPauseClick()
     {
-        // An end panel is final: pausing and resuming must not bring a finished game back.
-        if (_endShown || Showing != Panel.None) return;
+        // An end panel is final: pausing and resuming must not bring a finished game back. Nor may a
+        // game that has just ended (the board falling apart, a cleared level) be paused on its way to
+        // that panel: MENU or RETRY there would leave without the game being counted or kept.
+        if (_endShown || IsGameOver || World.Get<ManagerController>() is { IsPlaying: false } || Showing != Panel.None) return;
         // No advert here: a player who pauses wants the game back, and an advert at every pause
         // punishes the wish. Adverts wait for the end of a level or a game.
         ShowGamePause();

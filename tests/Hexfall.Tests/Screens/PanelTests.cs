@@ -111,6 +111,40 @@ public sealed class PanelTests
         Assert.Equal(0f, game.World.Time.TimeScale);
     }
 
+    public enum Ending { Lost, TimeUp, Cleared }
+
+    // Between a game's end and its panel (1.1 s of a falling board, 1 s after a clear) the game is over already.
+    [Theory]
+    [InlineData(Ending.Lost, GameBoard.Panel.GameOver)]
+    [InlineData(Ending.TimeUp, GameBoard.Panel.GameOver)]
+    [InlineData(Ending.Cleared, GameBoard.Panel.LevelComplete)]
+    public void AGameThatHasEndedCannotBePausedOnItsWayToTheEndPanel(Ending ending, GameBoard.Panel endPanel)
+    {
+        using var game = new GameFixture(ending == Ending.Cleared ? GameFixture.Adventure : GameFixture.Arcade);
+        var panels = game.World.Get<GameBoard>()!;
+        var board = game.Board;
+        board.IsMoveDown = false;
+        if (ending == Ending.Cleared)
+        {
+            BoardSetup.Clear(board);
+            BoardSetup.Place(board, 0, 3, 1);
+            BoardSetup.Place(board, 0, 4, 1);
+            BoardSetup.Land(board, 0, 5, 1);
+        }
+        else
+        {
+            panels.ShowGameOver(ending == Ending.TimeUp ? GameBoard.EndReason.TimeUp : GameBoard.EndReason.LineReached);
+        }
+        game.Test.StepSeconds(0.3);
+        game.Test.Key(Key.Escape);
+        game.Step();
+        panels.ButtonPauseClick();
+        Assert.True(panels.Showing == GameBoard.Panel.None, $"the ended game was paused ({panels.Showing}) before its end panel");
+        game.Test.StepSeconds(1.0);
+        Assert.Equal(endPanel, panels.Showing);
+        Assert.Equal(1, PlayerStatistics.Read(game.World).GamesPlayed);
+    }
+
     [Theory]
     [InlineData(14, 15, 5, GameSceneBuilder.SceneName)]
     [InlineData(29, 30, 7, GameSceneBuilder.SceneName)]
