@@ -65,6 +65,7 @@ public sealed class ActionPopupSetting : Component, IMenuTarget
                 Transform.LocalScale = Vector3.One;
                 isMuted = !isMuted;
                 SoundSwitch.Set(World, isMuted);
+                World.Get<HomeController>()?.ShowStoredSwitch();
                 ShowSoundIcon();
                 break;
             case btnNameSetting.btnShare:

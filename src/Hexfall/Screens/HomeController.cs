@@ -38,7 +38,10 @@ public sealed class HomeController : Component
     }
 
     /// <summary>Only the icon and the switch follow the stored choice; the audio output is left as it is.</summary>
-    protected override void OnEnable()
+    protected override void OnEnable() => ShowStoredSwitch();
+
+    /// <summary>The settings popup's switch changed the stored choice under this screen.</summary>
+    public void ShowStoredSwitch()
     {
         isMuted = SoundSwitch.StoredMuted(World);
         ShowSoundIcon();
@@ -106,8 +109,6 @@ public sealed class HomeController : Component
     {
         isMuted = !isMuted;
         SoundSwitch.Set(World, isMuted);
-        World.Settings.SetInt(StoredKeys.Sound, isMuted ? 1 : 0);
-        World.SaveSettingsAtEndOfFrame();
         ShowSoundIcon();
     }
 

@@ -250,9 +250,11 @@ public sealed class HomeScreenTests
     }
 
     [Fact]
-    public void ThePopupSoundButtonSwitchesTheOutputWithoutStoringIt()
+    public void ThePopupSoundButtonIsTheSameStoredSwitchAsTheHomeScreens()
     {
         using var home = new MenuScreen("Home");
+        var controller = home.Component<HomeController>("HomeCanvas");
+        var homeIcon = home.Component<Image>("ButtonSound");
         home.TapSprite("btn_setting");
         var picture = home.Component<SpriteRenderer>("btn_sound");
         var action = home.Component<ActionPopupSetting>("btn_sound");
@@ -261,10 +263,13 @@ public sealed class HomeScreenTests
         Assert.Equal(0f, home.World.Audio.Volume);
         Assert.Same(action.SoundOff, picture.Sprite);
         Assert.Equal(Vector3.One, home.Object("btn_sound").Transform.LocalScale);
+        Assert.True(1 == home.Stored(StoredKeys.Sound), "muted on the settings popup, the next start would play");
+        Assert.Same(controller.SoundOff, homeIcon.Sprite);
         home.TapSprite("btn_sound");
         Assert.False(home.World.Audio.Paused);
         Assert.Equal(1f, home.World.Audio.Volume);
-        Assert.Equal(-99, home.Stored(StoredKeys.Sound));
+        Assert.Equal(0, home.Stored(StoredKeys.Sound));
+        Assert.Same(controller.SoundOn, homeIcon.Sprite);
         Assert.True(home.Object("PopupSetting").ActiveSelf);
     }
 

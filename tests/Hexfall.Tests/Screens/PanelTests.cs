@@ -209,17 +209,18 @@ public sealed class PanelTests
     }
 
     [Fact]
-    public void TheSoundSwitchMutesAndRestoresTheOutput()
+    public void TheSoundSwitchMutesAndRestoresTheOutputAndStoresIt()
     {
         using var game = new GameFixture(GameFixture.Arcade);
         var panels = game.World.Get<GameBoard>()!;
         panels.ButtonSoundlick();
         Assert.True(game.World.Audio.Paused);
         Assert.Equal(0f, game.World.Audio.Volume);
+        Assert.True(1 == game.World.Settings.GetInt(StoredKeys.Sound, 0), "muted on the pause panel, the home screen would show sound on");
         panels.ButtonSoundlick();
         Assert.False(game.World.Audio.Paused);
         Assert.Equal(1f, game.World.Audio.Volume);
-        Assert.False(game.World.Settings.HasKey(StoredKeys.Sound));
+        Assert.Equal(0, game.World.Settings.GetInt(StoredKeys.Sound, 1));
     }
 
     // Muted at home (stored) or in this session's popup, the pause panel's switch must show it and unmute at the first press.
