@@ -31,6 +31,15 @@ public static class ShotTracer
     public readonly record struct Result(Outcome Outcome, int Row, int Coll, bool IsOddRow, int Bounces, Vector2 Centre)
     {
         public bool Rests => Outcome is Outcome.Ball or Outcome.Ceiling;
+
+        // Written out because the bot compares landings for every aim it proves: the generated equality
+        // goes through the default comparer of each field, and precompiled code, which the release build
+        // never recompiles, boxes the enum there on every comparison.
+        public bool Equals(Result other) =>
+            Outcome == other.Outcome && Row == other.Row && Coll == other.Coll && IsOddRow == other.IsOddRow
+            && Bounces == other.Bounces && Centre.Equals(other.Centre);
+
+        public override int GetHashCode() => HashCode.Combine((int)Outcome, Row, Coll, IsOddRow, Bounces, Centre);
     }
 
     /// <summary>Length of one straight piece of a trace; longer than any path across the screen.</summary>
