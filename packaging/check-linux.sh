@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Runs the linux build the way a player's machine would: copied to a fresh folder, with no dotnet
 # on the PATH and no .NET variables, under a virtual display; it must draw the home screen, play
-# a headless game by itself, and exit with 0.
+# a headless game by itself without allocating in its steady frames, and exit with 0.
 #   bash packaging/check-linux.sh      (after packaging/release.sh linux-x64)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -23,6 +23,15 @@ if run sh -c 'command -v dotnet' >/dev/null 2>&1; then echo "dotnet is still on 
 run xvfb-run -a -s "-screen 0 1280x1024x24" "$work/game/Hexfall.Desktop" --settings "$work/settings" --frames 90 \
     --screenshot "$work/home.png"
 [[ -s "$work/home.png" ]] || { echo "The build drew no picture." >&2; exit 1; }
-run "$work/game/Hexfall.Desktop" --settings "$work/settings2" --headless --autoplay --scene GameScenes --frames 4000
+run "$work/game/Hexfall.Desktop" --settings "$work/settings2" --headless --autoplay --scene GameScenes --seed 7 --frames 4000 \
+    --report "$work/report.json"
+# Precompiled code is never recompiled in this build, so an allocation the JIT would optimise away
+# (a boxed enum in a generated comparison once cost 320 bytes a frame) shows only here.
+python3 - "$work/report.json" <<'CHECK'
+import json, sys
+alloc = json.load(open(sys.argv[1]))["frames"]["alloc_bytes_per_frame"]
+if alloc["mean"] >= 1:
+    sys.exit(f"The build's steady frames allocate {alloc['mean']} bytes on average (at most {alloc['max']}); they should allocate nothing.")
+CHECK
 cp "$work/home.png" release/linux-check-home.png
 echo "The linux build runs without dotnet: release/linux-check-home.png is what it drew."
