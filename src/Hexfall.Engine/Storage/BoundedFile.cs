@@ -27,8 +27,10 @@ public static class BoundedFile
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
         // A plain file says its length truly, and one past the limit is refused without a byte read.
         if (stream.CanSeek && stream.Length > maxBytes) throw new FileTooLargeException(maxBytes, kind);
-        var kept = new MemoryStream();
-        var buffer = new byte[64 * 1024];
+        // Room for what a plain file says it holds, and a read buffer no larger than the limit allows:
+        // a device id or a settings file is a few hundred bytes, read at every start.
+        var kept = new MemoryStream(stream.CanSeek ? (int)stream.Length : 0);
+        var buffer = new byte[maxBytes < 64 * 1024 ? (int)maxBytes + 1 : 64 * 1024];
         int n;
         while ((n = stream.Read(buffer, 0, buffer.Length)) > 0)
         {
